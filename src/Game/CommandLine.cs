@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>The game's command line; flags win over stored settings.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        "usage: TruckParking [--data-dir DIR] [--windowed WxH | --fullscreen] [--scene NAME] [--seed N] [--quality 0|1|2]\n" +
+        "                    [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys]";
+
+    public string? dataDir { get; init; }
+    public (int width, int height)? windowSize { get; init; }
+    public bool fullscreen { get; init; }
+    public string? scene { get; init; }
+    public int? seed { get; init; }
+    public int? quality { get; init; }
+    public bool headless { get; init; }
+    public string? script { get; init; }
+    public string? screenshot { get; init; }
+    public int? frames { get; init; }
+    public bool debugKeys { get; init; }
+
+    /// <summary>Parses the arguments, or returns an error message for a bad flag.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (flag)
+            {
+                case "--data-dir": cl = Require(cl, flag, Value(), v => cl with { dataDir = v }, ref error); break;
+                case "--windowed":
+                    cl = Require(cl, flag, Value(), v => ParseSize(v) is { } s ? cl with { windowSize = s } : null, ref error);
+                    break;
+                case "--fullscreen": cl = cl with { fullscreen = true }; break;
+                case "--scene": cl = Require(cl, flag, Value(), v => cl with { scene = v }, ref error); break;
+                case "--seed": cl = Require(cl, flag, Value(), v => ParseInt(v, int.MinValue) is { } n ? cl with { seed = n } : null, ref error); break;
+                case "--quality":
+                    cl = Require(cl, flag, Value(), v => ParseInt(v, 0) is { } q && q <= 2 ? cl with { quality = q } : null, ref error);
+                    break;
+                case "--headless": cl = cl with { headless = true }; break;
+                case "--script": cl = Require(cl, flag, Value(), v => cl with { script = v }, ref error); break;
+                case "--screenshot": cl = Require(cl, flag, Value(), v => cl with { screenshot = v }, ref error); break;
+                case "--frames": cl = Require(cl, flag, Value(), v => ParseInt(v, 0) is { } n ? cl with { frames = n } : null, ref error); break;
+                case "--debug-keys": cl = cl with { debugKeys = true }; break;
+                default: error = $"unknown flag '{flag}'"; break;
+            }
+            if (error != null) return cl;
+        }
+        if (cl.fullscreen && cl.windowSize != null) error = "--windowed and --fullscreen exclude each other";
+        return cl;
+    }
+
+    private static CommandLine Require(CommandLine cl, string flag, string? value, Func<string, CommandLine?> apply, ref string? error)
+    {
+        if (value == null)
+        {
+            error = $"{flag} needs a value";
+            return cl;
+        }
+        var next = apply(value);
+        if (next == null) error = $"bad value '{value}' for {flag}";
+        return next ?? cl;
+    }
+
+    private static int? ParseInt(string s, int min) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min ? n : null;
+
+    private static (int, int)? ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (ParseInt(parts[0], 320) is not { } w || ParseInt(parts[1], 240) is not { } h) return null;
+        return w <= 16384 && h <= 16384 ? (w, h) : null;
+    }
+
+    /// <summary>XDG data home, or the folder given on the command line.</summary>
+    public string ResolveDataFolder()
+    {
+        if (!string.IsNullOrEmpty(dataDir)) return Path.GetFullPath(dataDir);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "TruckParking");
+    }
+}

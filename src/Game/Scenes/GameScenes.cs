@@ -1,0 +1,12 @@
+namespace Game.Scenes;
+
+/// <summary>Every scene of the game, by name and alias.</summary>
+public static class GameScenes
+{
+    public const string MainMenu = "giris";
+
+    public static void RegisterAll(SceneRegistry registry)
+    {
+        registry.Register(SceneListMenu.Definition);
+    }
+}

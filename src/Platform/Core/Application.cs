@@ -1,0 +1,31 @@
+namespace Platform;
+
+/// <summary>The running application: quitting, opening web addresses, its identifier and data folder.</summary>
+public static class Application
+{
+    public const string Identifier = "com.truckparking.game";
+
+    public static string identifier => Identifier;
+    public static string persistentDataPath => GameHost.Current.options.dataFolder;
+    public static bool isHeadless => GameHost.Current.options.headless;
+
+    public static void Quit()
+    {
+        var host = GameHost.Current;
+        host.log.Info("Quit requested");
+        host.RequestQuit();
+    }
+
+    /// <summary>Opens an http or https address in the browser; anything else is refused and logged.</summary>
+    public static void OpenURL(string address)
+    {
+        var host = GameHost.Current;
+        if (!WebAddress.TryParse(address, out var uri))
+        {
+            host.log.Warning($"Refused to open '{address}': only http and https addresses are opened");
+            return;
+        }
+        host.log.Info($"Opening {uri.AbsoluteUri}");
+        host.urlOpener?.Open(uri);
+    }
+}

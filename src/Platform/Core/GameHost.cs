@@ -1,0 +1,186 @@
+namespace Platform;
+
+/// <summary>
+/// Runs one game: its scenes, clocks, services and frame loop. Several hosts may run at once on
+/// different threads; the static facades reach the host running on the current thread.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    private readonly List<GameObject> _destroyedObjects = new();
+    private readonly List<Component> _destroyedComponents = new();
+    private readonly List<(GameObject obj, double at)> _delayedDestroys = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
+    private int _buildDepth;
+    private bool _disposed;
+
+    public GameHost(HostOptions options)
+    {
+        this.options = options;
+        Directory.CreateDirectory(options.dataFolder);
+        var previous = _current;
+        _current = this;
+        try
+        {
+            log = new LogService(options.dataFolder, options.logToConsole, time);
+            prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w));
+            deviceStorage = new DeviceStorage(options.dataFolder);
+            random = new System.Random(options.seed);
+            coroutines = new CoroutineScheduler(this);
+            scenes = new SceneService(this);
+            input = new InputState();
+            ui = new UIService(this);
+        }
+        finally
+        {
+            _current = previous;
+        }
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host runs on this thread");
+    public static GameHost? CurrentOrNull => _current;
+
+    public HostOptions options { get; }
+    public TimeState time { get; } = new();
+    public LogService log { get; }
+    public PreferencesStore prefs { get; }
+    public DeviceStorage deviceStorage { get; }
+    public SceneService scenes { get; }
+    public InputState input { get; }
+    public UIService ui { get; }
+    public InstanceRegistry instances { get; } = new();
+    public MaterialLibrary materials { get; } = new();
+    public System.Random random { get; private set; }
+    internal CoroutineScheduler coroutines { get; }
+
+    /// <summary>Draws the frame (step 7); headless hosts have none.</summary>
+    public IFrameRenderer? renderer { get; set; }
+
+    /// <summary>Reads the devices into <see cref="input"/> at the start of a frame.</summary>
+    public IInputSource? inputSource { get; set; }
+
+    /// <summary>Opens web addresses; headless hosts only log them.</summary>
+    public IUrlOpener? urlOpener { get; set; }
+
+    public bool quitRequested { get; private set; }
+
+    public void RequestQuit() => quitRequested = true;
+
+    public void Reseed(int seed) => random = new System.Random(seed);
+
+    /// <summary>Makes this host the current one on this thread until the scope ends.</summary>
+    public Scope Enter() => new(this);
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        using var _ = Enter();
+        AdvanceClocks(realDeltaSeconds);
+        input.BeginFrame(inputSource);
+        ui.ProcessPointer();
+        RunStarts();
+        RunFixedSteps();
+        RunPhase(scenes.activeScene.updaters, Phase.Update);
+        coroutines.RunFrameWaits();
+        RunDelayedDestroys();
+        RunPhase(scenes.activeScene.lateUpdaters, Phase.LateUpdate);
+        renderer?.Render(this);
+        coroutines.RunEndOfFrame();
+        RemoveDestroyed();
+        scenes.ProcessPendingLoads();
+        log.EndFrame(time.frameCount);
+        prefs.Tick(time.realtimeExact);
+    }
+
+    /// <summary>Runs frames of exactly 1/60 s, as the headless host does.</summary>
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame(1f / 60f);
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds * 60f));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        using var _ = Enter();
+        scenes.Teardown();
+        RemoveDestroyed();
+        prefs.Dispose();
+        log.Dispose();
+    }
+
+    private void AdvanceClocks(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        time.frameCount++;
+        time.realtimeExact += realDelta;
+        time.unscaledDeltaTime = Math.Min(realDelta, TimeState.MaximumDeltaTime);
+        time.deltaTime = time.unscaledDeltaTime * time.timeScale;
+        time.timeExact += time.deltaTime;
+    }
+
+    private void RunFixedSteps()
+    {
+        double step = time.fixedDeltaTime;
+        time.fixedAccumulator += time.deltaTime;
+        int steps = 0;
+        // the tolerance keeps 1/60 s frames at exactly two 1/120 s steps despite rounding
+        while (time.fixedAccumulator >= step - 1e-7 && steps < TimeState.MaxFixedStepsPerFrame)
+        {
+            time.fixedAccumulator -= step;
+            steps++;
+            time.inFixedTimeStep = true;
+            RunPhase(scenes.activeScene.fixedUpdaters, Phase.FixedUpdate);
+            time.inFixedTimeStep = false;
+            scenes.activeScene.physicsOrNull?.Step((float)step);
+            time.fixedTimeExact += step;
+            time.fixedStepCount++;
+        }
+        if (steps == TimeState.MaxFixedStepsPerFrame) time.fixedAccumulator = Math.Min(time.fixedAccumulator, step);
+        if (time.fixedAccumulator < 0) time.fixedAccumulator = 0;
+    }
+
+    private void RunPhase(List<Component> list, Phase phase)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.started || !c.isEnabledAndActive || c.isDestroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.FixedUpdate: c.FixedUpdate(); break;
+                    case Phase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                log.Exception(e, $"{c} {phase}");
+            }
+        }
+    }
+
+    private enum Phase { FixedUpdate, Update, LateUpdate }
+
+    /// <summary>Makes a host current on this thread for the scope's lifetime.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly GameHost? _previous;
+
+        internal Scope(GameHost host)
+        {
+            _previous = _current;
+            _current = host;
+        }
+
+        public void Dispose() => _current = _previous;
+    }
+}

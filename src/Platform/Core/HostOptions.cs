@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>How a host is set up: where it keeps data, its seed, and what it may do.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder for the preferences store, the log and device storage.</summary>
+    public required string dataFolder { get; init; }
+    public int seed { get; init; } = Environment.TickCount;
+    public bool headless { get; init; } = true;
+    /// <summary>Developer shortcuts that erase progress or add coins act only when set.</summary>
+    public bool debugKeys { get; init; }
+    public bool logToConsole { get; init; }
+}

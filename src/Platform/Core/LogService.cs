@@ -1,0 +1,146 @@
+using System.Text;
+
+namespace Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The debug log: console and a size-capped file in the data folder. A line repeated in
+/// consecutive frames is written once, then its count when the run of repeats ends.
+/// </summary>
+public sealed class LogService : IDisposable
+{
+    /// <summary>Bytes after which the log file is rotated to "game.log.1".</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private readonly string _path;
+    private readonly bool _console;
+    private readonly TimeState _time;
+    private StreamWriter? _file;
+    private long _fileBytes;
+    private string? _lastLine;
+    private int _lastFrame = -10;
+    private int _repeats;
+
+    internal LogService(string folder, bool console, TimeState time)
+    {
+        _path = Path.Combine(folder, "game.log");
+        _console = console;
+        _time = time;
+        try
+        {
+            _file = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            _fileBytes = _file.BaseStream.Length;
+        }
+        catch (IOException)
+        {
+            _file = null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            _file = null;
+        }
+    }
+
+    /// <summary>Every line as logged, before repeats are folded (scripts and tests read it).</summary>
+    public event Action<LogLevel, string>? lineLogged;
+
+    public int errorCount { get; private set; }
+    public string filePath => _path;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message)
+    {
+        errorCount++;
+        Write(LogLevel.Error, message);
+    }
+
+    public void Exception(Exception e, string where)
+    {
+        var frame = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
+        Error($"{e.GetType().Name} in {where}: {e.Message} {frame}");
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lineLogged?.Invoke(level, message);
+        int frame = _time.frameCount;
+        if (message == _lastLine && frame - _lastFrame <= 1)
+        {
+            if (frame != _lastFrame) _repeats++;
+            _lastFrame = frame;
+            return;
+        }
+        FlushRepeats();
+        _lastLine = message;
+        _lastFrame = frame;
+        Emit(level, message);
+    }
+
+    internal void EndFrame(int frame)
+    {
+        if (_repeats > 0 && frame - _lastFrame >= 1) FlushRepeats();
+    }
+
+    public void Dispose()
+    {
+        FlushRepeats();
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private void FlushRepeats()
+    {
+        if (_repeats == 0) return;
+        Emit(LogLevel.Info, $"  (the line above repeated in {_repeats} more frames)");
+        _repeats = 0;
+    }
+
+    private void Emit(LogLevel level, string message)
+    {
+        string line = level switch
+        {
+            LogLevel.Warning => "Warning: " + message,
+            LogLevel.Error => "Error: " + message,
+            _ => message,
+        };
+        if (_console)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        if (_file == null) return;
+        try
+        {
+            string stamped = $"[{_time.realtimeExact,9:F2}] {line}";
+            _fileBytes += Encoding.UTF8.GetByteCount(stamped) + 1;
+            _file.WriteLine(stamped);
+            if (_fileBytes > MaxFileBytes) Rotate();
+        }
+        catch (IOException)
+        {
+            _file = null;
+        }
+    }
+
+    private void Rotate()
+    {
+        _file!.Dispose();
+        File.Move(_path, _path + ".1", overwrite: true);
+        _file = new StreamWriter(new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        _fileBytes = 0;
+    }
+}
+
+/// <summary>The debug log of the host running on this thread.</summary>
+public static class Debug
+{
+    public static void Log(object? message) => Host()?.log.Info(message?.ToString() ?? "Null");
+    public static void LogWarning(object? message) => Host()?.log.Warning(message?.ToString() ?? "Null");
+    public static void LogError(object? message) => Host()?.log.Error(message?.ToString() ?? "Null");
+    public static void LogException(Exception e) => Host()?.log.Exception(e, "game code");
+
+    private static GameHost? Host() => GameHost.CurrentOrNull;
+}

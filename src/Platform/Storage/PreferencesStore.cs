@@ -1,0 +1,180 @@
+using System.Runtime.InteropServices;
+
+namespace Platform;
+
+/// <summary>
+/// Saved settings: text keys mapped to an int, a float or a text, kept in the game's data folder.
+/// Main thread only; not thread-safe.
+/// </summary>
+/// <remarks>
+/// IO never throws out of here: failures go to the warn callback and the changes stay pending for a later save.
+/// A key read with a type other than the one it holds reads like an absent key.
+/// </remarks>
+public sealed class PreferencesStore : IDisposable
+{
+    private const double AutosaveInterval = 1.0;
+
+    private readonly PreferencesFiles _files;
+    private readonly Dictionary<string, PreferenceEntry> _entries;
+    private readonly Action<string> _warn;
+    private byte[] _buffer = new byte[4096];
+    private double _lastSaveTime = double.NegativeInfinity;
+    private double _lastTickTime = double.NegativeInfinity;
+    private string? _lastSaveProblem;
+    private bool _disposed;
+
+    /// <summary>Opens the store in <paramref name="folder"/> (created when missing) and loads it.</summary>
+    /// <param name="folder">The game's data folder.</param>
+    /// <param name="warn">Receives problems with the files; defaults to standard error.</param>
+    public PreferencesStore(string folder, Action<string>? warn = null)
+    {
+        _warn = warn ?? (message => Console.Error.WriteLine(message));
+        _files = new PreferencesFiles(folder, _warn);
+        _entries = _files.Load();
+    }
+
+    /// <summary>True when there are changes not yet written to disk.</summary>
+    public bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>Number of keys held.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>All keys, in no particular order.</summary>
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    /// <summary>Successful writes so far; lets tests see when an autosave happened.</summary>
+    internal int SaveCount { get; private set; }
+
+    internal string FilePath => _files.MainPath;
+
+    internal string BackupPath => _files.BackupPath;
+
+    /// <summary>The int at <paramref name="key"/>, or 0 when absent or not an int.</summary>
+    public int GetInt(string key) => GetInt(key, 0);
+
+    /// <summary>The int at <paramref name="key"/>, or <paramref name="fallback"/> when absent or not an int.</summary>
+    public int GetInt(string key, int fallback) =>
+        _entries.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Int ? entry.Bits : fallback;
+
+    /// <summary>The float at <paramref name="key"/>, or 0 when absent or not a float.</summary>
+    public float GetFloat(string key) => GetFloat(key, 0f);
+
+    /// <summary>The float at <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a float.</summary>
+    public float GetFloat(string key, float fallback) =>
+        _entries.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Float
+            ? BitConverter.Int32BitsToSingle(entry.Bits)
+            : fallback;
+
+    /// <summary>The text at <paramref name="key"/>, or "" when absent or not a text.</summary>
+    public string GetString(string key) => GetString(key, "");
+
+    /// <summary>The text at <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a text.</summary>
+    public string GetString(string key, string fallback) =>
+        _entries.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Text ? entry.Text! : fallback;
+
+    /// <summary>Stores an int, replacing whatever the key held.</summary>
+    public void SetInt(string key, int value) => Put(key, PreferenceEntry.FromInt(value));
+
+    /// <summary>Stores a float bit for bit (NaN payloads and -0 included), replacing whatever the key held.</summary>
+    public void SetFloat(string key, float value) => Put(key, PreferenceEntry.FromFloatBits(BitConverter.SingleToInt32Bits(value)));
+
+    /// <summary>Stores a text (null is stored as ""), replacing whatever the key held.</summary>
+    public void SetString(string key, string value) => Put(key, PreferenceEntry.FromText(value ?? ""));
+
+    /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    /// <summary>Removes <paramref name="key"/> when present.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key))
+        {
+            HasUnsavedChanges = true;
+        }
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (_entries.Count > 0)
+        {
+            _entries.Clear();
+            HasUnsavedChanges = true;
+        }
+    }
+
+    /// <summary>Writes to disk now when there are changes, or always when <paramref name="force"/> is set.</summary>
+    public void Save(bool force = false)
+    {
+        if (!HasUnsavedChanges && !force)
+        {
+            return;
+        }
+        // A failed attempt counts too, so a full disk is retried once a second rather than every frame.
+        _lastSaveTime = _lastTickTime;
+        try
+        {
+            var length = PreferencesFormat.Encode(_entries, ref _buffer);
+            _files.Write(_buffer.AsSpan(0, length));
+        }
+        catch (Exception e) when (PreferencesFiles.IsIoFailure(e) || e is InvalidOperationException)
+        {
+            var problem = $"Could not save the settings to {_files.MainPath}: {e.Message} The game will keep trying.";
+            // One warning per distinct problem, not one per retry.
+            if (problem != _lastSaveProblem)
+            {
+                _lastSaveProblem = problem;
+                _warn(problem);
+            }
+            return;
+        }
+        _lastSaveProblem = null;
+        HasUnsavedChanges = false;
+        SaveCount++;
+    }
+
+    /// <summary>
+    /// Call once per frame with the real time in seconds. Saves pending changes at most once per second,
+    /// even while changes keep arriving every frame.
+    /// </summary>
+    public void Tick(double realtimeSeconds)
+    {
+        _lastTickTime = realtimeSeconds;
+        if (!HasUnsavedChanges)
+        {
+            return;
+        }
+        // A clock that went backwards must not stall saving.
+        var elapsed = realtimeSeconds - _lastSaveTime;
+        if (elapsed >= AutosaveInterval || elapsed < 0)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Saves pending changes before a scene is left.</summary>
+    public void SaveOnSceneChange() => Save();
+
+    /// <summary>Saves pending changes and releases the data folder for other copies of the game.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Save();
+        _files.Dispose();
+    }
+
+    private void Put(string key, PreferenceEntry entry)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out var existed);
+        if (existed && slot.SameAs(entry))
+        {
+            return;
+        }
+        slot = entry;
+        HasUnsavedChanges = true;
+    }
+}
