@@ -74,12 +74,19 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Makes this host the current one on this thread until the scope ends.</summary>
     public Scope Enter() => new(this);
 
+    /// <summary>Runs an action with this host current (scripts and tests acting between frames).</summary>
+    public void Run(Action action)
+    {
+        using var _ = Enter();
+        action();
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
         using var _ = Enter();
         AdvanceClocks(realDeltaSeconds);
-        input.BeginFrame(inputSource);
+        input.BeginFrame(inputSource, time.unscaledDeltaTime);
         ui.ProcessPointer();
         RunStarts();
         RunFixedSteps();

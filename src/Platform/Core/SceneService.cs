@@ -23,6 +23,10 @@ public sealed class SceneService
     /// <summary>True while a load is queued for the end of the frame or building in the background.</summary>
     public bool isLoadPending => _pending != null || _background != null;
 
+    /// <summary>How many scenes have become active, and in which frame the latest did.</summary>
+    public int activationCount { get; private set; }
+    public int activationFrame { get; private set; }
+
     /// <summary>Raised after a new scene became active and its objects woke.</summary>
     public event Action<Scene>? sceneLoaded;
 
@@ -87,8 +91,8 @@ public sealed class SceneService
         {
             // a slice of the build per frame keeps the running scene at frame rate
             b.built = Build(b.scene, b.iterator!, 4);
-            b.operation.progress = b.built ? 0.9f : Math.Min(0.9f, b.lastProgress * 0.9f);
             if (!b.built) b.lastProgress = b.iterator!.Current;
+            b.operation.progress = b.built ? 0.9f : Math.Clamp(b.lastProgress, 0f, 1f) * 0.9f;
         }
         if (b.built && b.operation.allowSceneActivation)
         {
@@ -136,6 +140,8 @@ public sealed class SceneService
         activeScene = scene;
         creationScene = scene;
         scene.isLoaded = true;
+        activationCount++;
+        activationFrame = _host.time.frameCount;
         _host.prefs.SaveOnSceneChange();
         _host.WakePending(scene);
         sceneLoaded?.Invoke(scene);

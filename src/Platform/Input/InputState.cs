@@ -3,137 +3,149 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// One host's input for the current frame: keys, pointer and wheel. Devices or a script feed it;
-/// a press and its release within one frame still count as a press.
+/// One host's input for the current frame: keys, pointer, wheel, touches, gamepad and tilt.
+/// Devices or a script feed it; a press and its release within one frame still count as a press.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
+    /// <summary>Seconds a key is held before it starts repeating, and seconds between repeats.</summary>
+    public const float RepeatDelay = 0.45f, RepeatInterval = 0.05f;
+
     private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
-    private readonly bool[] _scripted = new bool[KeyCount];
-    private readonly List<KeyCode> _releaseNextFrame = new();
+    private readonly bool[] _repeat = new bool[KeyCount];
+    private readonly float[] _heldFor = new float[KeyCount];
     private readonly bool[] _pointerHeld = new bool[3];
     private readonly bool[] _pointerDown = new bool[3];
     private readonly bool[] _pointerUp = new bool[3];
-    private readonly bool[] _scriptPointer = new bool[3];
-    private bool _scriptPointerUsed;
-    private readonly Queue<char> _typed = new();
+    private readonly List<char> _typed = new();
+    private readonly List<Touch> _touches = new();
+    private readonly InputAxes _axes = new();
+    private Vector2 _lastPointer;
+    private Vector3? _scriptedTilt;
 
     /// <summary>Pointer position in window pixels, y down from the top-left corner.</summary>
     public Vector2 pointerPosition { get; set; }
+    /// <summary>Pointer movement since the last frame, window pixels, y down.</summary>
     public Vector2 pointerDelta { get; private set; }
+    /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public float scrollDelta { get; set; }
 
     /// <summary>Window size the pointer refers to, in pixels.</summary>
     public Vector2 screenSize { get; set; } = new(1280, 720);
 
     /// <summary>Characters typed this frame, for input fields.</summary>
-    public IReadOnlyCollection<char> typedCharacters => _typed;
+    public IReadOnlyList<char> typedCharacters => _typed;
 
-    private Vector2 _lastPointer;
+    public GamepadState gamepad { get; } = new();
+
+    /// <summary>Device acceleration in g (a device lying flat reads (0, 0, -1)); from the right stick on the desktop.</summary>
+    public Vector3 acceleration
+    {
+        get
+        {
+            if (_scriptedTilt is { } t) return t;
+            float x = gamepad.GetAxis(GamepadAxis.RightX), y = gamepad.GetAxis(GamepadAxis.RightY);
+            return new Vector3(x, y, -MathF.Sqrt(MathF.Max(0f, 1f - x * x - y * y)));
+        }
+    }
+
+    /// <summary>Touches of this frame; the mouse counts as one while its left button is held or released.</summary>
+    public IReadOnlyList<Touch> touches => _touches;
 
     public bool GetKey(KeyCode k) => _held[(int)k];
     public bool GetKeyDown(KeyCode k) => _down[(int)k];
     public bool GetKeyUp(KeyCode k) => _up[(int)k];
+
+    /// <summary>True on the press and then every <see cref="RepeatInterval"/> while held past <see cref="RepeatDelay"/>.</summary>
+    public bool GetKeyRepeat(KeyCode k) => _down[(int)k] || _repeat[(int)k];
+
     public bool GetMouseButton(int b) => (uint)b < 3 && _pointerHeld[b];
     public bool GetMouseButtonDown(int b) => (uint)b < 3 && _pointerDown[b];
     public bool GetMouseButtonUp(int b) => (uint)b < 3 && _pointerUp[b];
+
+    /// <summary>A smoothed axis by name (-1..1); unknown names read 0.</summary>
+    public float GetAxis(string name) => _axes.TryGet(this, name, false, out var v) ? v : 0f;
+
+    /// <summary>An axis without smoothing: -1, 0 or 1 from keys, the stick's own value from a pad.</summary>
+    public float GetAxisRaw(string name) => _axes.TryGet(this, name, true, out var v) ? v : 0f;
 
     /// <summary>Devices report a key's state; a change becomes this frame's down or up.</summary>
     public void SetKey(KeyCode k, bool held)
     {
         int i = (int)k;
         if (_scripted[i]) held = true;
-        if (held == _held[i]) return;
-        _held[i] = held;
-        if (held) _down[i] = true;
-        else _up[i] = true;
+        ApplyKey(i, held);
     }
 
     public void SetPointerButton(int button, bool held)
     {
         if ((uint)button >= 3) return;
-        if (_scriptPointerUsed) held |= _scriptPointer[button];
+        held |= _scriptPointer[button];
         if (held == _pointerHeld[button]) return;
         _pointerHeld[button] = held;
         if (held) _pointerDown[button] = true;
         else _pointerUp[button] = true;
     }
 
-    public void AddTypedCharacter(char c) => _typed.Enqueue(c);
+    public void AddTypedCharacter(char c) => _typed.Add(c);
 
-    // Scripted input: what a scenario script or a test presses, on top of the devices. It is
-    // queued and applied at the start of the next frame, so the frame sees the press.
+    /// <summary>A device with a touch screen reports a finger; positions y up, as in <see cref="Touch"/>.</summary>
+    public void AddTouch(Touch t) => _touches.Add(t);
 
-    public void ScriptKey(KeyCode k, bool held) => _queued.Add(() => ApplyScriptKey(k, held));
-
-    /// <summary>Held for exactly one frame: down in the next frame, up in the one after.</summary>
-    public void ScriptTap(KeyCode k) => _queued.Add(() =>
+    private void ApplyKey(int i, bool held)
     {
-        ApplyScriptKey(k, true);
-        _releaseNextFrame.Add(k);
-    });
-
-    public void ScriptPointer(int button, bool held) => _queued.Add(() =>
-    {
-        _scriptPointer[button] = held;
-        _scriptPointerUsed = _scriptPointer.Any(b => b) || held;
-        SetPointerButton(button, held);
-        _scriptPointerUsed = _scriptPointer.Any(b => b);
-    });
-
-    public void ScriptPointerPosition(Vector2 position) => _queued.Add(() => pointerPosition = position);
-
-    public void ScriptScroll(float delta) => _queued.Add(() => scrollDelta += delta);
-
-    public void ScriptType(string text) => _queued.Add(() =>
-    {
-        foreach (var c in text) _typed.Enqueue(c);
-    });
-
-    /// <summary>A gamepad button by name ("A", "Start", "LeftShoulder"), held until released.</summary>
-    public void ScriptPadButton(string name, bool held) => _queued.Add(() => _padButtons[name] = held);
-
-    /// <summary>A gamepad axis by name ("LeftX", "RightTrigger"), -1..1, kept until changed.</summary>
-    public void ScriptPadAxis(string name, float value) => _queued.Add(() => _padAxes[name] = Math.Clamp(value, -1f, 1f));
-
-    /// <summary>Device acceleration in g, as a tilted phone reports it.</summary>
-    public void ScriptTilt(Vector3 acceleration) => _queued.Add(() => this.acceleration = acceleration);
-
-    public bool GetPadButton(string name) => _padButtons.GetValueOrDefault(name);
-    public float GetPadAxis(string name) => _padAxes.GetValueOrDefault(name);
-    public Vector3 acceleration { get; set; }
-
-    private readonly Dictionary<string, bool> _padButtons = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _padAxes = new(StringComparer.Ordinal);
-    private readonly List<Action> _queued = new();
-
-    private void ApplyScriptKey(KeyCode k, bool held)
-    {
-        int i = (int)k;
-        _scripted[i] = held;
         if (held == _held[i]) return;
         _held[i] = held;
+        _heldFor[i] = 0f;
         if (held) _down[i] = true;
         else _up[i] = true;
     }
 
-    internal void BeginFrame(IInputSource? source)
+    internal void BeginFrame(IInputSource? source, float unscaledDeltaTime)
     {
         Array.Clear(_down);
         Array.Clear(_up);
         Array.Clear(_pointerDown);
         Array.Clear(_pointerUp);
+        gamepad.BeginFrame();
         _typed.Clear();
+        _touches.Clear();
         scrollDelta = 0f;
-        foreach (var k in _releaseNextFrame) ApplyScriptKey(k, false);
-        _releaseNextFrame.Clear();
-        foreach (var a in _queued) a();
-        _queued.Clear();
+        ApplyScripted();
         source?.Poll(this);
         pointerDelta = pointerPosition - _lastPointer;
         _lastPointer = pointerPosition;
+        UpdateRepeats(unscaledDeltaTime);
+        AddMouseTouch();
+        _axes.Update(this, unscaledDeltaTime);
+    }
+
+    private void UpdateRepeats(float dt)
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            _repeat[i] = false;
+            if (!_held[i] || _down[i]) continue;
+            float before = _heldFor[i];
+            _heldFor[i] += dt;
+            if (_heldFor[i] < RepeatDelay) continue;
+            int stepsBefore = before < RepeatDelay ? -1 : (int)((before - RepeatDelay) / RepeatInterval);
+            _repeat[i] = (int)((_heldFor[i] - RepeatDelay) / RepeatInterval) != stepsBefore;
+        }
+    }
+
+    private void AddMouseTouch()
+    {
+        if (_touches.Count > 0) return;
+        TouchPhase phase;
+        if (_pointerDown[0]) phase = TouchPhase.Began;
+        else if (_pointerUp[0]) phase = TouchPhase.Ended;
+        else if (!_pointerHeld[0]) return;
+        else phase = pointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        var up = new Vector2(pointerPosition.X, screenSize.Y - pointerPosition.Y);
+        _touches.Add(new Touch(0, up, new Vector2(pointerDelta.X, -pointerDelta.Y), phase));
     }
 }

@@ -1,83 +1,126 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Procedural meshes, cached per shape and size so identical shapes share one upload.</summary>
+/// <summary>
+/// Procedural meshes centred on the origin (sizes in metres), cached per shape and size so that
+/// identical shapes share one upload. Treat them as read-only.
+/// </summary>
 public static class Meshes
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Mesh> Cache = new();
+    private static readonly ConcurrentDictionary<string, Mesh> Cache = new();
 
-    /// <summary>A box centred on the origin.</summary>
-    public static Mesh Box(Vector3 size) => Cache.GetOrAdd($"box:{size.X}:{size.Y}:{size.Z}", _ => BuildBox(size));
+    /// <summary>A box; every face maps the whole texture.</summary>
+    public static Mesh Box(Vector3 size) => Cache.GetOrAdd($"box:{size}", _ => RoundedBoxShape.Build(size, 0f, 0));
 
-    /// <summary>An upright cylinder centred on the origin, axis along Y.</summary>
+    /// <summary>A box whose edges and corners are rounded by <paramref name="radius"/> (clamped to half the smallest side).</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
+        Cache.GetOrAdd($"rbox:{size}:{radius}:{segments}", _ => RoundedBoxShape.Build(size, radius, Math.Max(1, segments)));
+
+    /// <summary>An upright cylinder with caps, axis along Y.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 20) =>
-        Cache.GetOrAdd($"cyl:{radius}:{height}:{segments}", _ => BuildCylinder(radius, height, segments));
+        Cache.GetOrAdd($"cyl:{radius}:{height}:{segments}", _ => BuildCylinder(radius, height, Math.Max(3, segments)));
 
-    private static Mesh BuildBox(Vector3 size)
+    /// <summary>A UV sphere.</summary>
+    public static Mesh Sphere(float radius, int segments = 24, int rings = 12) =>
+        Cache.GetOrAdd($"sph:{radius}:{segments}:{rings}", _ => BuildSphere(radius, Math.Max(3, segments), Math.Max(2, rings)));
+
+    /// <summary>
+    /// A flat rectangle in the XZ plane facing up (+Y). With <paramref name="tileSize"/> above 0 the
+    /// texture repeats every that many metres, otherwise it spans the plane once.
+    /// </summary>
+    public static Mesh Plane(Vector2 size, float tileSize = 0f) => Cache.GetOrAdd($"plane:{size}:{tileSize}", _ =>
     {
-        var h = size * 0.5f;
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var idx = new List<int>();
-        void Face(Vector3 normal, Vector3 u, Vector3 w)
+        var b = new MeshBuilder();
+        float hx = size.X / 2, hz = size.Y / 2;
+        var uv = tileSize > 0 ? size / tileSize : Vector2.One;
+        b.FlatQuad(new(-hx, 0, -hz), new(hx, 0, -hz), new(hx, 0, hz), new(-hx, 0, hz), Vector3.UnitY, uv);
+        return b.Build($"Plane {size}");
+    });
+
+    /// <summary>An upright rectangle in the XY plane facing −Z, readable by a camera looking along +Z (signs, mirrors).</summary>
+    public static Mesh Quad(Vector2 size) => Cache.GetOrAdd($"quad:{size}", _ =>
+    {
+        var b = new MeshBuilder();
+        float hx = size.X / 2, hy = size.Y / 2;
+        b.FlatQuad(new(-hx, -hy, 0), new(hx, -hy, 0), new(hx, hy, 0), new(-hx, hy, 0), -Vector3.UnitZ, Vector2.One);
+        return b.Build($"Quad {size}");
+    });
+
+    /// <summary>A ramp: flat on the ground, rising along +Z from 0 at the back (−Z) to the full height at the front (+Z).</summary>
+    public static Mesh Wedge(Vector3 size) => Cache.GetOrAdd($"wedge:{size}", _ => BuildWedge(size));
+
+    private static Mesh BuildWedge(Vector3 s)
+    {
+        var b = new MeshBuilder();
+        float hx = s.X / 2, hy = s.Y / 2, hz = s.Z / 2;
+        Vector3 bl = new(-hx, -hy, -hz), br = new(hx, -hy, -hz), fl = new(-hx, -hy, hz), fr = new(hx, -hy, hz);
+        Vector3 tl = new(-hx, hy, hz), tr = new(hx, hy, hz);
+        b.FlatQuad(bl, br, fr, fl, -Vector3.UnitY, Vector2.One);
+        b.FlatQuad(fl, fr, tr, tl, Vector3.UnitZ, Vector2.One);
+        var slope = Vector3.Normalize(new Vector3(0, s.Z, -s.Y));
+        b.FlatQuad(bl, br, tr, tl, slope, Vector2.One);
+        foreach (var (x, n) in new[] { (-hx, -Vector3.UnitX), (hx, Vector3.UnitX) })
         {
-            int b = v.Count;
-            var c = normal * new Vector3(h.X, h.Y, h.Z);
-            var du = u * h;
-            var dw = w * h;
-            v.Add(c - du - dw); v.Add(c + du - dw); v.Add(c + du + dw); v.Add(c - du + dw);
-            for (int i = 0; i < 4; i++) n.Add(normal);
-            uv.Add(new(0, 0)); uv.Add(new(1, 0)); uv.Add(new(1, 1)); uv.Add(new(0, 1));
-            // wound so the face is counter-clockwise seen from outside
-            idx.AddRange([b, b + 2, b + 1, b, b + 3, b + 2]);
+            int a = b.Vertex(new(x, -hy, -hz), n, new(0, 0));
+            int c = b.Vertex(new(x, -hy, hz), n, new(1, 0));
+            int d = b.Vertex(new(x, hy, hz), n, new(1, 1));
+            b.Triangle(a, c, d);
         }
-        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(-Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ);
-        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        return new Mesh($"Box {size}", v.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray());
+        return b.Build($"Wedge {s}");
     }
 
     private static Mesh BuildCylinder(float r, float height, int seg)
     {
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var idx = new List<int>();
+        var b = new MeshBuilder();
         float hy = height * 0.5f;
         for (int i = 0; i <= seg; i++)
         {
             float a = i * MathF.Tau / seg;
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            v.Add(dir * r + new Vector3(0, -hy, 0)); n.Add(dir); uv.Add(new(i / (float)seg, 0));
-            v.Add(dir * r + new Vector3(0, hy, 0)); n.Add(dir); uv.Add(new(i / (float)seg, 1));
+            b.Vertex(dir * r + new Vector3(0, -hy, 0), dir, new(i / (float)seg, 0));
+            b.Vertex(dir * r + new Vector3(0, hy, 0), dir, new(i / (float)seg, 1));
         }
         for (int i = 0; i < seg; i++)
         {
-            int b = i * 2;
-            idx.AddRange([b, b + 1, b + 3, b, b + 3, b + 2]);
+            int k = i * 2;
+            b.Quad(k, k + 2, k + 3, k + 1);
         }
         foreach (float y in new[] { hy, -hy })
         {
-            int centre = v.Count;
             var normal = new Vector3(0, MathF.Sign(y), 0);
-            v.Add(new Vector3(0, y, 0)); n.Add(normal); uv.Add(new(0.5f, 0.5f));
+            int centre = b.Vertex(new Vector3(0, y, 0), normal, new(0.5f, 0.5f));
             for (int i = 0; i <= seg; i++)
             {
                 float a = i * MathF.Tau / seg;
-                v.Add(new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r)); n.Add(normal);
-                uv.Add(new(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
+                b.Vertex(new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r), normal, new(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
             }
-            for (int i = 0; i < seg; i++)
+            for (int i = 0; i < seg; i++) b.Triangle(centre, centre + i + 1, centre + i + 2);
+        }
+        return b.Build($"Cylinder {r}x{height}");
+    }
+
+    private static Mesh BuildSphere(float r, int seg, int rings)
+    {
+        var b = new MeshBuilder();
+        for (int j = 0; j <= rings; j++)
+        {
+            float v = j / (float)rings, phi = v * MathF.PI;
+            for (int i = 0; i <= seg; i++)
             {
-                if (y > 0) idx.AddRange([centre, centre + i + 2, centre + i + 1]);
-                else idx.AddRange([centre, centre + i + 1, centre + i + 2]);
+                float u = i / (float)seg, theta = u * MathF.Tau;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.Vertex(n * r, n, new(u, v));
             }
         }
-        return new Mesh($"Cylinder {r}x{height}", v.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray());
+        for (int j = 0; j < rings; j++)
+        for (int i = 0; i < seg; i++)
+        {
+            int a = j * (seg + 1) + i, c = a + seg + 1;
+            b.Triangle(a, a + 1, c + 1);
+            b.Triangle(a, c + 1, c);
+        }
+        return b.Build($"Sphere {r}");
     }
 }

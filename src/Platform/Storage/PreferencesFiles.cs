@@ -110,7 +110,7 @@ internal sealed class PreferencesFiles : IDisposable
         Directory.CreateDirectory(Folder);
         try
         {
-            using (var stream = new FileStream(MainPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(image);
                 stream.Flush(flushToDisk: true);
@@ -118,11 +118,11 @@ internal sealed class PreferencesFiles : IDisposable
             if (_mainTrusted && !_backupProtected && File.Exists(MainPath))
             {
                 // Links the current main as the backup, then renames the temp over the main: there is always a main file.
-                _ = BackupPath;
+                File.Replace(_tempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
             }
             else
             {
-                _ = MainPath;
+                File.Move(_tempPath, MainPath, overwrite: true);
             }
         }
         catch

@@ -12,7 +12,7 @@ public sealed class PreferencesCrashTests : IDisposable
     [Fact]
     public void KillingTheGameMidSaveLeavesOneWholeGeneration()
     {
-        var random = new Random(1234);
+        var random = new System.Random(1234);
         var lastSeen = 0;
         for (var round = 0; round < 8; round++)
         {

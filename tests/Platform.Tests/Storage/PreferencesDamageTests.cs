@@ -45,7 +45,7 @@ public sealed class PreferencesDamageTests : IDisposable
             case Damage.TruncatedToHalf: return good[..(good.Length / 2)];
             case Damage.LastByteCut: return good[..^1];
             case Damage.ZeroFilled: Array.Clear(bad); return bad;
-            case Damage.Garbage: new Random(7).NextBytes(bad); return bad;
+            case Damage.Garbage: new System.Random(7).NextBytes(bad); return bad;
             case Damage.FlippedValueBit: bad[^6] ^= 0x10; return bad;
             case Damage.ExtraBytes: return [.. good, 0, 0, 0, 0];
             default: throw new ArgumentOutOfRangeException(nameof(damage));

@@ -1,0 +1,27 @@
+namespace Bench;
+
+/// <summary>Prints the game's speed and allocation figures: `dotnet run -c Release --project bench [-- section...]`.</summary>
+public static class Program
+{
+    private static readonly (string name, Action<TextWriter> run)[] Sections =
+    [
+        ("store", StoreBench.Run),
+        ("frame", FrameBench.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        var chosen = args.Length == 0 ? Sections : Sections.Where(s => args.Contains(s.name)).ToArray();
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"usage: bench [{string.Join('|', Sections.Select(s => s.name))}]...");
+            return 2;
+        }
+        foreach (var (name, run) in chosen)
+        {
+            Console.WriteLine($"== {name}");
+            run(Console.Out);
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,78 @@
+using Game.Scenario;
+using Game.Scenes;
+using Platform.Raylib;
+
+namespace Game;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var cl = CommandLine.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine($"TruckParking: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        var options = new HostOptions
+        {
+            dataFolder = cl.ResolveDataFolder(),
+            seed = cl.seed ?? (cl.headless ? 0 : Environment.TickCount),
+            headless = cl.headless,
+            debugKeys = cl.debugKeys,
+            logToConsole = true,
+        };
+        using var host = new GameHost(options);
+        host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
+        string first = cl.scene ?? GameScenes.MainMenu;
+        if (host.scenes.registry.Resolve(first) == null)
+        {
+            Console.Error.WriteLine($"TruckParking: no scene is named '{first}'");
+            return 2;
+        }
+        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first);
+    }
+
+    private static int RunHeadless(GameHost host, CommandLine cl, string first)
+    {
+        host.Run(() => host.scenes.LoadNow(first));
+        if (cl.screenshot != null) Console.WriteLine($"note: --screenshot {cl.screenshot} skipped (headless)");
+        if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, null);
+        int frames = cl.frames ?? int.MaxValue;
+        for (int i = 0; i < frames && !host.quitRequested; i++) host.RunFrame(1f / 60f);
+        return 0;
+    }
+
+    private static int RunWindowed(GameHost host, CommandLine cl, string first)
+    {
+        var (w, h) = cl.windowSize ?? (1280, 720);
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(w, h, cl.fullscreen, "Truck Parking");
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"TruckParking: {e.Message}");
+            return 1;
+        }
+        using (window)
+        {
+            window.Attach(host);
+            host.Run(() => host.scenes.LoadNow(first));
+            if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, file => window.SaveNextFrame(host, file));
+            if (cl.screenshot != null)
+            {
+                // a few frames let the scene start and its first poses settle before the shot
+                host.RunFrames(3);
+                var problem = window.SaveNextFrame(host, cl.screenshot);
+                if (problem != null) Console.Error.WriteLine($"TruckParking: {problem}");
+                return problem == null ? 0 : 1;
+            }
+            if (cl.frames is { } n) host.RunFrames(n);
+            else window.Run(host);
+            return 0;
+        }
+    }
+}

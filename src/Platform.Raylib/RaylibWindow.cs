@@ -1,0 +1,66 @@
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+/// <summary>The desktop window: opens it, wires raylib backends into a host and runs its frames.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly RaylibRenderer _renderer;
+    private bool _closed;
+
+    /// <param name="fullscreen">Fills the monitor; otherwise a resizable window of the given size.</param>
+    public RaylibWindow(int width, int height, bool fullscreen, string title)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(width, height, title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?)");
+        if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
+        // Escape belongs to the game (pause, back), not to closing the window
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        _renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Makes the host draw, read input and open addresses through this window.</summary>
+    public void Attach(GameHost host)
+    {
+        host.renderer = _renderer;
+        host.inputSource = new RaylibInput();
+        host.urlOpener = new DesktopUrlOpener();
+    }
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool closeRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames at the display's pace until the window is closed or the game quits.</summary>
+    public void Run(GameHost host)
+    {
+        while (!closeRequested && !host.quitRequested) host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+    }
+
+    /// <summary>Draws one more frame of exactly 1/60 s and saves it as a PNG; returns an error or null.</summary>
+    public string? SaveNextFrame(GameHost host, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"couldn't create the folder for {path}: {e.Message}";
+        }
+        _renderer.RequestScreenshot(Path.GetFullPath(path));
+        host.RunFrame(1f / 60f);
+        return _renderer.TakeScreenshotResult();
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        _renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}
