@@ -1,28 +1,60 @@
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Reads raylib's keyboard and mouse into the host's input state.</summary>
+/// <summary>Reads raylib's keyboard, mouse and first gamepad into the host's input state.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyCode key, KeyboardKey rl)[] Map = BuildMap();
+    private static readonly (Platform.GamepadButton ours, Raylib_cs.GamepadButton rl)[] Pad =
+    [
+        (Platform.GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown), (Platform.GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (Platform.GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft), (Platform.GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (Platform.GamepadButton.LeftBumper, Raylib_cs.GamepadButton.LeftTrigger1), (Platform.GamepadButton.RightBumper, Raylib_cs.GamepadButton.RightTrigger1),
+        (Platform.GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft), (Platform.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Platform.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (Platform.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (Platform.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp), (Platform.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Platform.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (Platform.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    /// <summary>Stick travel below this reads as 0, so a resting stick does not drift.</summary>
+    private const float DeadZone = 0.15f;
+
     private System.Numerics.Vector2 _lastMouse = new(float.NaN);
 
     public void Poll(InputState state)
     {
-        foreach (var (key, rl) in Map) state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
-        state.screenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        foreach (var (key, rl) in Map) state.SetKey(key, RL.IsKeyDown(rl));
+        state.screenSize = new System.Numerics.Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var mouse = RL.GetMousePosition();
         // only a real move takes the pointer from a script
         if (mouse != _lastMouse) state.pointerPosition = mouse;
         _lastMouse = mouse;
-        state.SetPointerButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetPointerButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetPointerButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
-        state.scrollDelta += Raylib_cs.Raylib.GetMouseWheelMove();
-        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+        state.SetPointerButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointerButton(1, RL.IsMouseButtonDown(MouseButton.Right));
+        state.SetPointerButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        state.scrollDelta += RL.GetMouseWheelMove();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c < 0x10000) state.AddTypedCharacter((char)c);
+        PollPad(state.gamepad);
     }
+
+    private static void PollPad(GamepadState pad)
+    {
+        bool present = RL.IsGamepadAvailable(0);
+        if (present) pad.connected = true;
+        foreach (var (ours, rl) in Pad) pad.SetButton(ours, present && RL.IsGamepadButtonDown(0, rl));
+        pad.SetAxis(GamepadAxis.LeftX, present ? Dead(RL.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)) : 0f);
+        pad.SetAxis(GamepadAxis.LeftY, present ? -Dead(RL.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)) : 0f);
+        pad.SetAxis(GamepadAxis.RightX, present ? Dead(RL.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX)) : 0f);
+        pad.SetAxis(GamepadAxis.RightY, present ? -Dead(RL.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY)) : 0f);
+        // raylib reports triggers from -1 (released) to 1 (pressed)
+        pad.SetAxis(GamepadAxis.LeftTrigger, present ? (RL.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f : 0f);
+        pad.SetAxis(GamepadAxis.RightTrigger, present ? (RL.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
+    }
+
+    private static float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : v;
 
     private static (KeyCode, KeyboardKey)[] BuildMap()
     {

@@ -5,20 +5,28 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Draws a host's frame: enabled cameras by depth with a sun-lit shader, then the canvases.
-/// The world is mirrored in X on the way in, so that +X shows to the right looking along +Z.
+/// Draws a host's frame: mirror reflections and the sun's shadow map first, then every enabled
+/// camera by depth into its viewport (through bloom and light shafts when it has them), then the
+/// canvases; takes screenshots (F12 into the data folder, or when asked).
 /// </summary>
-internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
+internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
-    private readonly Dictionary<Platform.Mesh, Raylib_cs.Mesh> _uploaded = new();
-    private readonly List<Camera> _cameras = new();
-    private Raylib_cs.Material _material;
-    private int _sunLoc, _ambientLoc;
+    private readonly List<Light> _lights = new(Shaders.MaxLights);
+    private GpuResources _gpu = null!;
+    private SceneShader _shader = null!, _clipShader = null!, _depth = null!;
+    private SkyRenderer _sky = null!;
+    private ShadowMap _shadows = null!;
+    private MirrorTargets _mirrors = null!;
+    private PostEffects _post = null!;
+    private FontSet _fonts = null!;
+    private UIRenderer _ui = null!;
+    private ScenePass _pass = null!;
     private bool _gpuReady;
-    private string? _screenshotPath;
-    private string? _screenshotResult;
-    private UIRenderer? _ui;
+    private string? _screenshotPath, _screenshotResult;
+    private int _frame;
+
+    /// <summary>Counts of the last frame, for the bench.</summary>
+    public RenderStats stats { get; private set; }
 
     public void RequestScreenshot(string path)
     {
@@ -30,93 +38,122 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(GameHost host)
     {
-        EnsureGpu();
-        var scene = host.scenes.activeScene;
+        EnsureGpu(host);
+        ApplyWindowRequests(host.graphics);
+        var g = host.graphics;
+        var q = g.quality;
+        _frame++;
+        _shader.drawCalls = 0;
+        _clipShader.drawCalls = 0;
+        _depth.drawCalls = 0;
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color(20, 24, 30, 255));
-        _cameras.Clear();
-        foreach (var c in scene.FindObjectsOfType<Camera>())
-            if (c.isActiveAndEnabled) _cameras.Add(c);
-        _cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
-        foreach (var cam in _cameras) DrawCamera(scene, cam);
-        _ui!.Draw(host);
-        if (host.input.GetKeyDown(KeyCode.F12)) Capture(Path.Combine(host.options.dataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+        RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+        var lighting = Lighting(g);
+        var main = g.mainCamera;
+        _mirrors.Sweep(g.allMirrors);
+        if (main != null && q.mirrorResolution > 0) DrawMirrors(g, main, lighting, q, sw, sh);
+        bool shadows = main != null && q.shadows && g.sun != null && _shadows.Ensure(q.shadowMapSize);
+        if (shadows)
+        {
+            var focus = main!.transform.position + main.transform.forward * (ShadowMap.Reach * 0.6f);
+            _shadows.Render(_pass, _depth, g, lighting.sunDirection, focus, sw, sh);
+        }
+        foreach (var sh2 in (ReadOnlySpan<SceneShader>)[_shader, _clipShader])
+        {
+            sh2.SetShadows(shadows ? _shadows.depth : null, _shadows.lightViewProjection, Math.Max(1, _shadows.size));
+            sh2.shadowsActive = shadows;
+        }
+        var cams = g.camerasInOrder;
+        int effectPasses = 0;
+        for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
+        _shader.shadowsActive = _clipShader.shadowsActive = false;
+        _ui.Draw(host);
+        int scene = _shader.drawCalls + _clipShader.drawCalls;
+        stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, _ui.elementsDrawn);
+        Screenshots(host);
+        RL.EndDrawing();
+    }
+
+    private void EnsureGpu(GameHost host)
+    {
+        if (!_gpuReady)
+        {
+            _gpuReady = true;
+            _gpu = new GpuResources();
+            _shader = new SceneShader(Shaders.SceneFragment);
+            _clipShader = new SceneShader(Shaders.WithDefine(Shaders.SceneFragment, "CLIP"));
+            _depth = new SceneShader(Shaders.DepthFragment);
+            _sky = new SkyRenderer();
+            _shadows = new ShadowMap();
+            _mirrors = new MirrorTargets();
+            _post = new PostEffects();
+            _fonts = new FontSet();
+            _ui = new UIRenderer(_fonts, _gpu);
+            _pass = new ScenePass(_gpu, new TextMeshes(_fonts, _gpu), _mirrors);
+            ImageDecoding.extraDecoder ??= RaylibImages.Decode;
+        }
+        if (host.ui.measurer != _fonts) host.ui.measurer = _fonts;
+        host.audio.backend ??= RaylibAudio.Open();
+    }
+
+    private static void ApplyWindowRequests(GraphicsService g)
+    {
+        if (g.requestedResolution is not { } r) return;
+        if (RL.IsWindowFullscreen() && !r.fullScreen) RL.ToggleFullscreen();
+        RL.SetWindowSize(r.width, r.height);
+        if (r.fullScreen && !RL.IsWindowFullscreen()) RL.ToggleFullscreen();
+        g.ResolutionApplied(RL.IsWindowFullscreen());
+    }
+
+    private FrameLighting Lighting(GraphicsService g)
+    {
+        var s = g.settings;
+        var sun = g.sun;
+        Vector3 dir = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.45f)), color = new(0.9f, 0.88f, 0.82f);
+        if (sun != null)
+        {
+            dir = sun.transform.forward;
+            color = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
+        }
+        var a = s.ambientLight;
+        var f = s.fogColor;
+        var range = s.fog ? new Vector2(s.fogStartDistance, s.fogEndDistance) : new Vector2(1e9f, 2e9f);
+        return new FrameLighting(dir, color, new Vector3(a.r, a.g, a.b), new Vector3(f.r, f.g, f.b), range, _lights);
+    }
+
+    // the nearest lit point lights to the eye, as many as the quality level allows
+    private void PickLights(GraphicsService g, Vector3 eye, int max)
+    {
+        _lights.Clear();
+        var all = g.allLights;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var l = all[i];
+            if (l.type != LightType.Point || !l.enabled || l.intensity <= 0f) continue;
+            float d = Vector3.DistanceSquared(l.transform.position, eye);
+            int at = _lights.Count;
+            while (at > 0 && Vector3.DistanceSquared(_lights[at - 1].transform.position, eye) > d) at--;
+            if (at >= max) continue;
+            if (_lights.Count == max) _lights.RemoveAt(max - 1);
+            _lights.Insert(at, l);
+        }
+    }
+
+    private void Screenshots(GameHost host)
+    {
+        var g = host.graphics;
+        if (host.input.GetKeyDown(KeyCode.F12)) Capture(g.NextScreenshotPath());
+        if (g.screenshotPath != null)
+        {
+            Capture(g.screenshotPath);
+            g.ScreenshotTaken();
+        }
         if (_screenshotPath != null)
         {
             _screenshotResult = Capture(_screenshotPath);
             _screenshotPath = null;
         }
-        RL.EndDrawing();
-    }
-
-    private void EnsureGpu()
-    {
-        if (_gpuReady) return;
-        _gpuReady = true;
-        _material = RL.LoadMaterialDefault();
-        var shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(shader, "matModel"); }
-        _sunLoc = RL.GetShaderLocation(shader, "sunDir");
-        _ambientLoc = RL.GetShaderLocation(shader, "ambient");
-        _material.Shader = shader;
-        _ui = new UIRenderer();
-    }
-
-    private void DrawCamera(Scene scene, Camera cam)
-    {
-        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
-        var r = cam.rect;
-        int x = (int)(r.X * sw), y = (int)(r.Y * sh), w = Math.Max(1, (int)(r.Z * sw)), h = Math.Max(1, (int)(r.W * sh));
-        bool full = x == 0 && y == 0 && w == sw && h == sh;
-        if (!full) { Rlgl.DrawRenderBatchActive(); Rlgl.Viewport(x, sh - y - h, w, h); }
-        RL.BeginScissorMode(x, y, w, h);
-        var bg = cam.backgroundColor;
-        RL.DrawRectangle(x, y, w, h, ToRl(bg));
-        RL.EndScissorMode();
-        var t = cam.transform;
-        var eye = Flip(t.position);
-        var camera = new Camera3D(eye, eye + Flip(t.forward), Flip(t.up), cam.fieldOfView, CameraProjection.Perspective);
-        RL.BeginMode3D(camera);
-        Rlgl.DisableBackfaceCulling();
-        var sun = Vector3.Normalize(Flip(new Vector3(-0.4f, -1f, 0.3f)));
-        RL.SetShaderValue(_material.Shader, _sunLoc, sun, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_material.Shader, _ambientLoc, 0.45f, ShaderUniformDataType.Float);
-        foreach (var mr in scene.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!mr.isActiveAndEnabled || mr.mesh == null) continue;
-            var mesh = Upload(mr.mesh);
-            var color = mr.sharedMaterial?.color ?? Platform.Color.white;
-            unsafe { _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color); }
-            var world = Mirror * mr.transform.localToWorldMatrix * Mirror;
-            RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        }
-        Rlgl.EnableBackfaceCulling();
-        RL.EndMode3D();
-        if (!full) { Rlgl.DrawRenderBatchActive(); Rlgl.Viewport(0, 0, sw, sh); }
-    }
-
-    private Raylib_cs.Mesh Upload(Platform.Mesh m)
-    {
-        if (_uploaded.TryGetValue(m, out var rm)) return rm;
-        rm = new Raylib_cs.Mesh(m.vertices.Length, m.indices.Length / 3);
-        rm.AllocVertices();
-        rm.AllocNormals();
-        rm.AllocTexCoords();
-        rm.AllocIndices();
-        var v = rm.VerticesAs<Vector3>();
-        var n = rm.NormalsAs<Vector3>();
-        var uv = rm.TexCoordsAs<Vector2>();
-        var idx = rm.IndicesAs<ushort>();
-        for (int i = 0; i < m.vertices.Length; i++)
-        {
-            v[i] = m.vertices[i];
-            n[i] = m.normals[i];
-            uv[i] = m.uvs[i];
-        }
-        for (int i = 0; i < m.indices.Length; i++) idx[i] = (ushort)m.indices[i];
-        RL.UploadMesh(ref rm, false);
-        _uploaded[m] = rm;
-        return rm;
     }
 
     private static string? Capture(string path)
@@ -126,18 +163,25 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, path);
         RL.UnloadImage(image);
+        if (ok) Debug.Log($"Screenshot saved to {path}");
         return ok ? null : $"couldn't write the screenshot {path}";
     }
 
-    private static Vector3 Flip(Vector3 v) => new(-v.X, v.Y, v.Z);
-
-    internal static Raylib_cs.Color ToRl(Platform.Color c) =>
-        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255), (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a, 0f, 1f) * 255));
-
     public void Dispose()
     {
-        foreach (var m in _uploaded.Values) RL.UnloadMesh(m);
-        _uploaded.Clear();
-        _ui?.Dispose();
+        if (!_gpuReady) return;
+        _gpuReady = false;
+        _post.Dispose();
+        _mirrors.Dispose();
+        _shadows.Dispose();
+        _sky.Dispose();
+        _depth.Dispose();
+        _shader.Dispose();
+        _clipShader.Dispose();
+        _fonts.Dispose();
+        _gpu.Dispose();
     }
 }
+
+/// <summary>What the last frame drew: all draw calls (scene, shadow map, effect passes), and how many UI elements.</summary>
+public readonly record struct RenderStats(int drawCalls, int sceneDraws, int shadowDraws, int uiElements);

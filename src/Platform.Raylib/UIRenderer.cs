@@ -4,78 +4,159 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Draws canvases: images as rounded panels, labels in a TrueType font, button hover looks.</summary>
-internal sealed class UIRenderer : IDisposable
+/// <summary>
+/// Draws the canvases in sorting order: rounded panels with borders and soft shadows, sprites,
+/// text, the caret and selection of the edited field, and the focus ring.
+/// </summary>
+internal sealed class UIRenderer
 {
-    private const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const int FontBaseSize = 48;
-    private readonly Font _font;
-    private readonly bool _ownsFont;
-    private readonly List<Canvas> _canvases = new();
+    private const int Segments = 10;
+    private readonly FontSet _fonts;
+    private readonly GpuResources _gpu;
+    private GameHost _host = null!;
+    public int elementsDrawn;
 
-    public UIRenderer()
+    public UIRenderer(FontSet fonts, GpuResources gpu)
     {
-        if (File.Exists(FontPath))
-        {
-            var codepoints = Enumerable.Range(32, 224).Concat([286, 287, 304, 305, 350, 351, 0x20AC, 0x2026]).ToArray();
-            _font = RL.LoadFontEx(FontPath, FontBaseSize, codepoints, codepoints.Length);
-            RL.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-            _ownsFont = true;
-        }
-        else
-        {
-            _font = RL.GetFontDefault();
-        }
+        _fonts = fonts;
+        _gpu = gpu;
     }
 
     public void Draw(GameHost host)
     {
-        _canvases.Clear();
-        foreach (var c in host.scenes.activeScene.FindObjectsOfType<Canvas>())
-            if (c.isActiveAndEnabled) _canvases.Add(c);
-        _canvases.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
-        foreach (var canvas in _canvases) DrawTree(host, canvas.gameObject, canvas.scaleFactor);
+        _host = host;
+        elementsDrawn = 0;
+        var list = host.ui.canvasesInOrder;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var canvas = list[i];
+            if (canvas.isActiveAndEnabled) DrawTree(canvas.gameObject, canvas.scaleFactor, 1f);
+        }
     }
 
-    private void DrawTree(GameHost host, GameObject obj, float scale)
+    private void DrawTree(GameObject obj, float scale, float alpha)
     {
         if (!obj.activeInHierarchy) return;
+        if (obj.GetComponent<CanvasGroup>() is { } group) alpha *= Math.Clamp(group.alpha, 0f, 1f);
+        if (alpha <= 0.001f) return;
         var rt = obj.GetComponent<RectTransform>();
+        UIRect r = default;
         if (rt != null)
         {
-            var r = rt.GetScreenRect();
-            var rect = new Rectangle(r.x, r.y, r.width, r.height);
-            if (obj.GetComponent<Image>() is { isActiveAndEnabled: true } image)
-            {
-                var color = image.color;
-                if (obj.GetComponent<Button>() is { } button) color = ButtonLook(host, button, r, color);
-                RL.DrawRectangleRounded(rect, 0.25f, 8, RaylibRenderer.ToRl(color));
-            }
-            if (obj.GetComponent<Text>() is { isActiveAndEnabled: true } text && text.text.Length > 0)
-                DrawText(text, r, scale);
+            r = rt.GetScreenRect();
+            if (obj.GetComponent<Image>() is { isActiveAndEnabled: true } image) DrawImage(image, r, scale, alpha);
+            if (obj.GetComponent<Text>() is { isActiveAndEnabled: true } text && text.text.Length > 0) DrawText(text, r, scale, alpha);
         }
-        foreach (var child in obj.transform.children) DrawTree(host, child.gameObject, scale);
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i).gameObject, scale, alpha);
+        if (rt == null) return;
+        if (obj.GetComponent<InputField>() is { isEditing: true } field) DrawCaret(field, scale, alpha);
+        if (_host.ui.focusVisible && _host.ui.focused is { } f && f.gameObjectOrNull == obj) DrawFocus(f, r, scale);
     }
 
-    private static Platform.Color ButtonLook(GameHost host, Button button, UIRect r, Platform.Color color)
+    private void DrawImage(Image image, UIRect r, float scale, float alpha)
     {
-        if (!button.interactable) return Platform.Color.Lerp(color, Platform.Color.gray, 0.6f);
-        if (!r.Contains(host.input.pointerPosition)) return color;
-        return host.input.GetMouseButton(0) ? (color * 0.8f) with { a = color.a } : Platform.Color.Lerp(color, Platform.Color.white, 0.2f);
+        var c = Multiply(image.color, image.tint, alpha);
+        if (c.a <= 0.002f && image.borderWidth <= 0f) return;
+        elementsDrawn++;
+        float w = r.width * Math.Clamp(image.fillAmount, 0f, 1f);
+        var rect = new Rectangle(r.x, r.y, w, r.height);
+        if (image.sprite != null)
+        {
+            DrawSprite(image, rect, c);
+            return;
+        }
+        float radius = image.cornerRadius * scale;
+        float roundness = radius <= 0f ? 0f : Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+        if (image.shadow && c.a > 0.3f)
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                float grow = i * 2f * scale;
+                var s = new Rectangle(rect.X - grow, rect.Y - grow + 4f * scale, rect.Width + 2 * grow, rect.Height + 2 * grow);
+                float rs = Math.Min(1f, 2f * (radius + grow) / MathF.Max(1f, MathF.Min(s.Width, s.Height)));
+                RL.DrawRectangleRounded(s, rs, Segments, new Raylib_cs.Color(0, 0, 0, (int)(28 * alpha / i)));
+            }
+        }
+        if (image.rotation != 0f)
+            RL.DrawRectanglePro(new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), image.rotation, SceneShader.ToRl(c));
+        else if (roundness > 0f) RL.DrawRectangleRounded(rect, roundness, Segments, SceneShader.ToRl(c));
+        else RL.DrawRectangleRec(rect, SceneShader.ToRl(c));
+        if (image.borderWidth > 0f && image.borderColor.a > 0f)
+        {
+            var bc = SceneShader.ToRl(image.borderColor.WithAlpha(image.borderColor.a * alpha));
+            RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, MathF.Max(1f, image.borderWidth * scale), bc);
+        }
     }
 
-    private void DrawText(Text text, UIRect r, float scale)
+    private void DrawSprite(Image image, Rectangle rect, Platform.Color c)
     {
-        float size = text.fontSize * scale;
-        var measured = RL.MeasureTextEx(_font, text.text, size, 0f);
+        var sprite = image.sprite!;
+        var tex = _gpu.Texture(sprite.texture);
+        var sr = sprite.rect;
+        var offset = image.material?.mainTextureOffset ?? Vector2.Zero;
+        var src = new Rectangle(sr.x + offset.X * sr.width, sr.y - offset.Y * sr.height, sr.width, sr.height);
+        if (image.preserveAspect && sr.height > 0 && rect.Height > 0)
+        {
+            float aspect = sr.width / sr.height;
+            if (rect.Width / rect.Height > aspect) { float w = rect.Height * aspect; rect = rect with { X = rect.X + (rect.Width - w) / 2, Width = w }; }
+            else { float h = rect.Width / aspect; rect = rect with { Y = rect.Y + (rect.Height - h) / 2, Height = h }; }
+        }
+        var centre = new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height);
+        RL.DrawTexturePro(tex, src, centre, new Vector2(rect.Width / 2, rect.Height / 2), image.rotation, SceneShader.ToRl(c));
+    }
+
+    private void DrawText(Text text, UIRect r, float scale, float alpha)
+    {
+        if (text.backendData is not TextLayout layout) text.backendData = layout = new TextLayout();
         int col = (int)text.alignment % 3, row = (int)text.alignment / 3;
-        float x = col switch { 0 => r.x, 1 => r.x + (r.width - measured.X) / 2, _ => r.x + r.width - measured.X };
-        float y = row switch { 0 => r.y, 1 => r.y + (r.height - measured.Y) / 2, _ => r.y + r.height - measured.Y };
-        RL.DrawTextEx(_font, text.text, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, RaylibRenderer.ToRl(text.color));
+        layout.Update(_fonts, text.text, MathF.Round(text.fontSize * scale), text.bold, r.width, text.wrap, col, text.masked);
+        float y = row switch { 0 => r.y, 1 => r.y + (r.height - layout.size.Y) / 2, _ => r.yMax - layout.size.Y };
+        float x = r.x;
+        DrawLayout(layout, MathF.Round(x), MathF.Round(y), Multiply(text.color, text.tint, alpha));
+        layout.drawnAt = new Vector2(MathF.Round(x), MathF.Round(y));
+        elementsDrawn++;
     }
 
-    public void Dispose()
+    private static void DrawLayout(TextLayout layout, float x, float y, Platform.Color color)
     {
-        if (_ownsFont) RL.UnloadFont(_font);
+        var tex = layout.face!.font.Texture;
+        var c = SceneShader.ToRl(color);
+        for (int i = 0; i < layout.count; i++)
+        {
+            var d = layout.dst[i];
+            RL.DrawTexturePro(tex, layout.src[i], new Rectangle(x + d.X, y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, c);
+        }
     }
+
+    private void DrawCaret(InputField field, float scale, float alpha)
+    {
+        if (field.textComponent?.backendData is not TextLayout layout || field.textComponent.rectTransform is not { } rt) return;
+        var r = rt.GetScreenRect();
+        float size = MathF.Round(field.textComponent.fontSize * scale);
+        float baseX = field.text.Length == 0 ? r.x : layout.drawnAt.X;
+        float Pos(int i) => baseX + (field.text.Length == 0 ? 0f : layout.caretX[Math.Clamp(i, 0, field.text.Length)]);
+        float top = r.y + (r.height - size * 1.15f) / 2;
+        if (field.selectionStart != field.selectionEnd)
+        {
+            float x0 = Pos(field.selectionStart), x1 = Pos(field.selectionEnd);
+            RL.DrawRectangleRec(new Rectangle(x0, top, x1 - x0, size * 1.15f), SceneShader.ToRl(UITheme.Selection.WithAlpha(UITheme.Selection.a * alpha)));
+        }
+        // blinks twice a second in real time, so it also blinks while the game is paused
+        if ((int)(_host.time.realtimeExact * 2.2) % 2 == 0)
+            RL.DrawRectangleRec(new Rectangle(MathF.Round(Pos(field.caretPosition)), top, MathF.Max(2f, 2f * scale), size * 1.15f), SceneShader.ToRl(UITheme.Accent));
+    }
+
+    private static void DrawFocus(Selectable s, UIRect r, float scale)
+    {
+        float gap = UITheme.FocusRingGap * scale, width = UITheme.FocusRingWidth * scale;
+        var rect = new Rectangle(r.x - gap, r.y - gap, r.width + 2 * gap, r.height + 2 * gap);
+        float radius = ((s.targetGraphic as Image)?.cornerRadius ?? UITheme.RadiusSmall) * scale + gap;
+        if (s is Toggle or Slider) radius = UITheme.RadiusSmall * scale;
+        float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+        RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, width, SceneShader.ToRl(UITheme.Focus));
+    }
+
+    private static Platform.Color Multiply(Platform.Color c, Platform.Color tint, float alpha) =>
+        new(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * alpha);
 }

@@ -8,5 +8,6 @@ public static class GameScenes
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(SceneListMenu.Definition);
+        registry.Register(GaragePlaceholder.Definition);
     }
 }

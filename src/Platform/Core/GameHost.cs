@@ -32,6 +32,8 @@ public sealed partial class GameHost : IDisposable
             scenes = new SceneService(this);
             input = new InputState();
             ui = new UIService(this);
+            graphics = new GraphicsService(this);
+            audio = new AudioService(this);
         }
         finally
         {
@@ -51,6 +53,9 @@ public sealed partial class GameHost : IDisposable
     public SceneService scenes { get; }
     public InputState input { get; }
     public UIService ui { get; }
+    public GraphicsService graphics { get; }
+    /// <summary>Audio sources and the output; silent until a device backend is attached.</summary>
+    public AudioService audio { get; }
     public InstanceRegistry instances { get; } = new();
     public MaterialLibrary materials { get; } = new();
     public System.Random random { get; private set; }
@@ -94,7 +99,9 @@ public sealed partial class GameHost : IDisposable
         coroutines.RunFrameWaits();
         RunDelayedDestroys();
         RunPhase(scenes.activeScene.lateUpdaters, Phase.LateUpdate);
+        graphics.UpdateVisibility();
         renderer?.Render(this);
+        audio.Update(time.unscaledDeltaTime);
         coroutines.RunEndOfFrame();
         RemoveDestroyed();
         scenes.ProcessPendingLoads();
@@ -118,6 +125,7 @@ public sealed partial class GameHost : IDisposable
         scenes.Teardown();
         RemoveDestroyed();
         prefs.Dispose();
+        audio.Dispose();
         log.Dispose();
     }
 

@@ -2,13 +2,22 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>What a collision callback receives about the other side.</summary>
+/// <summary>What a collision moment receives about the other side.</summary>
 public sealed class Collision
 {
+    /// <summary>The other side's collider (its own object and tag).</summary>
     public Collider collider { get; init; } = null!;
+
+    /// <summary>The object carrying the other side's body, or its collider's object when it is static.</summary>
     public GameObject gameObject { get; init; } = null!;
+
     public Rigidbody? rigidbody { get; init; }
+
+    /// <summary>Velocity of this side relative to the other where they first touched, metres per second.</summary>
     public Vector3 relativeVelocity { get; init; }
+
+    /// <summary>World contact points of the first touch; empty for an exit.</summary>
     public IReadOnlyList<Vector3> contacts { get; init; } = Array.Empty<Vector3>();
+
     public Transform transform => gameObject.transform;
 }

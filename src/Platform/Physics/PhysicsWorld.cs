@@ -1,18 +1,106 @@
+using System.Numerics;
+using Jitter2;
+
 namespace Platform;
 
-/// <summary>A scene's physics world, stepped at the fixed rate.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// A scene's physics world on Jitter2, stepped at the fixed rate on the calling thread (so runs
+/// repeat exactly). Each step: code moves and forces, the solver (with the wheels in each of its
+/// substeps), transforms, then the step's trigger and collision events.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => this.scene = scene;
+    /// <summary>Substeps per fixed step: 1/120 s steps solved as 1/240 s keep a heavy truck and trailer stiff.</summary>
+    public const int Substeps = 2;
+
+    /// <summary>Velocity iterations and relaxation iterations per substep.</summary>
+    public static readonly (int solver, int relaxation) Iterations = (6, 2);
+
+    private readonly World _jitter;
+    private readonly TriggerEvents _triggers;
+    private readonly CollisionEvents _collisions;
+    private bool _disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        _jitter = new World
+        {
+            SubstepCount = Substeps,
+            SolverIterations = Iterations,
+            Gravity = new Vector3(0f, -9.81f, 0f).ToJ(),
+        };
+        _jitter.BroadPhaseFilter = new PairFilter(this);
+        // wheels push in every substep, as contacts do, so a standing truck is at rest within the step
+        _jitter.PreSubStep += RunWheels;
+        _triggers = new TriggerEvents(this);
+        _collisions = new CollisionEvents(this);
+    }
 
     public Scene scene { get; }
 
-    /// <summary>One fixed step, then its trigger and collision events.</summary>
-    public void Step(float dt)
+    /// <summary>Metres per second squared; (0, −9.81, 0) by default.</summary>
+    public Vector3 gravity
     {
+        get => _jitter.Gravity.ToV();
+        set => _jitter.Gravity = value.ToJ();
     }
 
+    /// <summary>Physics steps run so far in this world.</summary>
+    public long stepCount { get; private set; }
+
+    internal World jitter => _jitter;
+    internal bool isDisposed => _disposed;
+    internal LogService log => scene.host.log;
+
+    /// <summary>One fixed step of <paramref name="dt"/> seconds, then its trigger and collision events.</summary>
+    public void Step(float dt)
+    {
+        if (_disposed || !(dt > 0f)) return;
+        Flush();
+        foreach (var b in _bodies) b.BeforeStep(dt);
+        foreach (var b in _bodies)
+            if (b.isDynamic) b.CaptureVelocities();
+
+        _jitter.Step(dt, multiThread: false);
+        stepCount++;
+
+        var time = scene.host.time;
+        bool lastOfFrame = time.fixedAccumulator < dt - 1e-7;
+        float alpha = Math.Clamp((float)(time.fixedAccumulator / dt), 0f, 1f);
+        bool reported = false;
+        foreach (var b in _bodies)
+        {
+            if (b.AfterStep(alpha, lastOfFrame) || reported) continue;
+            reported = true;
+            log.Error($"Physics: '{b.name}' reached a non-finite state and was put back at its last pose");
+        }
+        _triggers.Update();
+        _collisions.Update();
+    }
+
+    private void RunWheels(TimeStep step)
+    {
+        foreach (var b in _bodies)
+            if (b.wheels.Count > 0) WheelDynamics.Step(this, b, step.SubstepDt);
+    }
+
+    /// <summary>Ends the world without any trigger or collision exits (scene teardown).</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var b in _bodies)
+            if (b.rigidbody != null) b.rigidbody.body = null;
+        foreach (var c in _colliders) ForgetCollider(c);
+        _bodies.Clear();
+        _colliders.Clear();
+        _rigidbodies.Clear();
+        _wheels.Clear();
+        _antiRollBars.Clear();
+        _shapeOwners.Clear();
+        _triggers.Clear();
+        _collisions.Clear();
+        _jitter.Dispose();
     }
 }

@@ -133,5 +133,15 @@ public sealed class Material
 
     internal bool hasDetail => _offsets.ContainsKey("_SpecTex");
 
+    /// <summary>A copy with its own name and the same properties.</summary>
+    public Material Clone(string newName)
+    {
+        var m = new Material(newName, _shader) { _color = _color, _mainTexture = _mainTexture, doubleSided = doubleSided };
+        foreach (var kv in _colors) m._colors[kv.Key] = kv.Value;
+        foreach (var kv in _offsets) m._offsets[kv.Key] = kv.Value;
+        foreach (var kv in _scales) m._scales[kv.Key] = kv.Value;
+        return m;
+    }
+
     public override string ToString() => name;
 }

@@ -46,6 +46,24 @@ public static class Textures
         return new Color(v, v, v * 1.03f);
     }));
 
+    private static readonly Lazy<Texture> FadeTex = new(() =>
+    {
+        // white, fading from opaque at u = 0 to clear at u = 1, softened at the ribbon's edges
+        var px = new byte[64 * 8 * 4];
+        for (int y = 0; y < 8; y++)
+        for (int x = 0; x < 64; x++)
+        {
+            int i = (y * 64 + x) * 4;
+            float edge = y is 0 or 7 ? 0.55f : 1f;
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = ToByte((1f - x / 63f) * edge);
+        }
+        return new Texture("fade", 64, 8, px) { wrapMode = TextureWrap.Clamp };
+    });
+
+    /// <summary>White fading to clear along u; trails use it.</summary>
+    public static Texture fade => FadeTex.Value;
+
     /// <summary>Dark grey road surface with fine noise and grit.</summary>
     public static Texture asphalt => AsphaltTex.Value;
     /// <summary>Asphalt with a worn white dashed line down the middle (along v).</summary>

@@ -1,13 +1,17 @@
 namespace Platform;
 
-/// <summary>A clickable control; its click invokes the bound commands.</summary>
-public sealed class Button : Component, IPointerClickHandler
+/// <summary>A clickable control; its click (or Enter / the pad's A while focused) invokes the bound commands.</summary>
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UIEvent onClick { get; } = new();
-    public bool interactable { get; set; } = true;
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable && isActiveAndEnabled) onClick.Invoke();
+        if (IsInteractable()) onClick.Invoke();
+    }
+
+    public void OnSubmit()
+    {
+        if (IsInteractable()) onClick.Invoke();
     }
 }

@@ -9,6 +9,7 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and receive the pointer first.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>Window pixels per reference pixel: the smaller of the two axis ratios, so the layout always fits.</summary>
     public float scaleFactor
     {
         get
@@ -26,4 +27,8 @@ public sealed class Canvas : Component
             return new UIRect(0, 0, s.X, s.Y);
         }
     }
+
+    public override void OnEnable() => host.ui.Register(this);
+    public override void OnDisable() => host.ui.Unregister(this);
+    internal override void OnDestroyedNow() => host.ui.Unregister(this);
 }

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Platform;
 
+/// <summary>Where a rectangle is pinned in its parent: corners, edge middles or the centre.</summary>
+public enum UIAnchor { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
 /// <summary>
 /// Where a UI element sits: anchors in its parent's rectangle (0..1, y down from the top-left),
 /// a pivot, and an offset and size in pixels of the 1280 × 720 reference canvas.
@@ -22,6 +25,22 @@ public sealed class RectTransform : Component
         anchoredPosition = Vector2.Zero;
         sizeDelta = new Vector2(-2 * margin, -2 * margin);
     }
+
+    /// <summary>
+    /// Pins the element at an anchor of its parent: <paramref name="offset"/> moves it inwards from
+    /// that anchor (x right, y down, reference pixels), <paramref name="size"/> is its size.
+    /// </summary>
+    public RectTransform Place(UIAnchor anchor, Vector2 offset, Vector2 size)
+    {
+        var a = AnchorPoint(anchor);
+        anchorMin = anchorMax = pivot = a;
+        // offsets point inwards, so an element pinned right or bottom moves left or up
+        anchoredPosition = new Vector2(a.X > 0.5f ? -offset.X : offset.X, a.Y > 0.5f ? -offset.Y : offset.Y);
+        sizeDelta = size;
+        return this;
+    }
+
+    public static Vector2 AnchorPoint(UIAnchor a) => new((int)a % 3 * 0.5f, (int)a / 3 * 0.5f);
 
     /// <summary>The element's rectangle in window pixels (x, y from the top-left, width, height).</summary>
     public UIRect GetScreenRect()
@@ -47,5 +66,7 @@ public sealed class RectTransform : Component
 public readonly record struct UIRect(float x, float y, float width, float height)
 {
     public Vector2 center => new(x + width * 0.5f, y + height * 0.5f);
+    public float xMax => x + width;
+    public float yMax => y + height;
     public bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;
 }

@@ -12,7 +12,9 @@ public sealed class UIEvent
 
     public void Invoke()
     {
-        foreach (var l in _listeners.ToArray()) l();
+        // listeners may add or remove listeners; those changes apply from the next invoke
+        int n = _listeners.Count;
+        for (int i = 0; i < n && i < _listeners.Count; i++) _listeners[i]();
     }
 }
 
@@ -22,10 +24,13 @@ public sealed class UIEvent<T>
     private readonly List<Action<T>> _listeners = new();
 
     public void AddListener(Action<T> a) => _listeners.Add(a);
+    public void RemoveListener(Action<T> a) => _listeners.Remove(a);
     public void RemoveAllListeners() => _listeners.Clear();
+    public int listenerCount => _listeners.Count;
 
     public void Invoke(T value)
     {
-        foreach (var l in _listeners.ToArray()) l(value);
+        int n = _listeners.Count;
+        for (int i = 0; i < n && i < _listeners.Count; i++) _listeners[i](value);
     }
 }

@@ -2,42 +2,75 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>One host's pointer routing: hit tests the canvases and delivers down, drag, up and click.</summary>
-public sealed class UIService
+/// <summary>Measures text in the game's font, so fields can place the caret; backends give the real font.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Advance width in window pixels of one character at a font size in window pixels.</summary>
+    float Advance(char c, float sizePixels, bool bold);
+}
+
+/// <summary>
+/// One host's UI: hit tests the canvases, delivers pointer enter, exit, down, drag, up and click,
+/// holds the focus and moves it by keyboard and gamepad.
+/// </summary>
+public sealed partial class UIService
 {
     private readonly GameHost _host;
     private readonly PointerEventData _event = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _ordered = new();
     private GameObject? _pressed;
+    private Selectable? _hovered;
 
     internal UIService(GameHost host) => _host = host;
 
     /// <summary>True when the pointer is over a UI element, so the 3D view should ignore it.</summary>
     public bool isPointerOverUI { get; private set; }
 
+    /// <summary>Font metrics for caret placement; a fixed-width estimate until a backend sets the real font.</summary>
+    public ITextMeasurer measurer { get; set; } = new EstimatedText();
+
+    /// <summary>Active canvases, lowest sorting order first (drawing order).</summary>
+    public IReadOnlyList<Canvas> canvasesInOrder
+    {
+        get
+        {
+            _ordered.Clear();
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                var c = _canvases[i];
+                int j = _ordered.Count;
+                while (j > 0 && _ordered[j - 1].sortingOrder > c.sortingOrder) j--;
+                _ordered.Insert(j, c);
+            }
+            return _ordered;
+        }
+    }
+
     /// <summary>The topmost raycast target under a window point, or null.</summary>
     public GameObject? HitTest(Vector2 point)
     {
-        GameObject? best = null;
-        int bestOrder = int.MinValue;
-        foreach (var canvas in _host.scenes.activeScene.FindObjectsOfType<Canvas>())
+        var list = canvasesInOrder;
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (!canvas.isActiveAndEnabled || canvas.sortingOrder < bestOrder) continue;
-            var hit = HitInTree(canvas.gameObject, point);
-            if (hit != null) { best = hit; bestOrder = canvas.sortingOrder; }
+            var hit = HitInTree(list[i].gameObject, point);
+            if (hit != null) return hit;
         }
-        return best;
+        return null;
     }
 
     // Later siblings draw on top, so the last hit in drawing order wins.
     private static GameObject? HitInTree(GameObject obj, Vector2 point)
     {
         if (!obj.activeInHierarchy) return null;
+        if (obj.GetComponent<CanvasGroup>() is { blocksRaycasts: false }) return null;
         GameObject? hit = null;
         var g = obj.GetComponent<Graphic>();
         if (g is { raycastTarget: true, isActiveAndEnabled: true } && g.rectTransform is { } rt && rt.GetScreenRect().Contains(point))
             hit = obj;
-        foreach (var child in obj.transform.children)
-            hit = HitInTree(child.gameObject, point) ?? hit;
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++)
+            hit = HitInTree(t.GetChild(i).gameObject, point) ?? hit;
         return hit;
     }
 
@@ -45,11 +78,15 @@ public sealed class UIService
     public static T? Handler<T>(GameObject? obj) where T : class
     {
         for (var t = obj?.transform; t != null; t = t.parent)
-            foreach (var c in t.gameObject.GetAllComponents())
-                if (c is T h && c.isActiveAndEnabled) return h;
+        {
+            var list = t.gameObject.GetAllComponents();
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is T h && list[i].isActiveAndEnabled) return h;
+        }
         return null;
     }
 
+    /// <summary>Step 1 of the frame, after input: pointer events, then keyboard and pad focus, then looks.</summary>
     internal void ProcessPointer()
     {
         var input = _host.input;
@@ -59,32 +96,78 @@ public sealed class UIService
         _event.position = pos;
         _event.delta = input.pointerDelta;
         _event.button = 0;
+        UpdateHover(hit);
         if (input.GetMouseButtonDown(0))
         {
+            focusVisible = false;
             _pressed = hit;
             _event.pressPosition = pos;
             _event.pointerPress = hit;
+            if (focused is InputField { isEditing: true } editing && Handler<InputField>(hit) != editing) editing.DeactivateInputField();
             var down = Handler<IPointerDownHandler>(hit);
-            if (down != null) Deliver(down, h => h.OnPointerDown(_event));
+            if (down != null) Deliver(down, static (h, e) => h.OnPointerDown(e));
+            if (Handler<Selectable>(hit) == null) SetFocus(null, false);
         }
         if (_pressed != null && input.GetMouseButton(0) && input.pointerDelta != Vector2.Zero)
         {
             var drag = Handler<IDragHandler>(_pressed);
-            if (drag != null) Deliver(drag, h => h.OnDrag(_event));
+            if (drag != null) Deliver(drag, static (h, e) => h.OnDrag(e));
         }
         if (input.GetMouseButtonUp(0) && _pressed != null)
         {
             var pressed = _pressed;
             _pressed = null;
             var up = Handler<IPointerUpHandler>(pressed);
-            if (up != null) Deliver(up, h => h.OnPointerUp(_event));
+            if (up != null) Deliver(up, static (h, e) => h.OnPointerUp(e));
             var click = Handler<IPointerClickHandler>(pressed);
-            if (click != null && click == Handler<IPointerClickHandler>(hit)) Deliver(click, h => h.OnPointerClick(_event));
+            if (click != null && click == Handler<IPointerClickHandler>(hit)) Deliver(click, static (h, e) => h.OnPointerClick(e));
+        }
+        ProcessKeyboard();
+        float dt = _host.time.unscaledDeltaTime;
+        for (int i = 0; i < _selectables.Count; i++) _selectables[i].UpdateLook(dt);
+    }
+
+    private void UpdateHover(GameObject? hit)
+    {
+        var now = Handler<Selectable>(hit);
+        if (now == _hovered) return;
+        if (_hovered is { isDestroyed: false }) Deliver<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e));
+        _hovered = now;
+        if (now != null) Deliver<IPointerEnterHandler>(now, static (h, e) => h.OnPointerEnter(e));
+    }
+
+    private void Deliver<T>(T handler, Action<T, PointerEventData> call)
+    {
+        if (handler is not Component c) return;
+        try
+        {
+            call(handler, _event);
+        }
+        catch (Exception e)
+        {
+            _host.log.Exception(e, $"{c} {typeof(T).Name}");
         }
     }
 
-    private void Deliver<T>(T handler, Action<T> call)
+    internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Where a one-line text starts on the left, given its alignment and measured width.</summary>
+    public float TextStartX(Text label, UIRect rect)
     {
-        if (handler is Component c) _host.Guard(c, typeof(T).Name, () => call(handler));
+        float scale = label.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
+        float size = label.fontSize * scale, width = 0f;
+        foreach (char c in label.text) width += measurer.Advance(c, size, label.bold);
+        return (int)label.alignment % 3 switch
+        {
+            0 => rect.x,
+            1 => rect.x + (rect.width - width) / 2,
+            _ => rect.xMax - width,
+        };
+    }
+
+    private sealed class EstimatedText : ITextMeasurer
+    {
+        public float Advance(char c, float sizePixels, bool bold) => sizePixels * (c == ' ' ? 0.32f : 0.56f);
     }
 }

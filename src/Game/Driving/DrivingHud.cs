@@ -1,0 +1,100 @@
+namespace Game.Driving;
+
+/// <summary>
+/// Builds the driving HUD: speed, gear, reverse lamp and fuel, and the on-screen controls (pedals,
+/// reverse, horn, camera, and the steering wheel or arrow panels) wired to the driving input.
+/// Later screens add to <see cref="canvas"/>.
+/// </summary>
+public sealed class DrivingHud
+{
+    public const string MobileControlsName = "MobileControls";
+
+    public Canvas canvas { get; private init; } = null!;
+    public DriveDisplay display { get; private init; } = null!;
+    /// <summary>The on-screen controls, hidden in keyboard mode (the pause menu's `mobileControlls`).</summary>
+    public GameObject mobileControls { get; private init; } = null!;
+    public GameObject wheelPanel { get; private init; } = null!;
+    public GameObject arrowPanel { get; private init; } = null!;
+
+    public static DrivingHud Build(InputSystem input, bool showFuel)
+    {
+        var canvas = UIFactory.Canvas("DrivingHud", sortingOrder: 5);
+        var root = canvas.transform;
+        var display = Readouts(root, input, showFuel);
+        var mobile = UIFactory.Element(root, MobileControlsName);
+        mobile.GetComponent<RectTransform>()!.Stretch();
+        var m = mobile.transform;
+        Hold(m, "Throttle", "GAS", UIAnchor.BottomRight, new Vector2(40, 40), new Vector2(130, 190), input.Throttle, input.ThrottleRelease);
+        Hold(m, "Brake", "BRAKE", UIAnchor.BottomRight, new Vector2(190, 40), new Vector2(130, 130), () => input.Brake(true), () => input.Brake(false));
+        var reverse = UIFactory.Picture(m, "ToggleReversing", HudSprites.reverseOff);
+        reverse.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(215, 190), new Vector2(80, 80));
+        reverse.gameObject.AddComponent<Button>().onClick.AddListener(input.ToggleReversing);
+        input.reverseImage = reverse;
+        input.reverseOffSprite = HudSprites.reverseOff;
+        input.reverseOnSprite = HudSprites.reverseOn;
+        var wheelPanel = WheelPanel(m, input);
+        var arrows = UIFactory.Element(m, "ArrowKeys");
+        arrows.GetComponent<RectTransform>()!.Stretch();
+        Hold(arrows.transform, "SteerFalse", "◀", UIAnchor.BottomLeft, new Vector2(40, 40), new Vector2(130, 130), () => input.Steer(false), input.SteerRelease, hold: true);
+        Hold(arrows.transform, "SteerTrue", "▶", UIAnchor.BottomLeft, new Vector2(190, 40), new Vector2(130, 130), () => input.Steer(true), input.SteerRelease, hold: true);
+        input.sWheel = wheelPanel;
+        input.arrowKeys = arrows;
+        Hold(m, "HornOn", "HORN", UIAnchor.Right, new Vector2(40, 0), new Vector2(110, 70), () => input.hornComponent?.HornOn(), () => input.hornComponent?.HornOff());
+        UIFactory.Button(m, "NextCam", "CAMERA", () => input.camManager?.NextCam()).GetComponent<RectTransform>()!
+            .Place(UIAnchor.TopRight, new Vector2(24, 24), new Vector2(150, 56));
+        return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows };
+    }
+
+    private static DriveDisplay Readouts(Transform root, InputSystem input, bool showFuel)
+    {
+        var panel = UIFactory.Panel(root, "Dashboard", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.72f), 18f, Color.clear, 0f, true));
+        panel.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 16), new Vector2(showFuel ? 420 : 300, 92));
+        var p = panel.transform;
+        var speed = UIFactory.Label(p, "Speed", "0", 46, TextAnchor.MiddleRight, UITheme.Text, bold: true);
+        speed.rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(96, 70));
+        UIFactory.Label(p, "SpeedUnit", "mph", 18, TextAnchor.MiddleLeft, UITheme.TextMuted).rectTransform!.Place(UIAnchor.Left, new Vector2(116, 10), new Vector2(50, 30));
+        var gear = UIFactory.Label(p, "Gear", "1", 40, TextAnchor.MiddleCenter, UITheme.Accent, bold: true);
+        gear.rectTransform!.Place(UIAnchor.Left, new Vector2(172, 0), new Vector2(56, 70));
+        var lamp = UIFactory.Picture(p, "ReverseMode", null, DriveDisplay.LampOff);
+        lamp.cornerRadius = 14f;
+        lamp.rectTransform!.Place(UIAnchor.Left, new Vector2(236, 0), new Vector2(50, 50));
+        UIFactory.Label(lamp.transform, "R", "R", 26, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
+        Text? fuel = null;
+        if (showFuel)
+        {
+            fuel = UIFactory.Label(p, "Fuel", "FUEL 100", 22, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+            fuel.rectTransform!.Place(UIAnchor.Left, new Vector2(296, 0), new Vector2(112, 60));
+        }
+        var display = panel.gameObject.AddComponent<DriveDisplay>();
+        display.speedText = speed;
+        display.gearText = gear;
+        display.reverseLamp = lamp;
+        display.fuelText = fuel;
+        display.input = input;
+        return display;
+    }
+
+    private static GameObject WheelPanel(Transform parent, InputSystem input)
+    {
+        var panel = UIFactory.Element(parent, "SteeringWheelPanel");
+        panel.GetComponent<RectTransform>()!.Stretch();
+        var picture = UIFactory.Picture(panel.transform, "SteeringWheelImage", HudSprites.steeringWheel);
+        picture.rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(40, 30), new Vector2(260, 260));
+        var wheel = panel.AddComponent<SteeringWheel>();
+        wheel.UI_Element = picture;
+        input.steeringWheel = wheel;
+        return panel;
+    }
+
+    private static HoldControl Hold(Transform parent, string name, string label, UIAnchor anchor, Vector2 offset, Vector2 size,
+        Action press, Action release, bool hold = false)
+    {
+        var img = UIFactory.Panel(parent, name, new PanelStyle(new Color(0.12f, 0.15f, 0.2f, 0.78f), 20f, new Color(1f, 1f, 1f, 0.35f), 2f, true));
+        img.rectTransform!.Place(anchor, offset, size);
+        UIFactory.Label(img.transform, "Label", label, 26, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
+        var control = img.gameObject.AddComponent<HoldControl>();
+        (hold ? control.onHold : control.onPress).AddListener(press);
+        control.onRelease.AddListener(release);
+        return control;
+    }
+}

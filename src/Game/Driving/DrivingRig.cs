@@ -1,0 +1,62 @@
+namespace Game.Driving;
+
+/// <summary>
+/// What every driving scene needs besides its truck: the input object (driving input, horn,
+/// camera switcher, control choice), the cameras the switcher steps through, and the HUD.
+/// </summary>
+public sealed class DrivingRig
+{
+    public const string InputObjectName = "Controller";
+    public const string MainCameraName = "Main Camera", TopCameraName = "TopCamera", CabCameraName = "CabCamera",
+        RearCameraName = "RearCamera", PackageCameraName = "FollowCamera";
+
+    /// <summary>The switcher's cameras in order: chase, overhead parking view, cab, rear, the package's follow camera.</summary>
+    public static readonly string[] CameraNames = [MainCameraName, TopCameraName, CabCameraName, RearCameraName, PackageCameraName];
+
+    public GameObject inputObject { get; private init; } = null!;
+    public InputSystem input { get; private init; } = null!;
+    public CameraManager cameras { get; private init; } = null!;
+    public SmoothFollow follow { get; private init; } = null!;
+    public DrivingHud hud { get; private init; } = null!;
+
+    /// <summary>Builds the rig into the scene being built; <paramref name="showFuel"/> for levels that sell fuel.</summary>
+    public static DrivingRig Build(bool showFuel = false)
+    {
+        var go = new GameObject(InputObjectName);
+        var input = go.AddComponent<InputSystem>();
+        var horn = go.AddComponent<VehicleHorn>();
+        horn.horn = SoundBank.Horns.Select(SoundBank.Get).ToList();
+        horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
+        var manager = go.AddComponent<CameraManager>();
+        manager.camerasName = CameraNames.ToList();
+        var follow = Cameras();
+        var hud = DrivingHud.Build(input, showFuel);
+        go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
+        return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };
+    }
+
+    private static SmoothFollow Cameras()
+    {
+        var main = Camera(MainCameraName, 55f);
+        main.tag = "MainCamera";
+        main.gameObject.AddComponent<AudioListener>();
+        var follow = main.gameObject.AddComponent<SmoothFollow>();
+        follow.offset = new Vector3(0f, 1.6f, 0f);
+        Camera(TopCameraName, 50f).gameObject.AddComponent<TruckView>();
+        Camera(CabCameraName, 70f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.CabEyeName;
+        Camera(RearCameraName, 65f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
+        Camera(PackageCameraName, 55f).gameObject.AddComponent<FollowCamera>();
+        return follow;
+    }
+
+    private static Camera Camera(string name, float fov)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(0f, 4f, -12f);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = fov;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 600f;
+        return cam;
+    }
+}

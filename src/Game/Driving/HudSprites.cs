@@ -1,0 +1,58 @@
+namespace Game.Driving;
+
+/// <summary>Pictures of the driving HUD, drawn in code once per process.</summary>
+public static class HudSprites
+{
+    private static readonly Lazy<Sprite> WheelSprite = new(() => Sprite.Create(Draw("Hud steering wheel", 256, Wheel)));
+    private static readonly Lazy<Sprite> ReverseOff = new(() => Sprite.Create(Draw("Hud reverse off", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOff))));
+    private static readonly Lazy<Sprite> ReverseOn = new(() => Sprite.Create(Draw("Hud reverse on", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOn))));
+
+    public static Sprite steeringWheel => WheelSprite.Value;
+    public static Sprite reverseOff => ReverseOff.Value;
+    public static Sprite reverseOn => ReverseOn.Value;
+
+    private static Texture Draw(string name, int size, Func<float, float, Color> shade)
+    {
+        var px = new byte[size * size * 4];
+        for (int j = 0; j < size; j++)
+        for (int i = 0; i < size; i++)
+        {
+            // -1..1 across the picture, y up
+            var c = shade((i + 0.5f) / size * 2f - 1f, 1f - (j + 0.5f) / size * 2f);
+            int k = (j * size + i) * 4;
+            px[k] = (byte)(Mathf.Clamp01(c.r) * 255f);
+            px[k + 1] = (byte)(Mathf.Clamp01(c.g) * 255f);
+            px[k + 2] = (byte)(Mathf.Clamp01(c.b) * 255f);
+            px[k + 3] = (byte)(Mathf.Clamp01(c.a) * 255f);
+        }
+        return new Texture(name, size, size, px) { wrapMode = TextureWrap.Clamp };
+    }
+
+    private static Color Wheel(float x, float y)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        var dark = new Color(0.13f, 0.14f, 0.16f, 0.92f);
+        var grip = new Color(0.22f, 0.23f, 0.26f, 0.95f);
+        if (r > 0.97f) return Color.clear;
+        if (r > 0.78f) return r > 0.9f || r < 0.84f ? dark : grip;
+        if (r < 0.2f) return r < 0.12f ? new Color(1f, 0.62f, 0.1f, 1f) : dark;
+        // three spokes: left, right and down; a marker at the top shows how far it is turned
+        bool spoke = (MathF.Abs(y) < 0.08f) || (y < 0f && MathF.Abs(x) < 0.08f);
+        if (spoke) return dark;
+        if (r > 0.7f && MathF.Abs(x) < 0.05f && y > 0f) return new Color(1f, 0.62f, 0.1f, 1f);
+        return Color.clear;
+    }
+
+    private static Color Reverse(float x, float y, Color lamp)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r > 0.96f) return Color.clear;
+        if (r > 0.84f) return lamp;
+        // an "R" made of strokes
+        bool stem = x > -0.42f && x < -0.24f && MathF.Abs(y) < 0.5f;
+        float bowl = MathF.Sqrt((x + 0.05f) * (x + 0.05f) * 1.3f + (y - 0.24f) * (y - 0.24f) * 3f);
+        bool loop = y > -0.02f && x > -0.3f && bowl > 0.26f && bowl < 0.42f;
+        bool leg = y < 0.02f && y > -0.5f && MathF.Abs((x + 0.1f) - (-y * 0.8f)) < 0.1f;
+        return stem || loop || leg ? Color.white : new Color(0.1f, 0.11f, 0.13f, 0.75f);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Game.State;
+
+namespace Game.Level;
+
+/// <summary>What every obstacle does to the level controller when the truck hits it.</summary>
+public static class CollisionPenalty
+{
+    public const int FailingCount = 4;
+    public const float Cooldown = 3f;
+    public const string ManagerTag = "Manager";
+
+    /// <summary>The level controller of the level, through its tagged object.</summary>
+    public static ParkingManager? FindManager() => GameObject.FindWithTag(ManagerTag)?.GetComponent<ParkingManager>();
+
+    /// <summary>Whether a hit counts: the truck's own body, and a level that is still running.</summary>
+    public static bool Counts(ParkingManager? manager, Collision collision) =>
+        manager != null && !manager.isDestroyed && collision.gameObject.CompareTag(PlayerVehicle.Tag);
+
+    public static void Count(ParkingManager manager)
+    {
+        manager.CollisionCount++;
+        StoredKeys.Add(StoredKeys.TotalCollisions, 1);
+    }
+
+    /// <summary>Shows the count; the fourth hit fails the level at once.</summary>
+    public static void Conclude(ParkingManager manager)
+    {
+        if (manager.CollistionCountText != null)
+            manager.CollistionCountText.text = manager.CollisionCount.ToString(CultureInfo.InvariantCulture);
+        if (manager.CollisionCount < FailingCount) return;
+        manager.FailedMenu?.SetActive(true);
+        manager.Controller?.SetActive(false);
+        // the countdown panel would otherwise stay frozen over the failed menu
+        manager.TimerCountMen?.SetActive(false);
+        PlayerVehicle.Freeze();
+        StoredKeys.Add(StoredKeys.TotalFailed, 1);
+        // nothing more is counted down, decided or paid in this run
+        Component.Destroy(manager);
+    }
+}

@@ -1,0 +1,258 @@
+using System.Collections;
+using System.Globalization;
+using Game.State;
+
+namespace Game.Level;
+
+/// <summary>
+/// The level controller: decides from the six park-zone flags whether the truck stands in the
+/// zone, runs the finish countdown and the time limit, and pays and records the result.
+/// </summary>
+public sealed class ParkingManager : Component
+{
+    public const float FinishDelay = 4f;
+    public const float ExtraMinutes = 5f;
+
+    public bool t1, t2, t3, t0;
+    public bool tFront, tBack;
+    public GameObject? FinishMenu;
+    public GameObject? TimerCountMen;
+    public GameObject? Controller;
+    public GameObject? FailedMenu;
+    public GameObject? bir, iki, uc, dort;
+    public int CollisionScore0 = 3, CollisionScore1 = 2, CollisionScore2 = 1, CollisionScore3 = 0;
+    public bool isFinish;
+    public bool FinisheD;
+    public bool Score;
+    public bool canLoadinnn = true;
+    public float endTime;
+    public Text? CountDownText;
+    public Text? CollistionCountText;
+    public Text? FinishScoreText;
+    public int CollisionCount;
+    public Renderer? ParkRenderer;
+    public GameObject? Helper;
+    public AudioSource? AlarmSound;
+    public GameObject? star1, star2, star3;
+    public AudioClip? clipSucces, clipLost;
+    public AudioSource? As;
+    public bool timeLimit;
+    public GameObject? TimeDownMenu;
+    public Text? bestTime, currentTime;
+    public Text? _text;
+    public float seconds = 59f;
+    public float minutes;
+
+    private Coroutine? _finish;
+    private bool _timedOut;
+    private int _shownCount = -1;
+    private (int minutes, int seconds) _shownTime = (-1, -1);
+
+    public static ParkingManager? instance { get => Instance<ParkingManager>.Get(); set => Instance<ParkingManager>.Set(value); }
+
+    public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack;
+
+    public override void Awake()
+    {
+        instance = this;
+        Debug.Log("adasdasdasdasdasdaa");
+    }
+
+    public override void Start()
+    {
+        TimeDownMenu?.SetActive(timeLimit);
+        ResetCountDown();
+        As = gameObject.AddComponent<AudioSource>();
+        As.spatialBlend = 0f;
+        As.playOnAwake = false;
+        As.loop = false;
+    }
+
+    public override void Update()
+    {
+        UpdateMarkers();
+        if (FinisheD) return;
+        if (isParked)
+        {
+            if (_finish == null || _finish.isDone) _finish = StartCoroutine(CheckTimeToFinisheD());
+            isFinish = true;
+            SetZoneColor(Color.green);
+            if (canLoadinnn)
+            {
+                TimerCountMen?.SetActive(true);
+                CountDownText?.gameObject.SetActive(true);
+            }
+            ShowCountDown(Math.Max(0, (int)(endTime - Time.time)));
+        }
+        else
+        {
+            StopFinish();
+            isFinish = false;
+            TimerCountMen?.SetActive(false);
+            ResetCountDown();
+            SetZoneColor(Color.white);
+        }
+        if (timeLimit) TimeDown();
+    }
+
+    /// <summary>Pays and records the finish once the truck has stood parked for the whole delay.</summary>
+    public IEnumerator CheckTimeToFinisheD()
+    {
+        yield return new WaitForSeconds(FinishDelay);
+        if (!isFinish || Score) yield break;
+        FinisheD = true;
+        Score = true;
+        PayFinish(Prefs.GetInt(StoredKeys.TruckLevelID));
+        FinishMenu?.SetActive(true);
+        TimerCountMen?.SetActive(false);
+        CountDownText?.gameObject.SetActive(false);
+        Controller?.SetActive(false);
+    }
+
+    /// <summary>One frame of the time limit.</summary>
+    public void TimeDown()
+    {
+        if (MinuteCountdown.Step(ref minutes, ref seconds, Time.deltaTime)) ShowTime();
+        if (MinuteCountdown.IsOver(minutes, seconds)) TimeFailed();
+    }
+
+    public void TimeFailed()
+    {
+        // one report per time-out, and none once the level is won
+        if (_timedOut || FinisheD) return;
+        _timedOut = true;
+        // a level lost by time must not pay a finish that was counting down
+        StopFinish();
+        isFinish = false;
+        PlayResult(clipLost);
+        FailedMenu?.SetActive(true);
+        StoredKeys.Add(StoredKeys.TotalFailed, 1);
+        TimerCountMen?.SetActive(false);
+        CountDownText?.gameObject.SetActive(false);
+        if (_text != null) _text.text = "00:00";
+        _shownTime = (0, 0);
+        enabled = false;
+    }
+
+    /// <summary>Five more minutes; resumes a level that timed out.</summary>
+    public void surever()
+    {
+        Debug.Log("sure verildi");
+        minutes += ExtraMinutes;
+        enabled = true;
+        FailedMenu?.SetActive(false);
+        if (!_timedOut) return;
+        _timedOut = false;
+        // a truck still standing in the zone counts down from the start again
+        ResetCountDown();
+    }
+
+    /// <summary>Opens the finish menu without paying (the last cargo was delivered).</summary>
+    public void finishx()
+    {
+        FinishMenu?.SetActive(true);
+        TimerCountMen?.SetActive(false);
+        CountDownText?.gameObject.SetActive(false);
+        // the level is over: no finish to pay and no time-out behind the finish menu
+        StopFinish();
+        enabled = false;
+    }
+
+    public void levelbasarili() => LevelNavigation.PlayLevel(Prefs.GetInt(StoredKeys.TruckLevelID) + 1);
+
+    public string ReadBestTime()
+    {
+        int id = Prefs.GetInt(StoredKeys.TruckLevelID);
+        return " " + TimeText.Padded(Prefs.GetFloat(StoredKeys.TruckMinutes(id)), Prefs.GetFloat(StoredKeys.TruckSeconds(id)));
+    }
+
+    public string ReadCurrentTIme() => TimeText.Padded(minutes, seconds);
+
+    private void PayFinish(int levelId)
+    {
+        int row = Math.Clamp(CollisionCount, 0, 3);
+        int coins = row switch { 0 => CollisionScore0, 1 => CollisionScore1, 2 => CollisionScore2, _ => CollisionScore3 };
+        StoredKeys.Add(StoredKeys.Coins, coins);
+        string amount = coins.ToString(CultureInfo.InvariantCulture);
+        if (FinishScoreText != null) FinishScoreText.text = row switch { 1 => "$" + amount, 2 => " " + amount, _ => amount };
+        if (row < 3)
+        {
+            (row switch { 0 => star3, 1 => star2, _ => star1 })?.SetActive(true);
+            Prefs.SetInt(StoredKeys.Star(levelId), 3 - row);
+        }
+        PlayResult(row < 3 ? clipSucces : clipLost);
+        RecordBestTime(levelId);
+        StoredKeys.Add(StoredKeys.LevelXP, coins);
+        if (bestTime != null) bestTime.text = ReadBestTime();
+        if (currentTime != null) currentTime.text = ReadCurrentTIme();
+        PlayerVehicle.Freeze();
+        StoredKeys.Add(StoredKeys.TotalPassed, 1);
+        if (levelId + 1 == Prefs.GetInt(StoredKeys.TruckLevelNum))
+        {
+            StoredKeys.Add(StoredKeys.TruckLevelNum, 1);
+            StoredKeys.Add(StoredKeys.PassedLevels, 1);
+        }
+    }
+
+    // the record is the most time left at a finish
+    private void RecordBestTime(int levelId)
+    {
+        string minutesKey = StoredKeys.TruckMinutes(levelId), secondsKey = StoredKeys.TruckSeconds(levelId);
+        float best = Prefs.GetFloat(minutesKey), bestSeconds = Prefs.GetFloat(secondsKey);
+        if (best == minutes && bestSeconds < seconds) Prefs.SetFloat(secondsKey, seconds);
+        if (best < minutes)
+        {
+            Prefs.SetFloat(minutesKey, minutes);
+            Prefs.SetFloat(secondsKey, seconds);
+        }
+    }
+
+    private void UpdateMarkers()
+    {
+        if (CollisionCount < 1 || CollisionCount > 4) return;
+        bir?.SetActive(CollisionCount == 1);
+        iki?.SetActive(CollisionCount == 2);
+        uc?.SetActive(CollisionCount == 3);
+        dort?.SetActive(CollisionCount == 4);
+    }
+
+    private void StopFinish()
+    {
+        StopCoroutine(_finish);
+        _finish = null;
+    }
+
+    private void ResetCountDown()
+    {
+        endTime = Time.time + FinishDelay;
+        ShowCountDown(3);
+    }
+
+    private void ShowCountDown(int value)
+    {
+        if (value == _shownCount) return;
+        _shownCount = value;
+        if (CountDownText != null) CountDownText.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowTime()
+    {
+        var shown = ((int)minutes, TimeText.WholeSeconds(seconds));
+        if (shown == _shownTime) return;
+        _shownTime = shown;
+        if (_text != null) _text.text = TimeText.Padded(minutes, seconds);
+    }
+
+    private void SetZoneColor(Color color)
+    {
+        var material = ParkRenderer?.material;
+        if (material != null) material.color = color;
+    }
+
+    private void PlayResult(AudioClip? clip)
+    {
+        if (As == null) return;
+        As.clip = clip;
+        As.Play();
+    }
+}

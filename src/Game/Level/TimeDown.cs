@@ -1,0 +1,31 @@
+namespace Game.Level;
+
+/// <summary>A standalone minute:second countdown that reports its time-out to the level controller on its object.</summary>
+public sealed class TimeDown : Component
+{
+    public Text? _text;
+    public float seconds = 59f;
+    /// <summary>Whole minutes of the countdown at the start.</summary>
+    public float minutes;
+
+    private bool _reported;
+    private (int, int) _shown = (-1, -1);
+
+    public override void Update()
+    {
+        if (_reported) return;
+        if (MinuteCountdown.Step(ref minutes, ref seconds, Time.deltaTime)) Show();
+        if (!MinuteCountdown.IsOver(minutes, seconds)) return;
+        _reported = true;
+        if (_text != null) _text.text = "0:00";
+        GetComponent<ParkingManager>()?.TimeFailed();
+    }
+
+    private void Show()
+    {
+        var shown = ((int)minutes, TimeText.WholeSeconds(seconds));
+        if (shown == _shown) return;
+        _shown = shown;
+        if (_text != null) _text.text = TimeText.Plain(minutes, seconds);
+    }
+}

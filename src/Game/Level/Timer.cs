@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Game.Level;
+
+/// <summary>Time since the level started, in minutes, seconds and hundredths.</summary>
+public sealed class Timer : Component
+{
+    public Text? timerLabel;
+    public float timecount;
+    public float starttime;
+    public int fraction, minutes, seconds;
+
+    private (int, int, int) _shown = (-1, -1, -1);
+
+    public override void Start() => starttime = Time.time;
+
+    public override void Update()
+    {
+        timecount = Time.time - starttime;
+        (minutes, seconds, fraction) = Split(timecount);
+        if (_shown == (minutes, seconds, fraction)) return;
+        _shown = (minutes, seconds, fraction);
+        if (timerLabel != null) timerLabel.text = Label(minutes, seconds, fraction);
+    }
+
+    /// <summary>Whole minutes, whole seconds within the minute and hundredths of <paramref name="timecount"/> seconds.</summary>
+    public static (int minutes, int seconds, int fraction) Split(float timecount) =>
+        ((int)(timecount / 60f), (int)(timecount % 60f), (int)(timecount * 100f % 100f));
+
+    /// <summary>"MM : SS : HH", each part at least two digits (01 : 05 : 50).</summary>
+    public static string Label(int minutes, int seconds, int hundredths) =>
+        string.Create(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {hundredths:00}");
+}

@@ -1,0 +1,36 @@
+namespace Game.Level;
+
+/// <summary>A zone that, while the truck is inside, holds the view on a fixed camera and reveals the checkpoint course.</summary>
+public sealed class TrailerCamera : Component
+{
+    public ICameraSwitcher? manager;
+    public int cameraIndex;
+    public GameObject? helpArrow;
+    public GameObject? checkPoints;
+
+    public override void Start()
+    {
+        checkPoints?.SetActive(false);
+        manager = FindObjectOfType<ICameraSwitcher>();
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PlayerVehicle.Tag)) return;
+        if (manager != null)
+        {
+            manager.ActivateCam(cameraIndex);
+            manager.canChangeCamera = false;
+        }
+        checkPoints?.SetActive(true);
+        Destroy(helpArrow);
+        helpArrow = null;
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(PlayerVehicle.Tag) || manager == null) return;
+        manager.ActivateCam(0);
+        manager.canChangeCamera = true;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Uploads platform meshes and textures on first use and keeps them in step with their versions.
+/// Triangles are turned round on upload: the world is left-handed, OpenGL's front faces are not.
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly List<GpuTexture> _textures = new();
+
+    public sealed class GpuMesh
+    {
+        public Raylib_cs.Mesh mesh;
+        public int version;
+        public Platform.Mesh? source;
+        public bool valid;
+    }
+
+    public sealed class GpuTexture
+    {
+        public Texture2D texture;
+        public int version;
+        public Platform.Texture? source;
+    }
+
+    /// <summary>The uploaded mesh, with its triangle count set to what the source draws now; null when it cannot be drawn.</summary>
+    public unsafe GpuMesh? Mesh(Platform.Mesh m)
+    {
+        if (m.backendData is GpuMesh g)
+        {
+            if (g.valid && g.version != m.version) Refresh(g, m);
+            return g.valid && g.mesh.TriangleCount > 0 ? g : null;
+        }
+        g = new GpuMesh { source = m, version = m.version };
+        m.backendData = g;
+        _meshes.Add(g);
+        if (m.vertices.Length > ushort.MaxValue || m.vertices.Length == 0)
+        {
+            if (m.vertices.Length > 0) Debug.LogWarning($"Mesh '{m.name}' has {m.vertices.Length} vertices; 65535 is the most that can be drawn");
+            return null;
+        }
+        var rm = new Raylib_cs.Mesh(m.vertices.Length, m.indices.Length / 3);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocTexCoords();
+        rm.AllocIndices();
+        Fill(ref rm, m);
+        RL.UploadMesh(ref rm, m.isDynamic);
+        rm.TriangleCount = m.indexCount / 3;
+        g.mesh = rm;
+        g.valid = true;
+        return rm.TriangleCount > 0 ? g : null;
+    }
+
+    private static unsafe void Fill(ref Raylib_cs.Mesh rm, Platform.Mesh m)
+    {
+        // spans over the whole allocation: a dynamic mesh draws fewer triangles than it holds
+        var v = new Span<Vector3>(rm.Vertices, m.vertices.Length);
+        var n = new Span<Vector3>(rm.Normals, m.vertices.Length);
+        var uv = new Span<Vector2>(rm.TexCoords, m.vertices.Length);
+        var idx = new Span<ushort>(rm.Indices, m.indices.Length);
+        m.vertices.AsSpan().CopyTo(v);
+        m.normals.AsSpan().CopyTo(n);
+        m.uvs.AsSpan().CopyTo(uv);
+        int count = m.indexCount - m.indexCount % 3;
+        for (int i = 0; i < count; i += 3)
+        {
+            idx[i] = (ushort)m.indices[i];
+            idx[i + 1] = (ushort)m.indices[i + 2];
+            idx[i + 2] = (ushort)m.indices[i + 1];
+        }
+    }
+
+    private static unsafe void Refresh(GpuMesh g, Platform.Mesh m)
+    {
+        g.version = m.version;
+        Fill(ref g.mesh, m);
+        int verts = m.vertices.Length;
+        RL.UpdateMeshBuffer(g.mesh, 0, g.mesh.Vertices, verts * 12, 0);
+        RL.UpdateMeshBuffer(g.mesh, 1, g.mesh.TexCoords, verts * 8, 0);
+        RL.UpdateMeshBuffer(g.mesh, 2, g.mesh.Normals, verts * 12, 0);
+        RL.UpdateMeshBuffer(g.mesh, 6, g.mesh.Indices, m.indexCount * 2, 0);
+        g.mesh.TriangleCount = m.indexCount / 3;
+    }
+
+    /// <summary>The uploaded texture (mipmapped, filtered, wrapped as asked), refreshed when its version rose.</summary>
+    public unsafe Texture2D Texture(Platform.Texture t)
+    {
+        if (t.backendData is GpuTexture g)
+        {
+            if (g.version != t.version)
+            {
+                g.version = t.version;
+                fixed (byte* p = t.pixels) RL.UpdateTexture(g.texture, p);
+                RL.GenTextureMipmaps(ref g.texture);
+            }
+            return g.texture;
+        }
+        g = new GpuTexture { version = t.version, source = t };
+        fixed (byte* p = t.pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            g.texture = RL.LoadTextureFromImage(image);
+        }
+        RL.GenTextureMipmaps(ref g.texture);
+        RL.SetTextureFilter(g.texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(g.texture, t.wrapMode == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        t.backendData = g;
+        _textures.Add(g);
+        return g.texture;
+    }
+
+    /// <summary>Frees a mesh that is gone (a rebuilt batch or text).</summary>
+    public void Release(Platform.Mesh m)
+    {
+        if (m.backendData is not GpuMesh g) return;
+        m.backendData = null;
+        _meshes.Remove(g);
+        if (g.valid) RL.UnloadMesh(g.mesh);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes)
+        {
+            if (g.valid) RL.UnloadMesh(g.mesh);
+            if (g.source != null) g.source.backendData = null;
+        }
+        foreach (var t in _textures)
+        {
+            RL.UnloadTexture(t.texture);
+            if (t.source != null) t.source.backendData = null;
+        }
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// The draw list of one view: static batches and renderers inside its view volume, opaque ones
+/// grouped by material, transparent ones back to front. Lists are kept between frames.
+/// </summary>
+internal sealed class ScenePass
+{
+    private struct Item
+    {
+        public Raylib_cs.Mesh mesh;
+        public Material material;
+        public Matrix4x4 world;
+        public float key;
+        public Texture2D? main;
+        public Texture2D? reflection;
+        public bool doubleSided;
+    }
+
+    private readonly List<Item> _opaque = new(512);
+    private readonly List<Item> _transparent = new(64);
+    private readonly Dictionary<Light, Material> _glows = new();
+    private readonly GpuResources _gpu;
+    private readonly TextMeshes _text;
+    private readonly MirrorTargets _mirrors;
+    private readonly Material _mirrorFallback = new("Mirror fallback") { color = new Platform.Color(0.55f, 0.62f, 0.7f) };
+
+    public ScenePass(GpuResources gpu, TextMeshes text, MirrorTargets mirrors)
+    {
+        _gpu = gpu;
+        _text = text;
+        _mirrors = mirrors;
+    }
+
+    public int count => _opaque.Count + _transparent.Count;
+
+    /// <summary>Fills the lists for a view; <paramref name="castersOnly"/> keeps shadow casters only.</summary>
+    public void Collect(GraphicsService g, in Frustum view, Vector3 eye, Renderer? exclude, bool castersOnly)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var batches = g.GetStaticBatches();
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
+            Add(b.mesh, b.material, Matrix4x4.Identity, eye, null, null);
+        }
+        var list = g.allRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.enabled || r == exclude || (castersOnly && !r.castShadows)) continue;
+            switch (r)
+            {
+                case MeshRenderer { batch: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
+                    if (!view.Intersects(mr.bounds)) continue;
+                    Texture2D? reflection = null;
+                    if (mat.shader == ShaderKind.Mirror)
+                    {
+                        reflection = _mirrors.TextureOf(mr.GetComponent<Mirror>());
+                        if (reflection == null) { _mirrorFallback.color = mat.color; mat = _mirrorFallback; }
+                    }
+                    Add(mesh, mat, mr.transform.localToWorldMatrix, eye, null, reflection);
+                    break;
+                case TrailRenderer { ribbon: { } ribbon, sharedMaterial: { } mat } tr:
+                    if (view.Intersects(tr.bounds)) Add(ribbon, mat, Matrix4x4.Identity, eye, null, null);
+                    break;
+                case TextMesh tm:
+                    if (!view.Intersects(tm.bounds) || _text.For(tm) is not { } built) continue;
+                    Add(built.mesh, built.material, tm.transform.localToWorldMatrix, eye, _text.AtlasOf(tm), null);
+                    break;
+            }
+        }
+        if (!castersOnly) AddGlows(g, view, eye);
+        _opaque.Sort(static (a, b) => a.key.CompareTo(b.key));
+        _transparent.Sort(static (a, b) => b.key.CompareTo(a.key));
+    }
+
+    // lights with a glow radius show a bright additive ball, which bloom turns into a halo
+    private void AddGlows(GraphicsService g, in Frustum view, Vector3 eye)
+    {
+        var lights = g.allLights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.type != LightType.Point || l.glowRadius <= 0f || l.intensity <= 0f || !l.enabled) continue;
+            var p = l.transform.position;
+            if (!view.Intersects(new Bounds(p, new Vector3(l.glowRadius * 2)))) continue;
+            if (!_glows.TryGetValue(l, out var m)) _glows[l] = m = new Material($"Glow {l.name}", ShaderKind.Additive);
+            float k = Math.Min(l.intensity, 4f);
+            m.SetColor("_TintColor", l.color);
+            m.emission = new Platform.Color(l.color.r * k * 0.6f, l.color.g * k * 0.6f, l.color.b * k * 0.6f);
+            Add(Meshes.Sphere(1f, 16, 8), m, Matrix4x4.CreateScale(l.glowRadius) * Matrix4x4.CreateTranslation(p), eye, null, null);
+        }
+    }
+
+    private void Add(Platform.Mesh mesh, Material m, in Matrix4x4 world, Vector3 eye, Texture2D? main, Texture2D? reflection)
+    {
+        var gpu = _gpu.Mesh(mesh);
+        if (gpu == null) return;
+        bool transparent = m.shader is ShaderKind.Transparent or ShaderKind.Additive || m.color.a < 0.999f;
+        var item = new Item { mesh = gpu.mesh, material = m, world = world, main = main, reflection = reflection, doubleSided = m.doubleSided };
+        if (transparent)
+        {
+            var centre = Vector3.Transform(mesh.bounds.center, world);
+            item.key = Vector3.DistanceSquared(centre, eye);
+            _transparent.Add(item);
+        }
+        else
+        {
+            item.key = RuntimeHelpers.GetHashCode(m);
+            _opaque.Add(item);
+        }
+    }
+
+    /// <summary>Draws the opaque list; the caller has set the matrices, lighting and face culling.</summary>
+    public void DrawOpaque(SceneShader shader)
+    {
+        shader.ResetMaterial();
+        DrawList(shader, _opaque);
+    }
+
+    /// <summary>Draws the transparent list back to front, without depth writes.</summary>
+    public void DrawTransparent(SceneShader shader)
+    {
+        if (_transparent.Count == 0) return;
+        shader.ResetMaterial();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            var item = _transparent[i];
+            bool additive = item.material.shader == ShaderKind.Additive;
+            if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
+            DrawOne(shader, item);
+            if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawList(SceneShader shader, List<Item> items)
+    {
+        for (int i = 0; i < items.Count; i++) DrawOne(shader, items[i]);
+    }
+
+    private void DrawOne(SceneShader shader, in Item item)
+    {
+        if (item.doubleSided) Rlgl.DisableBackfaceCulling();
+        shader.Draw(_gpu, item.mesh, item.material, item.world, item.reflection, item.main);
+        if (item.doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+}

@@ -1,0 +1,165 @@
+namespace Platform.Raylib;
+
+/// <summary>GLSL 3.30 sources of the scene shaders.</summary>
+internal static class Shaders
+{
+    public const int MaxLights = 16;
+
+    public const string SceneVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec2 uvOffset;
+        uniform vec2 uvScale;
+        uniform vec2 detailOffset;
+        out vec2 detailUv;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec3 localPos;
+        out vec4 lightPos;
+        void main() {
+            vec4 wp = matModel * vec4(vertexPosition, 1.0);
+            worldPos = wp.xyz;
+            localPos = vertexPosition;
+            worldNormal = normalize(mat3(matNormal) * vertexNormal);
+            uv = vertexTexCoord * uvScale + uvOffset;
+            detailUv = vertexTexCoord * uvScale + detailOffset;
+            lightPos = lightVP * wp;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Lit, unlit, transparent, additive and mirror surfaces share one program; "mode" picks the path.
+    public const string SceneFragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec3 localPos;
+        in vec4 lightPos;
+        in vec2 detailUv;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec4 tintColor;
+        uniform vec3 emission;
+        uniform int mode;
+        uniform float detailMix;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec3 lightPosition[16];
+        uniform vec3 lightColor[16];
+        uniform float lightRange[16];
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int shadowsOn;
+        uniform float shadowTexel;
+        uniform vec4 clipPlane;
+        uniform vec4 viewport;
+        out vec4 finalColor;
+
+        float shadowAt(vec3 n) {
+            vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            float bias = max(0.0025 * (1.0 - dot(n, -sunDir)), 0.0008);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        vec3 fogged(vec3 c) {
+            float d = length(worldPos - viewPos);
+            float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            return mix(c, fogColor, f);
+        }
+
+        void main() {
+        #ifdef CLIP
+            if (dot(vec4(worldPos, 1.0), clipPlane) < 0.0) discard;
+        #endif
+            vec4 tex = texture(texture0, uv);
+            if (detailMix > 0.0) tex = mix(tex, texture(texture0, detailUv), detailMix);
+            vec4 base = tex * colDiffuse;
+            if (mode == 1) { finalColor = vec4(fogged(base.rgb + emission), base.a); return; }
+            if (mode == 2) { vec4 c = base * tintColor; finalColor = vec4(fogged(c.rgb + emission), c.a); return; }
+            if (mode == 3) { vec4 c = base * tintColor; finalColor = vec4(c.rgb * c.a + emission, 1.0); return; }
+            if (mode == 4) {
+                vec2 s = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
+                vec3 r = texture(texture1, s).rgb;
+                finalColor = vec4(mix(r, base.rgb, 0.12) + emission, 1.0);
+                return;
+            }
+            vec3 n = normalize(worldNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = normalize(viewPos - worldPos);
+            float ndl = max(dot(n, -sunDir), 0.0);
+            float sh = shadowsOn == 1 ? shadowAt(n) : 1.0;
+            vec3 h = normalize(v - sunDir);
+            float spec = pow(max(dot(n, h), 0.0), 48.0) * 0.25 * ndl;
+            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + spec) * sh;
+            for (int i = 0; i < lightCount; i++) {
+                vec3 d = lightPosition[i] - worldPos;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                fall *= fall;
+                float lambert = max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.85 + 0.15;
+                light += lightColor[i] * fall * lambert;
+            }
+            finalColor = vec4(fogged(base.rgb * light + emission), base.a);
+        }
+        """;
+
+    /// <summary>The source with a preprocessor switch turned on (CLIP: drop fragments behind a mirror).</summary>
+    public static string WithDefine(string source, string name) => source.Replace("#version 330\n", $"#version 330\n#define {name}\n");
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 dir;
+        void main() {
+            dir = vertexPosition;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            // just short of the far plane: drawn after the opaque scene, only where nothing covers it
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 dir;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main() {
+            vec3 d = normalize(dir);
+            float up = d.y;
+            vec3 c = up > 0.0 ? mix(skyHorizon, skyTop, pow(up, 0.55)) : mix(skyHorizon, skyGround, pow(-up, 0.35));
+            c = mix(fogColor, c, smoothstep(-0.02, 0.12, abs(up)) * 0.6 + 0.4);
+            float s = max(dot(d, -sunDir), 0.0);
+            c += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 24.0) * 0.35);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+/// <summary>The sun's depth map for the high quality level: an orthographic view around the camera's focus.</summary>
+internal sealed class ShadowMap : IDisposable
+{
+    /// <summary>Half width in metres of the shadowed square around the focus point.</summary>
+    public const float Reach = 45f;
+
+    private uint _fbo;
+    private Texture2D _depth;
+    private int _size;
+
+    public Texture2D depth => _depth;
+    public int size => _size;
+    public Matrix4x4 lightViewProjection { get; private set; }
+
+    /// <summary>Makes or remakes the depth target; false when the driver refuses it.</summary>
+    public bool Ensure(int size)
+    {
+        if (_size == size && _fbo != 0) return true;
+        Dispose();
+        _fbo = Rlgl.LoadFramebuffer();
+        uint tex = Rlgl.LoadTextureDepth(size, size, false);
+        _depth = new Texture2D { Id = tex, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 };
+        Rlgl.FramebufferAttach(_fbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.TextureParameters(tex, 0x2801, 0x2601); // linear minification
+        Rlgl.TextureParameters(tex, 0x2800, 0x2601); // linear magnification
+        Rlgl.TextureParameters(tex, 0x2802, 0x812F); // clamp to edge
+        Rlgl.TextureParameters(tex, 0x2803, 0x812F);
+        bool ok = Rlgl.FramebufferComplete(_fbo);
+        Rlgl.DisableFramebuffer();
+        _size = ok ? size : 0;
+        if (!ok) Debug.LogWarning("Shadows are off: the driver refused the shadow map");
+        return ok;
+    }
+
+    /// <summary>Renders the casters' depth seen from the sun, centred a little ahead of the camera.</summary>
+    public void Render(ScenePass casters, SceneShader depthShader, GraphicsService g, Vector3 sunDir, Vector3 focus, int screenW, int screenH)
+    {
+        var rotation = Rotations.LookRotation(sunDir, MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        // snap the focus to whole texels so shadow edges do not crawl as the camera moves
+        float texel = 2f * Reach / _size;
+        var local = Vector3.Transform(focus, Quaternion.Inverse(rotation));
+        local = new Vector3(MathF.Round(local.X / texel) * texel, MathF.Round(local.Y / texel) * texel, local.Z);
+        var snapped = Vector3.Transform(local, rotation);
+        var eye = snapped - sunDir * 150f;
+        var view = Camera.ViewMatrix(eye, rotation);
+        var proj = Camera.Orthographic(Reach, Reach, 1f, 300f);
+        lightViewProjection = view * proj;
+        casters.Collect(g, new Frustum(lightViewProjection), eye, null, castersOnly: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_fbo);
+        ViewSetup.Begin(view, proj, 0, 0, _size, _size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetCullFace(0); // back faces into the map: fewer self-shadowing stripes
+        casters.DrawOpaque(depthShader);
+        ViewSetup.End(screenW, screenH);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public void Dispose()
+    {
+        if (_fbo == 0) return;
+        Rlgl.UnloadFramebuffer(_fbo);
+        Rlgl.UnloadTexture(_depth.Id);
+        _fbo = 0;
+        _size = 0;
+    }
+}

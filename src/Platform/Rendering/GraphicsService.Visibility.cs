@@ -1,0 +1,66 @@
+namespace Platform;
+
+// Visibility events: a renderer becomes visible when some enabled camera's view volume holds its
+// bounds, invisible when none does. The events go to every component of the renderer's object.
+public sealed partial class GraphicsService
+{
+    private readonly List<Frustum> _frusta = new();
+    private readonly List<Renderer> _changed = new();
+
+    /// <summary>Step 7 of the frame, before drawing.</summary>
+    internal void UpdateVisibility()
+    {
+        BeginFrame();
+        _frusta.Clear();
+        var cams = camerasInOrder;
+        for (int i = 0; i < cams.Count; i++) _frusta.Add(Frustum.Of(cams[i]));
+        _changed.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            bool seen = false;
+            if (r.enabled)
+            {
+                var b = r.bounds;
+                for (int k = 0; k < _frusta.Count && !seen; k++) seen = _frusta[k].Intersects(b);
+            }
+            if (seen != r.isVisible) _changed.Add(r);
+        }
+        for (int i = 0; i < _changed.Count; i++)
+        {
+            var r = _changed[i];
+            if (r.isDestroyed) continue;
+            r.isVisible = !r.isVisible;
+            var comps = r.gameObject.GetAllComponents();
+            for (int k = 0; k < comps.Count; k++)
+            {
+                var c = comps[k];
+                if (!c.isActiveAndEnabled) continue;
+                if (r.isVisible) _host.Guard(c, nameof(Component.OnBecameVisible), c.OnBecameVisible);
+                else _host.Guard(c, nameof(Component.OnBecameInvisible), c.OnBecameInvisible);
+            }
+        }
+    }
+}
+
+// Static batching, done lazily for the drawing backend when static renderers came or went.
+public sealed partial class GraphicsService
+{
+    private List<StaticBatch> _batches = new();
+
+    /// <summary>The current static batches; rebuilt when static renderers were added, removed or changed.</summary>
+    public IReadOnlyList<StaticBatch> GetStaticBatches()
+    {
+        if (!staticChanged) return _batches;
+        staticChanged = false;
+        foreach (var b in _batches)
+            foreach (var m in b.members) m.batch = null;
+        var statics = new List<MeshRenderer>();
+        foreach (var r in renderers)
+            if (r is MeshRenderer { isStatic: true } mr && mr.enabled) statics.Add(mr);
+        _batches = StaticBatch.Build(statics);
+        foreach (var b in _batches)
+            foreach (var m in b.members) m.batch = b;
+        return _batches;
+    }
+}
