@@ -7,7 +7,17 @@ public static class Program
     [
         ("store", StoreBench.Run),
         ("frame", FrameBench.Run),
+        ("physics", PhysicsBench.Run),
+        ("driving", DrivingBench.Run),
+        ("render", RenderWhenDisplayed),
     ];
+
+    // drawing needs a window; under CI or ssh there may be none
+    private static void RenderWhenDisplayed(TextWriter o)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) o.WriteLine("skipped: no display (run under Xvfb)");
+        else RenderBench.Run(o);
+    }
 
     public static int Main(string[] args)
     {

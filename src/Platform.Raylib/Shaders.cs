@@ -158,7 +158,7 @@ internal static class Shaders
             vec3 c = up > 0.0 ? mix(skyHorizon, skyTop, pow(up, 0.55)) : mix(skyHorizon, skyGround, pow(-up, 0.35));
             c = mix(fogColor, c, smoothstep(-0.02, 0.12, abs(up)) * 0.6 + 0.4);
             float s = max(dot(d, -sunDir), 0.0);
-            c += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 24.0) * 0.35);
+            c += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 64.0) * 0.3);
             finalColor = vec4(c, 1.0);
         }
         """;

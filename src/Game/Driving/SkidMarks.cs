@@ -55,7 +55,7 @@ public sealed class SkidMarks : Component
                 skiding = true;
             }
         }
-        else if (MathF.Abs(slip) <= offSlip && skiding)
+        else if (skiding && !Skidding(skiding, slip, onSlip, offSlip))
         {
             skiding = false;
             // a trace that never left the wheel would be dragged along for good
@@ -63,6 +63,10 @@ public sealed class SkidMarks : Component
             Follow(road, road?.transform.position ?? at);
         }
     }
+
+    /// <summary>Whether a wheel skids after a frame with this slip: on above <paramref name="on"/>, off at or below <paramref name="off"/>.</summary>
+    public static bool Skidding(bool was, float slip, float on, float off) =>
+        MathF.Abs(slip) > on || (was && MathF.Abs(slip) > off);
 
     private static void Follow(GameObject? mark, Vector3 at)
     {

@@ -9,7 +9,7 @@ public sealed class TruckView : Component
     /// <summary>Name of the truck's child whose pose the camera takes; empty for the overhead view.</summary>
     public string anchorName = "";
     /// <summary>Metres above the truck for the overhead view.</summary>
-    public float overheadHeight = 24f;
+    public float overheadHeight = 30f;
 
     private GameObject? _truck;
     private Transform? _anchor;

@@ -13,6 +13,7 @@ internal static class ShowcaseSet
         Props();
         Lamps();
         MirrorWall();
+        Crane(new Vector3(-19f, 0, 46f));
         Signs();
         Trails();
         return Cameras();
@@ -140,17 +141,34 @@ internal static class ShowcaseSet
         }
     }
 
+    // a lattice tower with a jib against the low sun, so the light shafts have edges to stream past
+    private static void Crane(Vector3 at)
+    {
+        var steel = Materials.Get("Crane Steel", new Color(0.9f, 0.62f, 0.12f));
+        const float h = 30f, w = 2.4f;
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            Solid("Crane Leg", Meshes.Box(new Vector3(0.25f, h, 0.25f)), steel, at + new Vector3(x * w / 2, h / 2, z * w / 2));
+        for (float y = 2f; y < h; y += 2.5f)
+        {
+            Solid("Crane Rung", Meshes.Box(new Vector3(w, 0.18f, 0.18f)), steel, at + new Vector3(0, y, -w / 2));
+            Solid("Crane Rung", Meshes.Box(new Vector3(w, 0.18f, 0.18f)), steel, at + new Vector3(0, y, w / 2));
+            Solid("Crane Brace", Meshes.Box(new Vector3(0.15f, 3.4f, 0.15f)), steel, at + new Vector3(0, y + 1.25f, -w / 2), Rotations.Euler(0, 0, 45));
+        }
+        Solid("Crane Jib", Meshes.Box(new Vector3(26f, 1.2f, 1.2f)), steel, at + new Vector3(8f, h + 0.6f, 0));
+        Solid("Crane Counterweight", Meshes.Box(new Vector3(3f, 2f, 2f)), Materials.Get("Block Concrete"), at + new Vector3(-5f, h - 0.4f, 0));
+    }
+
     private static void MirrorWall()
     {
         var frame = Materials.Get("Mirror Frame", new Color(0.18f, 0.2f, 0.24f));
-        var at = new Vector3(9.5f, 0, 14f);
-        var rot = Rotations.Euler(0, 28, 0);
-        var post = Solid("Mirror Frame", Meshes.RoundedBox(new Vector3(3.4f, 2.4f, 0.14f), 0.06f), frame, at + new Vector3(0, 1.7f, 0), rot);
+        var at = new Vector3(8f, 0, 6f);
+        var rot = Rotations.Euler(0, 32, 0);
+        var post = Solid("Mirror Frame", Meshes.RoundedBox(new Vector3(4.3f, 2.9f, 0.14f), 0.06f), frame, at + new Vector3(0, 1.9f, 0), rot);
         var mirror = new GameObject("Mirror");
         mirror.transform.SetParent(post.transform, false);
         mirror.transform.localPosition = new Vector3(0, 0, -0.08f);
         var mr = mirror.AddComponent<MeshRenderer>();
-        mr.mesh = Meshes.Quad(new Vector2(3.1f, 2.1f));
+        mr.mesh = Meshes.Quad(new Vector2(4f, 2.6f));
         mr.sharedMaterial = Materials.Get("Mirror Glass", new Color(0.9f, 0.95f, 1f));
         mr.sharedMaterial.shader = ShaderKind.Mirror;
         mr.castShadows = false;

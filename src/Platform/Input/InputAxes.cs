@@ -41,7 +41,7 @@ internal sealed class InputAxes
             case "Horizontal": value = raw ? _rawHorizontal : Combine(_horizontal, _padHorizontal); return true;
             case "Vertical": value = raw ? _rawVertical : Combine(_vertical, _padVertical); return true;
             case "Mouse X": value = s.pointerDelta.X * PointerScale; return true;
-            case "Mouse Y": value = -s.pointerDelta.Y * PointerScale; return true;
+            case "Mouse Y": value = (0f - s.pointerDelta.Y) * PointerScale; return true;
             case "Mouse ScrollWheel": value = s.scrollDelta * PointerScale; return true;
             default: value = 0f; return false;
         }

@@ -146,6 +146,6 @@ public sealed partial class InputState
         else if (!_pointerHeld[0]) return;
         else phase = pointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         var up = new Vector2(pointerPosition.X, screenSize.Y - pointerPosition.Y);
-        _touches.Add(new Touch(0, up, new Vector2(pointerDelta.X, -pointerDelta.Y), phase));
+        _touches.Add(new Touch(0, up, new Vector2(pointerDelta.X, 0f - pointerDelta.Y), phase));
     }
 }

@@ -141,25 +141,30 @@ internal sealed class PhysicsBody
     private void ApplyForces(Rigidbody rb, float dt)
     {
         bool pushed = rb.force != Vector3.Zero || rb.impulse != Vector3.Zero || rb.torque != Vector3.Zero || rb.angularImpulse != Vector3.Zero;
-        if (!pushed && !jitter.IsActive) return;
-        var v = jitter.Velocity.ToV();
-        var w = jitter.AngularVelocity.ToV();
+        if (!jitter.IsActive)
+        {
+            if (!pushed) return;
+            jitter.SetActivationState(true);
+        }
+        // straight into the body's data: the property setters do activation work we need not repeat each step
+        ref var data = ref jitter.Data;
+        var v = data.Velocity.ToV();
+        var w = data.AngularVelocity.ToV();
         if (pushed)
         {
             v += (rb.impulse + rb.force * dt) * inverseMass;
             w += WorldInverseInertia().Transform(rb.angularImpulse + rb.torque * dt);
             rb.force = rb.torque = rb.impulse = rb.angularImpulse = Vector3.Zero;
         }
-        v *= 1f / (1f + rb.drag * dt);
-        w *= 1f / (1f + rb.angularDrag * dt);
-        jitter.Velocity = v.ToJ();
-        jitter.AngularVelocity = w.ToJ();
+        data.Velocity = (v * (1f / (1f + rb.drag * dt))).ToJ();
+        data.AngularVelocity = (w * (1f / (1f + rb.angularDrag * dt))).ToJ();
     }
 
     public void CaptureVelocities()
     {
-        preStepVelocity = jitter.Velocity.ToV();
-        preStepAngularVelocity = jitter.AngularVelocity.ToV();
+        ref var data = ref jitter.Data;
+        preStepVelocity = data.Velocity.ToV();
+        preStepAngularVelocity = data.AngularVelocity.ToV();
     }
 
     /// <summary>Reads the step's result into the transform; returns false when the state was not finite.</summary>

@@ -81,9 +81,12 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void RunWheels(TimeStep step)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var b in _bodies)
             if (b.wheels.Count > 0) WheelDynamics.Step(this, b, step.SubstepDt);
+        Prof[2] += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
     }
+    public static long[] Prof = new long[4];
 
     /// <summary>Ends the world without any trigger or collision exits (scene teardown).</summary>
     public void Dispose()

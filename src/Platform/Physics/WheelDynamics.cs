@@ -30,7 +30,9 @@ internal static class WheelDynamics
         var ahead = Vector3.Transform(Vector3.UnitZ, q);
         var v = data.Velocity.ToV();
         var w = data.AngularVelocity.ToV();
+        long q0 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var wheel in wheels) Sense(world, body, wheel, q, com, up, ahead, v, w);
+        PhysicsWorld.Prof[0] += System.Diagnostics.Stopwatch.GetTimestamp() - q0;
         foreach (var bar in body.antiRollBars) bar.Apply(body);
         if (!body.isDynamic)
         {
@@ -68,7 +70,10 @@ internal static class WheelDynamics
         s.ground = null;
         s.groundBody = null;
         s.compression = 0f;
-        if (!world.CastRay(origin, -up, out var hit, travel + r, body.jitter)) return;
+        long r0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool found = world.CastRay(origin, -up, out var hit, travel + r, body.jitter);
+        PhysicsWorld.Prof[1] += System.Diagnostics.Stopwatch.GetTimestamp() - r0;
+        if (!found) return;
 
         var n = hit.normal.LengthSquared() > 0.5f ? hit.normal : up;
         var steer = Quaternion.CreateFromAxisAngle(up, wheel.steerAngle * Mathf.Deg2Rad);

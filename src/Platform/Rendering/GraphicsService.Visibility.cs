@@ -29,16 +29,20 @@ public sealed partial class GraphicsService
         for (int i = 0; i < _changed.Count; i++)
         {
             var r = _changed[i];
-            if (r.isDestroyed) continue;
-            r.isVisible = !r.isVisible;
-            var comps = r.gameObject.GetAllComponents();
-            for (int k = 0; k < comps.Count; k++)
-            {
-                var c = comps[k];
-                if (!c.isActiveAndEnabled) continue;
-                if (r.isVisible) _host.Guard(c, nameof(Component.OnBecameVisible), c.OnBecameVisible);
-                else _host.Guard(c, nameof(Component.OnBecameInvisible), c.OnBecameInvisible);
-            }
+            if (!r.isDestroyed) SetVisible(r, !r.isVisible);
+        }
+    }
+
+    private void SetVisible(Renderer r, bool visible)
+    {
+        r.isVisible = visible;
+        var comps = r.gameObject.GetAllComponents();
+        for (int k = 0; k < comps.Count; k++)
+        {
+            var c = comps[k];
+            if (!c.isActiveAndEnabled) continue;
+            if (visible) _host.Guard(c, nameof(Component.OnBecameVisible), c.OnBecameVisible);
+            else _host.Guard(c, nameof(Component.OnBecameInvisible), c.OnBecameInvisible);
         }
     }
 }

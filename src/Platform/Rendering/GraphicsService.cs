@@ -127,7 +127,9 @@ public sealed partial class GraphicsService
     {
         if (!renderers.Remove(r)) return;
         if (r is MeshRenderer { isStatic: true }) staticChanged = true;
-        if (r.isVisible) r.isVisible = false;
+        // a switched-off renderer is seen by no camera; destroyed ones get no more events
+        if (r.isVisible && !r.isDestroyed) SetVisible(r, false);
+        r.isVisible = false;
     }
 
     internal void Register(Light l) { if (!lights.Contains(l)) lights.Add(l); }

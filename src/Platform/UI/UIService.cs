@@ -108,7 +108,7 @@ public sealed partial class UIService
             if (down != null) Deliver(down, static (h, e) => h.OnPointerDown(e));
             if (Handler<Selectable>(hit) == null) SetFocus(null, false);
         }
-        if (_pressed != null && input.GetMouseButton(0) && input.pointerDelta != Vector2.Zero)
+        if (_pressed != null && input.GetMouseButton(0) && !input.GetMouseButtonDown(0) && input.pointerDelta != Vector2.Zero)
         {
             var drag = Handler<IDragHandler>(_pressed);
             if (drag != null) Deliver(drag, static (h, e) => h.OnDrag(e));

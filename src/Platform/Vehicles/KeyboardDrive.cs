@@ -26,9 +26,6 @@ public class KeyboardDrive : Component
     /// <summary>How fast the steering turns from lock to lock, per second.</summary>
     public float steerRate = 2.5f;
 
-    /// <summary>Models that show the wheels, in the order of the vehicle's wheels; may be shorter.</summary>
-    public Transform[] wheelModels = [];
-
     public override void Start() => _vehicle = GetComponent<VehicleController>();
 
     public override void Update()
@@ -40,7 +37,6 @@ public class KeyboardDrive : Component
         _steer += Math.Clamp(steerTarget - _steer, -steerRate * Time.deltaTime, steerRate * Time.deltaTime);
         if (input.GetKeyDown(KeyCode.T)) ToggleTrailer();
         Drive(throttle, _steer, input.GetKey(KeyCode.Space));
-        ShowWheels();
     }
 
     private void Drive(float throttle, float steer, bool handBrake)
@@ -68,16 +64,6 @@ public class KeyboardDrive : Component
         }
         if (!handBrake) wheels[0].brakeTorque = wheels[1].brakeTorque = front;
         wheels[2].brakeTorque = wheels[3].brakeTorque = rear;
-    }
-
-    private void ShowWheels()
-    {
-        var wheels = _vehicle!.wheels;
-        for (int i = 0; i < wheels.Count && i < wheelModels.Length; i++)
-        {
-            wheels[i].GetWorldPose(out var pos, out var rot);
-            wheelModels[i].SetPositionAndRotation(pos, rot);
-        }
     }
 
     private void ToggleTrailer()

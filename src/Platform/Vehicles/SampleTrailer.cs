@@ -14,7 +14,8 @@ public static class SampleTrailer
     private static readonly WheelSetup Wheels = new(radius: 0.45f, travel: 0.2f, spring: 180000f, damper: 14000f, mass: 60f,
         forceHeight: 0.3f);
 
-    public static (Trailer trailer, Transform[] wheelModels) Build(Vector3 position, Quaternion rotation, string name = "Trailer")
+    /// <summary>Builds the trailer at a pose; its wheels are FL, FR, RL, RR in that order.</summary>
+    public static Trailer Build(Vector3 position, Quaternion rotation, string name = "Trailer")
     {
         var root = new GameObject(name) { tag = "Trailer" };
         root.transform.SetPositionAndRotation(position, rotation);
@@ -46,6 +47,7 @@ public static class SampleTrailer
         }
         VehicleParts.AntiRoll(root, wheels[0], wheels[1], 60000f);
         VehicleParts.AntiRoll(root, wheels[2], wheels[3], 60000f);
-        return (trailer, models);
+        root.AddComponent<WheelModels>().models = models;
+        return trailer;
     }
 }

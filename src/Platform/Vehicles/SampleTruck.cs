@@ -18,8 +18,8 @@ public static class SampleTruck
     internal static readonly WheelSetup Wheels = new(radius: 0.5f, travel: 0.3f, spring: 250000f, damper: 21000f,
         mass: 80f, motorScale: 3.4f, brakeScale: 6.5f, forceHeight: 0.35f);
 
-    /// <summary>Builds the truck; its wheel models are returned in wheel order (FL, FR, RL, RR).</summary>
-    public static (VehicleController vehicle, Transform[] wheelModels) Build(Vector3 position, Quaternion rotation, string name = "Player")
+    /// <summary>Builds the truck at a pose; its wheels are FL, FR, RL, RR in that order.</summary>
+    public static VehicleController Build(Vector3 position, Quaternion rotation, string name = "Player")
     {
         var root = new GameObject(name) { tag = "Player" };
         root.transform.SetPositionAndRotation(position, rotation);
@@ -55,6 +55,7 @@ public static class SampleTruck
         }
         VehicleParts.AntiRoll(root, wheels[0], wheels[1], 120000f);
         VehicleParts.AntiRoll(root, wheels[2], wheels[3], 120000f);
-        return (vehicle, models);
+        root.AddComponent<WheelModels>().models = models;
+        return vehicle;
     }
 }

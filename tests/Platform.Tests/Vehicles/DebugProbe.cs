@@ -6,16 +6,17 @@ public class DebugProbe
     [Fact]
     public void Probe()
     {
-        using var rig = new TruckRig();
-        rig.Pedals(1400f, 0f);
-        rig.RunUntil(() => rig.forwardSpeed >= 13.41f, 16f);
-        rig.Pedals(0f, 1400f, rearBrake: 700f);
-        var o = new System.Text.StringBuilder();
-        for (int i = 0; i < 300; i++)
+        string? ends = null; float path = 0, vmax = 0; int coupledFrames = 0; Vector3 last = Vector3.Zero; bool first = true; float maxCone = 0;
+        YardDriver.Run(7, 600f, scene =>
         {
-            rig.t.Frames(1);
-            if (i % 6 == 0) o.AppendLine($"{i} v={rig.body.velocity} w={rig.body.angularVelocity} y={rig.body.position.Y:F4} " + string.Join(" ", rig.wheels.Select(w => { w.GetGroundHit(out var h); return $"{h.force:F0}/{w.rpm:F1}/{h.forwardSlip:F3}"; })));
-        }
-        File.WriteAllText("/tmp/probe.txt", o.ToString());
+            var truck = scene.FindObjectOfType<VehicleController>()!;
+            var p = truck.transform.position;
+            if (!first) path += Vector3.Distance(p, last);
+            first = false; last = p;
+            vmax = MathF.Max(vmax, truck.body!.velocity.Length());
+            if (truck.trailer != null) coupledFrames++; else if (coupledFrames > 0 && ends == null) ends = $"ended at {Time.time} gap ";
+            foreach (var rb in scene.FindObjectsOfType<Rigidbody>()) if (rb.name.StartsWith("Cone")) maxCone = MathF.Max(maxCone, rb.velocity.Length());
+        });
+        File.WriteAllText("/tmp/probe.txt", $"path {path} vmax {vmax} coupled {coupledFrames} maxCone {maxCone} {ends} errors");
     }
 }

@@ -20,8 +20,8 @@ internal sealed class TruckRig : IDisposable
             ground.transform.position = Vector3.Transform(new Vector3(0, -0.5f, 0), ground.transform.rotation);
             ground.AddComponent<BoxCollider>().size = new Vector3(600, 1, 600);
             var up = Rotations.Euler(-slopeDegrees, 0, 0);
-            truck = SampleTruck.Build(Vector3.Zero, up).vehicle;
-            if (withTrailer) trailer = SampleTrailer.Build(Vector3.Transform(new Vector3(0, 0, -8.8f), up), up).trailer;
+            truck = SampleTruck.Build(Vector3.Zero, up);
+            if (withTrailer) trailer = SampleTrailer.Build(Vector3.Transform(new Vector3(0, 0, -8.8f), up), up);
             extra?.Invoke();
         });
         Pedals(0f, SampleBrake / 5f);

@@ -7,7 +7,7 @@ internal static class CargoShapes
 {
     public static void Add(TruckShapes t, TruckLayout l)
     {
-        switch (l.spec.body)
+        switch (l.data.body)
         {
             case BodyStyle.Box: Box(t, l); break;
             case BodyStyle.Flatbed: Flatbed(t, l); break;
@@ -18,7 +18,7 @@ internal static class CargoShapes
 
     private static void Box(TruckShapes t, TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float back = -l.halfLength + 0.05f, len = l.cargoFront - back, mid = (l.cargoFront + back) / 2f;
         float bottom = l.deckHeight, top = s.height;
         t.cargo.Box(new Vector3(0f, (bottom + top) / 2f, mid), new Vector3(s.width, top - bottom, len), 0.05f);
@@ -43,7 +43,7 @@ internal static class CargoShapes
 
     private static void Flatbed(TruckShapes t, TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float back = -l.halfLength + 0.05f, len = l.cargoFront - back, mid = (l.cargoFront + back) / 2f, deck = l.deckHeight;
         t.cargo.Box(new Vector3(0f, deck, mid), new Vector3(s.width, 0.12f, len), 0.02f);
         foreach (float x in new[] { -1f, 1f })
@@ -61,7 +61,7 @@ internal static class CargoShapes
 
     private static void Tipper(TruckShapes t, TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float back = -l.halfLength + 0.1f, len = l.cargoFront - back, mid = (l.cargoFront + back) / 2f;
         float floor = l.deckHeight + 0.1f, wall = 1.1f;
         t.body.Box(new Vector3(0f, floor, mid), new Vector3(s.width, 0.14f, len), 0.03f);
@@ -83,7 +83,7 @@ internal static class CargoShapes
 
     private static void FifthWheel(TruckShapes t, TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         var c = l.coupling;
         float back = -l.halfLength + 0.1f, len = l.cargoFront - back, mid = (l.cargoFront + back) / 2f;
         t.chassis.Box(new Vector3(0f, l.deckHeight - 0.1f, mid), new Vector3(1.2f, 0.1f, len));

@@ -18,20 +18,20 @@ public static class TruckBuilder
     /// <summary>Suspension travel, metres; the truck rests with half of it compressed.</summary>
     public const float Travel = 0.25f;
 
-    public static GameObject Build(TruckSpec spec)
+    public static GameObject Build(TruckData data)
     {
-        var models = TruckModels.For(spec);
+        var models = TruckModels.For(data);
         var layout = models.layout;
-        var materials = new TruckMaterials(GameHost.Current.materials, spec);
+        var materials = new TruckMaterials(GameHost.Current.materials, data);
         var root = new GameObject(PlayerTag) { tag = PlayerTag };
         var body = root.AddComponent<Rigidbody>();
-        body.mass = spec.mass;
+        body.mass = data.mass;
         body.angularDrag = 0.5f;
         TruckColliders.Add(root, layout);
         TruckVisuals.Add(root, models, materials);
-        var wheels = TruckWheels.Add(root, spec, layout, models, materials);
+        var wheels = TruckWheels.Add(root, data, layout, models, materials);
         var lights = TruckLamps.Add(root, layout);
-        TruckSounds.Add(root, spec);
+        TruckSounds.Add(root, data);
         var steering = Part(root, "SteeringWheel", layout.steeringWheel, models.steeringWheel, materials.trim);
         Anchors(root, layout);
 
@@ -43,12 +43,12 @@ public static class TruckBuilder
         drive.Wheel_Colliders = wheels.colliders;
         drive.Wheel_Transforms = wheels.models;
         drive.steeringWheel = steering.transform;
-        drive.enginePower = spec.enginePower;
-        drive.brakePower = spec.brakePower;
-        drive.maxSpeed = spec.maxSpeed;
-        drive.gearsPower = spec.gearsPower.ToList();
-        drive.numberOfGears = spec.numberOfGears;
-        drive.nextGearSpeed = spec.nextGearSpeed;
+        drive.enginePower = data.enginePower;
+        drive.brakePower = data.brakePower;
+        drive.maxSpeed = data.maxSpeed;
+        drive.gearsPower = data.gearsPower.ToList();
+        drive.numberOfGears = data.numberOfGears;
+        drive.nextGearSpeed = data.nextGearSpeed;
         drive.brakeLights = lights.brake;
         drive.reverseLights = lights.reverse;
         var flash = root.AddComponent<FlashLight>();
@@ -79,7 +79,7 @@ public static class TruckBuilder
 
     private static void Anchors(GameObject root, TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         Empty(root, CabEyeName, l.eye);
         Empty(root, RearEyeName, new Vector3(0f, s.height + 0.6f, -l.halfLength + 0.3f), new Vector3(28f, 180f, 0f));
         Empty(root, TruckMounts.Horn, new Vector3(0.5f, l.cabTop + 0.05f, l.cabFront - 0.5f));

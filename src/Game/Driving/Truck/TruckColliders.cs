@@ -9,7 +9,7 @@ internal static class TruckColliders
 
     public static void Add(GameObject root, TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float bottom = l.frameHeight - 0.1f;
         Box(root, new Vector3(0f, (bottom + l.cabTop) / 2f, (l.cabBack + l.halfLength) / 2f),
             new Vector3(s.width, l.cabTop - bottom, l.halfLength - l.cabBack));
@@ -40,7 +40,7 @@ internal static class TruckColliders
         var marker = TruckBuilder.Empty(root, tag, new Vector3(0f, l.frameHeight + 0.3f, z));
         marker.tag = tag;
         var box = marker.AddComponent<BoxCollider>();
-        box.size = new Vector3(l.spec.width - 0.3f, 0.5f, 0.3f);
+        box.size = new Vector3(l.data.width - 0.3f, 0.5f, 0.3f);
         box.isTrigger = true;
     }
 }

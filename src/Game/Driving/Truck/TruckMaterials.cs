@@ -11,10 +11,10 @@ public sealed class TruckMaterials
     public static string BodyName(int truckId) => $"Truck{truckId}Body";
     public static string WheelName(int truckId) => $"Truck{truckId}Wheel";
 
-    public TruckMaterials(MaterialLibrary library, TruckSpec spec)
+    public TruckMaterials(MaterialLibrary library, TruckData data)
     {
-        body = library.Get(BodyName(spec.id), spec.paint);
-        wheel = library.Get(WheelName(spec.id), spec.wheelColor);
+        body = library.Get(BodyName(data.id), data.paint);
+        wheel = library.Get(WheelName(data.id), data.wheelColor);
         trim = library.Get("TruckTrim", new Color(0.09f, 0.09f, 0.1f));
         chassis = library.Get("TruckChassis", new Color(0.16f, 0.16f, 0.17f));
         chrome = library.Get("TruckChrome", new Color(0.82f, 0.84f, 0.87f));

@@ -11,13 +11,13 @@ public sealed class TruckModels
 {
     private static readonly ConcurrentDictionary<int, TruckModels> Cache = new();
 
-    public static TruckModels For(TruckSpec spec) => Cache.GetOrAdd(spec.id, _ => new TruckModels(spec));
+    public static TruckModels For(TruckData data) => Cache.GetOrAdd(data.id, _ => new TruckModels(data));
 
-    private TruckModels(TruckSpec spec)
+    private TruckModels(TruckData data)
     {
-        layout = new TruckLayout(spec);
+        layout = new TruckLayout(data);
         var shapes = new TruckShapes(layout);
-        string n = $"Truck{spec.id}";
+        string n = $"Truck{data.id}";
         body = shapes.body.Build($"{n} body");
         trim = shapes.trim.Build($"{n} trim");
         chassis = shapes.chassis.Build($"{n} chassis");
@@ -28,7 +28,7 @@ public sealed class TruckModels
         clear = shapes.clear.Build($"{n} clear lamps");
         cargo = shapes.cargo.isEmpty ? null : shapes.cargo.Build($"{n} cargo");
         plate = shapes.plate.Build($"{n} plates");
-        float r = spec.wheelRadius, w = layout.tyreWidth, rim = r * 0.62f;
+        float r = data.wheelRadius, w = layout.tyreWidth, rim = r * 0.62f;
         var tyre = LatheMesh.Tyre(r, w, rim);
         singleTyre = tyre;
         twinTyre = new MeshParts().Add(tyre, new Vector3(-w * 0.52f, 0f, 0f)).Add(tyre, new Vector3(w * 0.52f, 0f, 0f)).Build($"{n} twin tyre");

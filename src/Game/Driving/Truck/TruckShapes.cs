@@ -10,7 +10,7 @@ public sealed class TruckShapes
 
     public TruckShapes(TruckLayout layout)
     {
-        var s = layout.spec;
+        var s = layout.data;
         Frame(layout);
         if (s.cab == CabStyle.CabOver) CabOverCab(layout);
         else BonnetedCab(layout);
@@ -22,7 +22,7 @@ public sealed class TruckShapes
 
     private void Frame(TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float railTop = l.frameHeight + 0.12f, railLength = s.length - 0.5f;
         foreach (float x in new[] { -0.42f, 0.42f })
             chassis.Box(new Vector3(x, railTop - 0.14f, -0.1f), new Vector3(0.14f, 0.26f, railLength));
@@ -44,7 +44,7 @@ public sealed class TruckShapes
 
     private void Guards(TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float r = s.wheelRadius;
         for (int a = 1; a < s.axles.Length; a++)
         foreach (int side in new[] { 0, 1 })
@@ -59,7 +59,7 @@ public sealed class TruckShapes
 
     private void CabOverCab(TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float h = l.cabTop - l.cabBottom, len = l.cabFront - l.cabBack, mid = (l.cabFront + l.cabBack) / 2f;
         body.Box(new Vector3(0f, l.cabBottom + h / 2f, mid), new Vector3(s.width, h, len), 0.14f);
         // a drop under the cab reaching down to the bumper, the front wheel arches cut out by trim
@@ -78,7 +78,7 @@ public sealed class TruckShapes
 
     private void BonnetedCab(TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float h = l.cabTop - l.cabBottom, len = l.cabFront - l.cabBack, mid = (l.cabFront + l.cabBack) / 2f;
         body.Box(new Vector3(0f, l.cabBottom + h / 2f, mid), new Vector3(s.width - 0.1f, h, len), 0.12f);
         float bonnetTop = l.cabBottom + 0.75f, bonnetLen = l.halfLength - 0.2f - l.cabFront;
@@ -97,7 +97,7 @@ public sealed class TruckShapes
 
     private void CabDetails(TruckLayout l)
     {
-        var s = l.spec;
+        var s = l.data;
         float len = l.cabFront - l.cabBack;
         foreach (float x in new[] { -1f, 1f })
         {

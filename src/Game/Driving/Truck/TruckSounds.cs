@@ -5,7 +5,7 @@ namespace Game.Driving;
 /// <summary>The engine loop on the truck itself, the horn source, the reversing beeper and the crash.</summary>
 internal static class TruckSounds
 {
-    public static void Add(GameObject root, TruckSpec s)
+    public static void Add(GameObject root, TruckData s)
     {
         var engine = root.AddComponent<AudioSource>();
         engine.loop = true;

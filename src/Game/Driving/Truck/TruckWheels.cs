@@ -5,7 +5,7 @@ namespace Game.Driving;
 /// <summary>The physics wheels (0/1 steered front, 2/3 driven rear, the rest carried) and their models.</summary>
 internal static class TruckWheels
 {
-    public static (List<WheelCollider> colliders, List<Transform?> models) Add(GameObject root, TruckSpec s, TruckLayout l, TruckModels m, TruckMaterials mat)
+    public static (List<WheelCollider> colliders, List<Transform?> models) Add(GameObject root, TruckData s, TruckLayout l, TruckModels m, TruckMaterials mat)
     {
         var colliders = new List<WheelCollider>();
         var models = new List<Transform?>();
@@ -52,7 +52,7 @@ internal static class TruckWheels
         return shares;
     }
 
-    private static void Tune(WheelCollider w, TruckSpec s, float share)
+    private static void Tune(WheelCollider w, TruckData s, float share)
     {
         float load = s.mass * 9.81f * share;
         float spring = load / (TruckBuilder.Travel / 2f);

@@ -10,7 +10,7 @@ public enum BodyStyle { Box, Flatbed, Tipper, FifthWheel }
 /// One truck of the garage, as data: metres, kilograms and the drive's own units. Axle positions
 /// are along +Z from the middle of the footprint; the root origin is that middle at ground level.
 /// </summary>
-public sealed record TruckSpec
+public sealed record TruckData
 {
     public required int id { get; init; }
     public required string name { get; init; }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Game.Content.Trucks;
+using Game.Driving;
+using Platform;
+
+namespace Bench;
+
+/// <summary>Each truck on flat ground through the real drive and physics, beside the handling targets.</summary>
+public static class DrivingBench
+{
+    public static void Run(TextWriter o)
+    {
+        o.WriteLine("truck                0-30 mph   stop from 30   turning circle   settle   reverse tap");
+        o.WriteLine("target (weakest)      8-12 s       <= 15 m         10-14 m      <= 1 s    <= 3 mph");
+        for (int id = 0; id < Trucks.count; id++)
+        {
+            var r = Measure(id);
+            o.WriteLine($"{id} {Trucks.Get(id).name,-16} {r.toThirty,6:F2} s   {r.stop,8:F1} m     {r.circle,8:F1} m    {r.settle,5:F2} s   {r.creep,6:F2} mph");
+        }
+    }
+
+    private static (float toThirty, float stop, float circle, float settle, float creep) Measure(int id)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tp-bench-driving", Guid.NewGuid().ToString("N"));
+        using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
+        host.Run(() =>
+        {
+            host.scenes.registry.Register("Flat", _ =>
+            {
+                var ground = new GameObject("Ground");
+                ground.transform.position = new Vector3(0f, -0.5f, 0f);
+                ground.AddComponent<BoxCollider>().size = new Vector3(2000f, 1f, 2000f);
+                TruckFactory.ForTruck(id).Instantiate(Vector3.Zero, Quaternion.Identity);
+            });
+            host.scenes.LoadNow("Flat");
+        });
+        var drive = Get(host, () => Component.FindObjectOfType<VehicleController2017>()!);
+        var truck = drive.transform;
+        void Frame(float motor, float steer, bool hand)
+        {
+            host.Run(() => drive.Move(motor, steer, hand));
+            host.RunFrame(1f / 60f);
+        }
+        host.RunSeconds(1f);
+
+        int frames = 0;
+        while (drive.currentSpeed < 30f && frames < 1800) { Frame(1f, 0f, false); frames++; }
+        float toThirty = frames / 60f;
+
+        var from = Get(host, () => truck.position);
+        while (drive.currentSpeed > 0.2f && frames < 3600) { Frame(0f, 0f, true); frames++; }
+        float stop = Vector3.Distance(from, Get(host, () => truck.position));
+
+        float settle = 0f;
+        for (int f = 1; f <= 180; f++)
+        {
+            Frame(0f, 0f, false);
+            if (drive.currentSpeed > 0.05f) settle = f / 60f;
+        }
+
+        float circle = Circle(host, drive, Frame);
+
+        for (int f = 0; f < 180; f++) Frame(0f, 0f, true);
+        float creep = 0f;
+        for (int f = 0; f < 120; f++)
+        {
+            Frame(f < 60 ? -1f : 0f, 0f, false);
+            creep = MathF.Max(creep, drive.currentSpeed);
+        }
+        host.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+        return (toThirty, stop, circle, settle, creep);
+    }
+
+    // full right lock at a walking pace; the outer (left) front tyre's track over one whole turn
+    private static float Circle(GameHost host, VehicleController2017 drive, Action<float, float, bool> frame)
+    {
+        var outer = drive.Wheel_Colliders[0];
+        var points = new List<Vector3>();
+        float turned = 0f, last = Get(host, () => drive.transform.eulerAngles.Y);
+        for (int f = 0; f < 60 * 90 && turned < 400f; f++)
+        {
+            frame(drive.currentSpeed < 4f ? 1f : 0f, 1f, false);
+            float yaw = Get(host, () => drive.transform.eulerAngles.Y);
+            turned += MathF.Abs(Mathf.DeltaAngle(last, yaw));
+            last = yaw;
+            if (turned > 40f && Get(host, () => outer.GetGroundHit(out var hit) ? hit.point : (Vector3?)null) is { } p) points.Add(p);
+        }
+        if (points.Count == 0) return float.NaN;
+        float dx = points.Max(p => p.X) - points.Min(p => p.X), dz = points.Max(p => p.Z) - points.Min(p => p.Z);
+        return (dx + dz) / 2f;
+    }
+
+    private static T Get<T>(GameHost host, Func<T> f)
+    {
+        T value = default!;
+        host.Run(() => value = f());
+        return value;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using Platform;
+using Platform.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// Drawing figures at 1280 × 720 in a real window: a level-like set at each quality level
+/// (median frame time, fps, draw calls, managed bytes allocated per frame), the same set with
+/// batching off, and the same meshes drawn straight through raylib one call each.
+/// </summary>
+public static class RenderBench
+{
+    private const int Warmup = 60, Measured = 300;
+
+    public static void Run(TextWriter o)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "render-bench", Guid.NewGuid().ToString("N"));
+        using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1, headless = false });
+        using var window = new RaylibWindow(1280, 720, false, "Render bench");
+        window.Attach(host);
+        RL.SetTargetFPS(0); // measure the work, not the display's pace
+        host.Run(() =>
+        {
+            host.scenes.registry.Register("Bench Level", RenderBenchLevel.Build);
+            host.scenes.LoadNow("Bench Level");
+        });
+        var renderer = (RaylibRenderer)host.renderer!;
+        o.WriteLine($"level: {RenderBenchLevel.StaticCount} static meshes in {RenderBenchLevel.MaterialCount} materials, " +
+                    $"{RenderBenchLevel.MovingCount} moving, {RenderBenchLevel.LightCount} lamps, {RenderBenchLevel.WidgetCount} widgets; {Measured} frames each");
+        o.WriteLine("quality      median ms   fps   draw calls (scene/shadow)  ui  bytes/frame");
+        for (int q = 0; q < QualityLevel.all.Count; q++)
+        {
+            host.graphics.qualityLevel = q;
+            var (ms, bytes) = Measure(() => host.RunFrame(1f / 60f));
+            var s = renderer.stats;
+            o.WriteLine($"{q} {QualityLevel.all[q].name,-9} {ms,8:F2} {1000 / ms,6:F0}   {s.drawCalls,5} ({s.sceneDraws}/{s.shadowDraws}){"",14}{s.uiElements,4}  {bytes,8:F0}");
+        }
+        host.graphics.qualityLevel = 1;
+        host.Run(() => { foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>()) r.isStatic = false; });
+        var (unbatched, _) = Measure(() => host.RunFrame(1f / 60f));
+        o.WriteLine($"batching off, quality 1: {unbatched:F2} ms ({1000 / unbatched:F0} fps), {renderer.stats.sceneDraws} scene draw calls");
+        var direct = DirectDraw(host);
+        o.WriteLine($"raylib direct, one DrawMesh each, unlit: {direct.ms:F2} ms ({1000 / direct.ms:F0} fps), {direct.calls} draw calls");
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    private static (double medianMs, double bytesPerFrame) Measure(Action frame)
+    {
+        for (int i = 0; i < Warmup; i++) frame();
+        var times = new double[Measured];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (int i = 0; i < Measured; i++)
+        {
+            watch.Restart();
+            frame();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return (times[Measured / 2], bytes / (double)Measured);
+    }
+
+    // the scene's meshes and materials through raylib's own camera and default shader, no batching or culling
+    private static unsafe (double ms, int calls) DirectDraw(GameHost host)
+    {
+        var gpu = new GpuResources();
+        var items = new List<(Raylib_cs.Mesh mesh, Raylib_cs.Color color, Matrix4x4 world)>();
+        host.Run(() =>
+        {
+            foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>())
+                if (r.mesh != null && gpu.Mesh(r.mesh) is { } g)
+                    items.Add((g.mesh, SceneShader.ToRl(r.sharedMaterial?.color ?? Platform.Color.white), Matrix4x4.Transpose(r.transform.localToWorldMatrix)));
+        });
+        var material = RL.LoadMaterialDefault();
+        Platform.Transform cam = null!;
+        host.Run(() => cam = Platform.Camera.main!.transform);
+        var camera = new Camera3D(cam.position, cam.position + cam.forward, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var (ms, _) = Measure(() =>
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.SkyBlue);
+            RL.BeginMode3D(camera);
+            foreach (var (mesh, color, world) in items)
+            {
+                material.Maps[0].Color = color;
+                RL.DrawMesh(mesh, material, world);
+            }
+            RL.EndMode3D();
+            RL.EndDrawing();
+        });
+        gpu.Dispose();
+        return (ms, items.Count);
+    }
+}

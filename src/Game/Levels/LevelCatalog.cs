@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Game.Levels;
+
+/// <summary>A level of the catalog: its data, or the reason it cannot be played.</summary>
+public sealed record LevelEntry(int id, string file, LevelData? data, string? error)
+{
+    public bool available => data != null;
+}
+
+/// <summary>The game's levels, one file each ("level00.json" …), read and checked once.</summary>
+public static class LevelCatalog
+{
+    public const int Count = 15;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        // a misspelt field would otherwise be dropped without a word
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private static readonly Lazy<IReadOnlyList<LevelEntry>> Shipped = new(() => Load(Folder));
+
+    /// <summary>Where the shipped level files are.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
+
+    public static string FileName(int id) => "level" + id.ToString("00", CultureInfo.InvariantCulture) + ".json";
+
+    /// <summary>The shipped levels, read on first use; the files do not change while the game runs.</summary>
+    public static IReadOnlyList<LevelEntry> Load() => Shipped.Value;
+
+    /// <summary>Levels 0 to <see cref="Count"/> − 1 from <paramref name="folder"/>; a faulty file gives an unavailable entry, never an exception.</summary>
+    public static IReadOnlyList<LevelEntry> Load(string folder) =>
+        Enumerable.Range(0, Count).Select(id => Read(id, Path.Combine(folder, FileName(id)))).ToArray();
+
+    private static LevelEntry Read(int id, string path)
+    {
+        string file = Path.GetFileName(path);
+        try
+        {
+            var data = JsonSerializer.Deserialize<LevelData>(File.ReadAllText(path), Options)
+                       ?? throw new LevelFieldException("(file)", "holds null instead of a level");
+            LevelCheck.Validate(data);
+            return new LevelEntry(id, file, data, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unavailable(id, file, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
+        }
+        catch (JsonException e)
+        {
+            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
+            string where = e.LineNumber is { } line ? $" (line {(line + 1).ToString(CultureInfo.InvariantCulture)})" : "";
+            return Unavailable(id, file, $"{field}: {Reason(e)}{where}");
+        }
+        catch (LevelFieldException e)
+        {
+            return Unavailable(id, file, e.Message);
+        }
+    }
+
+    private static LevelEntry Unavailable(int id, string file, string reason) => new(id, file, null, $"{file}: {reason}");
+
+    // the reader's own wording, without its repetition of path and position
+    private static string Reason(JsonException e)
+    {
+        string message = e.Message;
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

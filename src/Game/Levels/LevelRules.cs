@@ -1,0 +1,31 @@
+using Game.Content.Trucks;
+
+namespace Game.Levels;
+
+/// <summary>The words and limits a level file may use.</summary>
+public static class LevelRules
+{
+    public const string LimitClock = "limit", CountdownClock = "countdown";
+    public const string ChaseCamera = "chase", TopCamera = "top";
+
+    public const string Barrier = "barrier", Cone = "cone", Bollard = "bollard", Wall = "wall", Container = "container", Gate = "gate";
+    public const string Building = "building", Tree = "tree", Grass = "grass", Bays = "bays";
+
+    public static readonly string[] ObstacleKinds = [Barrier, Cone, Bollard, Wall, Container, Gate];
+    public static readonly string[] PropKinds = [Building, Tree, Grass, Bays];
+
+    /// <summary>The longest truck of the garage, bumper to bumper: every zone must take it with room to spare.</summary>
+    public static readonly float LongestTruck = Trucks.all.Max(t => t.length);
+
+    /// <summary>Room a zone leaves beyond the longest truck, front and back together.</summary>
+    public const float ZoneMargin = 1.6f;
+
+    /// <summary>Zones narrower than this leave no room to steer in.</summary>
+    public const float NarrowestZone = 3.3f;
+
+    public const int MostMinutes = 20;
+    public const float SmallestYard = 30f, LargestYard = 240f;
+
+    /// <summary>Time-out of a limit of <paramref name="minutes"/>: the clock runs from minutes:59 and each minute lasts 59 seconds.</summary>
+    public static float LimitSeconds(int minutes) => (minutes + 1) * 59f;
+}

@@ -1,0 +1,27 @@
+namespace Game.Menus;
+
+/// <summary>Fades its object's group from opaque to clear over <see cref="duration"/> seconds of game time, each time it is shown.</summary>
+public sealed class FadeOut : Component
+{
+    public float duration = 3f;
+
+    private CanvasGroup? _group;
+    private float _elapsed;
+
+    public override void Awake() => _group = GetComponent<CanvasGroup>();
+
+    public override void OnEnable()
+    {
+        _elapsed = 0f;
+        if (_group != null) _group.alpha = 1f;
+    }
+
+    public override void Update()
+    {
+        if (_group == null || _elapsed >= duration) return;
+        _elapsed += Time.deltaTime;
+        // eased, so the scene shows softly instead of the overlay thinning at a constant rate
+        float t = Mathf.Clamp01(_elapsed / duration);
+        _group.alpha = 1f - t * t * (3f - 2f * t);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Game.Menus;
+
+/// <summary>The overlay the level fades in from: black, with the level's number and what to do.</summary>
+internal static class LevelFade
+{
+    public static GameObject Build(Transform canvas, float seconds)
+    {
+        var fade = UIFactory.Element(canvas, "startFade");
+        fade.GetComponent<RectTransform>()!.Stretch();
+        var black = fade.AddComponent<Image>();
+        black.color = Color.FromBytes(4, 6, 10);
+        fade.AddComponent<CanvasGroup>();
+        fade.AddComponent<FadeOut>().duration = seconds;
+        var level = UIFactory.Label(fade.transform, "LevelName", "", 64, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        level.rectTransform!.Place(UIAnchor.Center, new Vector2(0, -30), new Vector2(900, 80));
+        level.gameObject.AddComponent<LevelNumberLabel>();
+        UIFactory.Label(fade.transform, "Goal", "Park the truck in the marked bay", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent)
+            .rectTransform!.Place(UIAnchor.Center, new Vector2(0, 40), new Vector2(900, 44));
+        fade.SetActive(false);
+        return fade;
+    }
+}

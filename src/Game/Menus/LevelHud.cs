@@ -1,0 +1,169 @@
+using Game.Level;
+using Game.State;
+
+namespace Game.Menus;
+
+/// <summary>What the level HUD holds for the level controller, the sensors and the clocks.</summary>
+public sealed record LevelHudParts(
+    GameObject root,
+    GameObject playControls,
+    T_Money wallet,
+    Text coinsLabel,
+    GameObject[] collisionMarkers,
+    Text collisionCountText,
+    GameObject timeLimitPanel,
+    Text timeLeftText,
+    Text timerLabel,
+    Text timeDownLabel,
+    GameObject countdownPanel,
+    Text countDownText,
+    GameObject helpText,
+    GameObject finishHint,
+    AudioSource alarmSound);
+
+/// <summary>
+/// The level's heads-up display: the pause button, coins, collisions and clocks at the top left,
+/// the finish countdown under the dashboard, and the parking hints above the pedals.
+/// </summary>
+internal static class LevelHud
+{
+    public const string PauseButton = "Pause";
+    private const float ChipWidth = 210f, ChipHeight = 56f, Margin = 24f;
+    private static readonly string[] MarkerNames = ["bir", "iki", "uc", "dort"];
+
+    public static LevelHudParts Build(Transform canvas, PauseMen pause)
+    {
+        var root = UIFactory.Element(canvas, "Hud");
+        root.GetComponent<RectTransform>()!.Stretch();
+        var r = root.transform;
+
+        // the controller hides this group when the run ends, so nothing invites a pause behind the result
+        var controls = UIFactory.Element(r, "PlayControls");
+        controls.GetComponent<RectTransform>()!.Stretch();
+        PauseIcon(UIFactory.Button(controls.transform, PauseButton, "", pause.Pause))
+            .Place(UIAnchor.TopLeft, new Vector2(Margin, 20), new Vector2(ChipHeight, ChipHeight));
+
+        var columnObject = UIFactory.Element(r, "Readouts");
+        columnObject.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Margin + ChipHeight + UITheme.SpacingSmall, 20), new Vector2(ChipWidth, 400));
+        var column = columnObject.AddComponent<HudColumn>();
+        var c = columnObject.transform;
+
+        var coinsChip = Chip(c, "CoinsChip");
+        column.Add(coinsChip.GetComponent<RectTransform>()!);
+        MenuParts.Coin(coinsChip.transform, 30).rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(30, 30));
+        var coins = UIFactory.Label(coinsChip.transform, "totalMoneyText", "", UITheme.FontButton, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
+        coins.rectTransform!.Place(UIAnchor.Left, new Vector2(56, 0), new Vector2(ChipWidth - 66, ChipHeight));
+        var wallet = coinsChip.AddComponent<T_Money>();
+        wallet.totalMoneyText = coins;
+        wallet.buyClip = SoundBank.Get(SoundBank.Purchase);
+        wallet.errorClip = SoundBank.Get(SoundBank.Error);
+        coinsChip.AddComponent<AudioSource>().playOnAwake = false;
+
+        var (hits, count, markers) = Collisions(c, column);
+        var (limit, timeLeft) = Clock(c, "TimeDownMenu", "TIME LEFT", "TimeLeftText", column, shownByLabel: false);
+        var (_, timeDown) = Clock(c, "TimeDownChip", "COUNTDOWN", "TimeDownText", column, shownByLabel: true);
+        var (_, timer) = Clock(c, "TimerChip", "TIME", "timerLabel", column, shownByLabel: true);
+        limit.SetActive(false);
+
+        var (countdown, countDownText) = Countdown(r);
+        var help = Hint(r, "bilgi", "Keep going: the whole truck has to be inside the bay", 112, UITheme.Outline);
+        var finish = Hint(r, "finish", "Stop between the lines and hold still to finish", 44, UITheme.Accent);
+
+        var alarm = root.AddComponent<AudioSource>();
+        alarm.clip = SoundBank.Get(SoundBank.Crash);
+        alarm.playOnAwake = false;
+        alarm.spatialBlend = 0f;
+        return new LevelHudParts(root, controls, wallet, coins, markers, count, limit, timeLeft, timer, timeDown,
+            countdown, countDownText, help, finish, alarm);
+    }
+
+    private static GameObject Chip(Transform column, string name)
+    {
+        var chip = UIFactory.Panel(column, name, MenuParts.HudChip);
+        var rt = chip.rectTransform!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+        rt.sizeDelta = new Vector2(ChipWidth, ChipHeight);
+        chip.raycastTarget = false;
+        return chip.gameObject;
+    }
+
+    private static (GameObject chip, Text value) Clock(Transform column, string name, string caption, string valueName, HudColumn layout, bool shownByLabel)
+    {
+        var chip = Chip(column, name);
+        UIFactory.Label(chip.transform, "Caption", caption, UITheme.FontSmall - 4, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
+            .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(90, ChipHeight));
+        var value = UIFactory.Label(chip.transform, valueName, "", UITheme.FontButton, TextAnchor.MiddleRight, UITheme.Text, bold: true);
+        value.rectTransform!.Place(UIAnchor.Right, new Vector2(14, 0), new Vector2(120, ChipHeight));
+        layout.Add(chip.GetComponent<RectTransform>()!, shownByLabel ? value : null);
+        return (chip, value);
+    }
+
+    // four dim pips; each marker lights as many as it stands for, and only one marker shows at a time
+    private static (GameObject chip, Text count, GameObject[] markers) Collisions(Transform column, HudColumn layout)
+    {
+        var chip = Chip(column, "CollisionsChip");
+        layout.Add(chip.GetComponent<RectTransform>()!);
+        var t = chip.transform;
+        UIFactory.Label(t, "Caption", "HITS", UITheme.FontSmall - 4, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
+            .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(50, ChipHeight));
+        var count = UIFactory.Label(t, "CollistionCountText", "0", UITheme.FontButton, TextAnchor.MiddleRight, UITheme.Text, bold: true);
+        count.rectTransform!.Place(UIAnchor.Right, new Vector2(14, 0), new Vector2(34, ChipHeight));
+        Pips(t, "Pips", CollisionPenalty.FailingCount, UITheme.Control);
+        var markers = new GameObject[MarkerNames.Length];
+        for (int i = 0; i < markers.Length; i++)
+        {
+            markers[i] = Pips(t, MarkerNames[i], i + 1, i + 1 >= CollisionPenalty.FailingCount - 1 ? UITheme.Danger : UITheme.Accent);
+            markers[i].SetActive(false);
+        }
+        return (chip, count, markers);
+    }
+
+    private static GameObject Pips(Transform chip, string name, int count, Color color)
+    {
+        var row = UIFactory.Element(chip, name);
+        row.GetComponent<RectTransform>()!.Place(UIAnchor.Left, new Vector2(64, 0), new Vector2(88, 20));
+        for (int i = 0; i < count; i++)
+        {
+            var pip = UIFactory.Panel(row.transform, "Pip" + (i + 1), new PanelStyle(color, 6f, Color.clear, 0f, false));
+            pip.raycastTarget = false;
+            pip.rectTransform!.Place(UIAnchor.Left, new Vector2(i * 22, 0), new Vector2(16, 16));
+        }
+        return row;
+    }
+
+    private static (GameObject panel, Text number) Countdown(Transform root)
+    {
+        var panel = UIFactory.Panel(root, "TimerCountMen", new PanelStyle(MenuParts.HudChip.fill, UITheme.RadiusPanel, UITheme.Success, 2f, true));
+        panel.raycastTarget = false;
+        panel.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 124), new Vector2(280, 150));
+        UIFactory.Label(panel.transform, "Caption", "PARKED · HOLD STILL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Success, bold: true)
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 12), new Vector2(260, 26));
+        var number = UIFactory.Label(panel.transform, "CountDownText", "3", 72, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        number.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 10), new Vector2(260, 100));
+        panel.gameObject.SetActive(false);
+        return (panel.gameObject, number);
+    }
+
+    private static GameObject Hint(Transform root, string name, string text, float fromBottom, Color border)
+    {
+        var pill = UIFactory.Panel(root, name, new PanelStyle(MenuParts.HudChip.fill, 26f, border, 2f, true));
+        pill.raycastTarget = false;
+        pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, fromBottom), new Vector2(540, 52));
+        UIFactory.Label(pill.transform, "Text", text, UITheme.FontBody, TextAnchor.MiddleCenter).rectTransform!.Stretch();
+        pill.gameObject.SetActive(false);
+        return pill.gameObject;
+    }
+
+    // two upright bars, the sign every player reads as pause
+    private static RectTransform PauseIcon(Button button)
+    {
+        var rt = button.GetComponent<RectTransform>()!;
+        for (int i = 0; i < 2; i++)
+        {
+            var bar = UIFactory.Panel(button.transform, "Bar" + (i + 1), new PanelStyle(UITheme.Text, 3f, Color.clear, 0f, false));
+            bar.raycastTarget = false;
+            bar.rectTransform!.Place(UIAnchor.Center, new Vector2(i == 0 ? -8 : 8, 0), new Vector2(8, 24));
+        }
+        return rt;
+    }
+}

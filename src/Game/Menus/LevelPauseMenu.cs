@@ -1,0 +1,26 @@
+using Game.Level;
+
+namespace Game.Menus;
+
+/// <summary>The pause menu: resume (also Escape), retry, or leave for the garage.</summary>
+internal static class LevelPauseMenu
+{
+    private const float Width = 440f, Inner = Width - 2 * UITheme.Padding;
+
+    public static GameObject Build(Transform canvas, PauseMen pause)
+    {
+        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 420));
+        var w = window.transform;
+        var col = new UIColumn(UITheme.Padding, 22, Inner);
+        col.Add(UIFactory.Title(w, "Title", "PAUSED"), 52);
+        var level = col.Add(UIFactory.Label(w, "LevelName", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted), 28);
+        level.gameObject.AddComponent<LevelNumberLabel>();
+        var resume = col.Add(UIFactory.Button(w, "Resume", "Resume", pause.Resume, ButtonStyle.Primary), 60);
+        col.Add(UIFactory.Button(w, "Retry", "Restart level", pause.Retry), UITheme.ButtonHeight);
+        col.Add(UIFactory.Button(w, "Exit", "Garage", pause.Exit), UITheme.ButtonHeight);
+        col.Add(UIFactory.Label(w, "Hint", "Esc resumes", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted), 24);
+        window.GetComponent<FocusScope>()!.firstSelected = resume;
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Game.Scenery;
+
+/// <summary>
+/// The shared materials of the levels, by name. Few and shared on purpose: every still part of
+/// one material is drawn with one call.
+/// </summary>
+internal static class LevelLook
+{
+    public static Material asphalt => Textured("Level Asphalt", Textures.asphalt, new Color(0.8f, 0.8f, 0.82f));
+    public static Material grass => Textured("Level Grass", Textures.grass, Color.white);
+    public static Material concrete => Textured("Level Concrete", Textures.concrete, new Color(0.82f, 0.81f, 0.78f));
+    public static Material paint => Materials.Get("Level Line Paint", new Color(0.95f, 0.95f, 0.9f));
+    public static Material kerb => Materials.Get("Level Kerb", new Color(0.62f, 0.62f, 0.6f));
+    public static Material hazard => Materials.Get("Level Hazard Yellow", new Color(0.96f, 0.76f, 0.08f));
+    public static Material dark => Materials.Get("Level Hazard Black", new Color(0.08f, 0.08f, 0.09f));
+    public static Material cone => Materials.Get("Level Cone", new Color(1f, 0.4f, 0.05f));
+    public static Material reflector => Materials.Get("Level Reflector", new Color(0.95f, 0.95f, 0.95f));
+    public static Material tyre => Materials.Get("Level Tyre", new Color(0.07f, 0.07f, 0.08f));
+    public static Material glass => Materials.Get("Level Car Glass", new Color(0.1f, 0.14f, 0.2f));
+    public static Material pole => Materials.Get("Level Pole", new Color(0.28f, 0.3f, 0.33f));
+    public static Material trunk => Materials.Get("Level Tree Trunk", new Color(0.36f, 0.25f, 0.16f));
+    public static Material crown => Materials.Get("Level Tree Crown", new Color(0.2f, 0.42f, 0.16f));
+    public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
+    public static Material sign => Materials.Get("Level Sign Blue", new Color(0.1f, 0.3f, 0.75f));
+
+    public static Material lampGlow
+    {
+        get
+        {
+            var m = Materials.Get("Level Lamp Glow", new Color(1f, 0.9f, 0.7f));
+            m.shader = ShaderKind.Unlit;
+            return m;
+        }
+    }
+
+    /// <summary>Painted metal (cars, containers) or walls (buildings) of a named colour.</summary>
+    public static Material Painted(string what, string paint, Color fallback)
+    {
+        var color = Paints.Of(paint, fallback);
+        return what == "Container"
+            ? Textured("Level Container " + Name(paint), Textures.metal, color)
+            : Materials.Get($"Level {what} {Name(paint)}", color);
+    }
+
+    private static string Name(string paint) => paint.Length == 0 ? "default" : paint;
+
+    private static Material Textured(string name, Texture texture, Color tint)
+    {
+        var m = Materials.Get(name, tint);
+        m.mainTexture ??= texture;
+        return m;
+    }
+}

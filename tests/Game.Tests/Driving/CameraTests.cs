@@ -1,0 +1,115 @@
+using Game.Driving;
+
+namespace Game.Tests.Driving;
+
+public class CameraTests
+{
+    private static void FollowScene(Scene s)
+    {
+        TruckRig.Floating(s);
+        var cam = new GameObject("Main Camera");
+        cam.transform.position = new Vector3(0f, 3f, -10f);
+        cam.AddComponent<Camera>();
+        cam.AddComponent<SmoothFollow>();
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 720)]
+    [InlineData(1080, 1920, 1080)]
+    [InlineData(1, 900, 506)]     // list indices 1..3 are the three full-screen sizes
+    [InlineData(3, 1920, 1080)]
+    [InlineData(0, 0, 0)]         // the first entry, and a fresh store, keep the window
+    [InlineData(5, 0, 0)]
+    public void Stored_resolution_reaches_the_window(int stored, int width, int height)
+    {
+        using var h = new DrivingHost(FollowScene, prefs: () => { Prefs.SetInt("Resolution", stored); Prefs.SetInt("Loaded", 3); });
+        h.Frames(2);
+        var asked = h.Do(() => h.host.graphics.requestedResolution);
+        var aspect = h.Do(() => GameObject.Find("Main Camera")!.GetComponent<Camera>()!.aspect);
+        if (width == 0)
+        {
+            Assert.Null(asked);
+            Assert.Equal(0f, aspect);
+        }
+        else
+        {
+            Assert.Equal((width, height, true), asked);
+            Assert.Equal(16f / 9f, aspect, 4);
+        }
+    }
+
+    [Fact]
+    public void A_level_loads_twice_on_every_start()
+    {
+        using var h = new DrivingHost(FollowScene);
+        int loads() => h.Do(() => h.host.scenes.activationCount);
+        int first = loads();
+        h.Frames(1);
+        Assert.Equal((first + 1, 3), (loads(), h.Do(() => Prefs.GetInt("Loaded"))));
+        h.Frames(3);
+        Assert.Equal((first + 1, 7), (loads(), h.Do(() => Prefs.GetInt("Loaded"))));
+        h.Do(() => h.host.scenes.LoadNow("DriveTest"));
+        h.Frames(1);
+        Assert.Equal((first + 3, 3), (loads(), h.Do(() => Prefs.GetInt("Loaded"))));
+        h.Frames(3);
+        Assert.Equal((first + 3, 7), (loads(), h.Do(() => Prefs.GetInt("Loaded"))));
+    }
+
+    [Fact]
+    public void Follow_camera_swings_behind_only_once_the_truck_moves()
+    {
+        using var h = new DrivingHost(FollowScene, prefs: () => Prefs.SetInt("Loaded", 3));
+        var cam = h.Do(() => GameObject.Find("Main Camera")!.transform);
+        h.Frames(60);
+        h.Do(() => GameObject.FindWithTag("Player")!.transform.rotation = Rotations.Euler(0f, 90f, 0f));
+        h.Seconds(1f);
+        Assert.Equal(0f, Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 0f), 1);
+        for (int f = 0; f < 120; f++)
+        {
+            h.Do(() => GameObject.FindWithTag("Player")!.GetComponent<Rigidbody>()!.velocity = new Vector3(20f, 0f, 0f));
+            h.Frames(1);
+        }
+        Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), -3f, 3f);
+    }
+
+    [Fact]
+    public void Follow_camera_stays_out_of_a_wall_behind_the_truck()
+    {
+        using var h = new DrivingHost(s =>
+        {
+            FollowScene(s);
+            var wall = new GameObject("Wall");
+            wall.transform.position = new Vector3(0f, 2f, -5f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 0.5f);
+        }, prefs: () => Prefs.SetInt("Loaded", 3));
+        h.Seconds(2f);
+        var z = h.Do(() => GameObject.Find("Main Camera")!.transform.position.Z);
+        Assert.InRange(z, -4.75f, 0f);
+    }
+
+    [Fact]
+    public void NextCam_wraps_and_can_be_locked()
+    {
+        using var h = new DrivingHost(_ =>
+        {
+            var manager = new GameObject("Controller").AddComponent<CameraManager>();
+            manager.camerasName = ["A", "B", "C"];
+            manager.CameraID = 1;
+            foreach (var n in manager.camerasName) new GameObject(n).AddComponent<Camera>();
+        });
+        var m = h.Do(() => Component.FindObjectOfType<CameraManager>()!);
+        string shown() => h.Do(() => string.Concat(m.Cams.Where(c => c!.enabled).Select(c => c!.name)));
+        h.Frames(1);
+        Assert.Equal("B", shown());
+        h.Do(m.NextCam);
+        h.Do(m.NextCam);
+        Assert.Equal(("A", 0), (shown(), m.CameraID));
+        h.Do(() => m.canChangeCamera = false);
+        h.Do(m.NextCam);
+        Assert.Equal("A", shown());
+        h.Do(() => m.ActivateCam(2));
+        Assert.Equal(("C", 0), (shown(), m.CameraID));
+        h.Do(() => m.ActivateCam(9));
+        Assert.Equal("C", shown());
+    }
+}

@@ -1,0 +1,91 @@
+using Game.Driving;
+
+namespace Game.Tests.Driving;
+
+/// <summary>The yard driven with the keys through the real input, drive and physics.</summary>
+public class YardDrivingTests
+{
+    private static DrivingHost Yard(int truck) =>
+        new(s => DrivingYard.Populate(s, truck), "Yard", prefs: () => Prefs.SetInt("Loaded", 3));
+
+    private static void Key(DrivingHost h, KeyCode k, bool held) => h.Do(() => h.host.input.ScriptKey(k, held));
+
+    private static (float mph, Vector3 position) State(DrivingHost h) => h.Do(() =>
+    {
+        var truck = GameObject.FindWithTag("Player")!;
+        return (truck.GetComponent<VehicleController2017>()!.currentSpeed, truck.transform.position);
+    });
+
+    [Theory]
+    [InlineData(0, 8f, 12f)]
+    [InlineData(4, 5f, 12f)]
+    public void Full_throttle_for_ten_seconds_reaches_thirty_in_time(int truck, float earliest, float latest)
+    {
+        using var h = Yard(truck);
+        h.Seconds(1f);
+        Key(h, KeyCode.W, true);
+        float reached = float.NaN;
+        for (int f = 1; f <= 600; f++)
+        {
+            h.Frames(1);
+            if (float.IsNaN(reached) && State(h).mph >= 30f) reached = f / 60f;
+        }
+        Assert.InRange(reached, earliest, latest);
+        Assert.InRange(State(h).position.X, -0.5f, 0.5f);
+        Assert.Equal(0, h.host.log.errorCount);
+    }
+
+    [Fact]
+    public void Full_brake_from_thirty_stops_within_fifteen_metres_and_stands_still()
+    {
+        using var h = Yard(0);
+        h.Seconds(1f);
+        Key(h, KeyCode.W, true);
+        for (int f = 0; f < 900 && State(h).mph < 30f; f++) h.Frames(1);
+        var from = State(h).position;
+        Key(h, KeyCode.W, false);
+        Key(h, KeyCode.S, true);
+        for (int f = 0; f < 600 && State(h).mph > 0.3f; f++) h.Frames(1);
+        Assert.InRange(Vector3.Distance(from, State(h).position), 5f, 15f);
+        h.Seconds(1f);
+        var still = State(h).position;
+        Key(h, KeyCode.S, false);
+        h.Seconds(2f);
+        Assert.True(State(h).mph < 0.1f);
+        Assert.True(Vector3.Distance(still, State(h).position) < 0.01f);
+    }
+
+    [Fact]
+    public void Reversing_in_taps_parks_in_the_marked_bay_at_a_creep()
+    {
+        using var h = Yard(0);
+        h.Seconds(1f);
+        h.Do(() => h.host.input.ScriptTap(KeyCode.R));
+        h.Frames(2);
+        float peak = 0f;
+        var bay = DrivingYard.BayCentre;
+        for (int f = 0; f < 60 * 60 && State(h).position.Z > bay.Z + 0.4f; f++)
+        {
+            // a second on the gas, most of a second off, as a player taps into a bay
+            Key(h, KeyCode.W, f % 114 < 60);
+            h.Frames(1);
+            peak = MathF.Max(peak, State(h).mph);
+        }
+        Key(h, KeyCode.W, false);
+        Key(h, KeyCode.S, true);
+        h.Seconds(1.5f);
+        Assert.InRange(peak, 1f, 3f);
+        var corners = h.Do(() =>
+        {
+            var t = GameObject.FindWithTag("Player")!.transform;
+            var data = Game.Content.Trucks.Trucks.Get(0);
+            return new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }
+                .Select(c => t.TransformPoint(new Vector3(c.Item1 * data.width / 2f, 0f, c.Item2 * data.length / 2f))).ToArray();
+        });
+        foreach (var c in corners)
+        {
+            Assert.InRange(c.X, bay.X - DrivingYard.BaySize.X / 2f, bay.X + DrivingYard.BaySize.X / 2f);
+            Assert.InRange(c.Z, bay.Z - DrivingYard.BaySize.Y / 2f, bay.Z + DrivingYard.BaySize.Y / 2f);
+        }
+    }
+}
