@@ -16,8 +16,8 @@ namespace Bench;
 public static class PhysicsBench
 {
     private const float Dt = 1f / 120f;
-    private const int Warmup = 600;
     private const int Steps = 3000;
+    private const int Block = 100;
 
     public static void Run(TextWriter o)
     {
@@ -42,29 +42,49 @@ public static class PhysicsBench
                 w[2].motorTorque = w[3].motorTorque = 500f;
             });
             using var bare = BareCopy(world);
-            var (ours, bytes) = Measure(() => host.Run(() => world.Step(Dt)));
-            var (plain, bareBytes) = Measure(() => bare.Step(Dt, multiThread: false));
+            using var scope = host.Enter();
+            var (ours, bytes, plain) = Measure(() => world.Step(Dt), () => bare.Step(Dt, multiThread: false));
             o.WriteLine($"{"level world, our step",-40} median {ours,8:F1} µs/step   {bytes,6:F1} B/step");
-            o.WriteLine($"{"same bodies, bare Jitter2 step",-40} median {plain,8:F1} µs/step   {bareBytes,6:F1} B/step");
+            o.WriteLine($"{"same bodies, bare Jitter2 step",-40} median {plain,8:F1} µs/step");
             o.WriteLine($"{"ours / bare",-40} {ours / plain,8:F2}×   ({world.bodies.Count} bodies, {PhysicsWorld.Substeps} substeps, {PhysicsWorld.Iterations.solver}+{PhysicsWorld.Iterations.relaxation} iterations)");
         }
         Directory.Delete(folder, true);
     }
 
-    private static (double medianMicros, double bytesPerStep) Measure(Action step)
+    // Blocks of the two alternate, so a busy machine slows both alike.
+    private static (double ours, double bytesPerStep, double bare) Measure(Action ours, Action bare)
     {
-        for (int i = 0; i < Warmup; i++) step();
-        var samples = new double[Steps];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Steps; i++)
+        // long enough, with pauses, for tiered compilation to finish optimising both
+        for (int round = 0; round < 4; round++)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            step();
-            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 2;
+            while (Stopwatch.GetTimestamp() < until)
+            {
+                ours();
+                bare();
+            }
+            Thread.Sleep(250);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        return (samples[Steps / 2], allocated / (double)Steps);
+        var a = new double[Steps];
+        var b = new double[Steps];
+        long allocated = 0;
+        for (int block = 0; block < Steps; block += Block)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = block; i < block + Block; i++) a[i] = Time(ours);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = block; i < block + Block; i++) b[i] = Time(bare);
+        }
+        Array.Sort(a);
+        Array.Sort(b);
+        return (a[Steps / 2], allocated / (double)Steps, b[Steps / 2]);
+    }
+
+    private static double Time(Action step)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
     }
 
     private static VehicleController BuildLevel()

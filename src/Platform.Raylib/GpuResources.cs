@@ -108,7 +108,7 @@ internal sealed class GpuResources : IDisposable
             g.texture = RL.LoadTextureFromImage(image);
         }
         RL.GenTextureMipmaps(ref g.texture);
-        RL.SetTextureFilter(g.texture, TextureFilter.Trilinear);
+        RL.SetTextureFilter(g.texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(g.texture, t.wrapMode == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         t.backendData = g;
         _textures.Add(g);

@@ -5,8 +5,9 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Bloom and light shafts for one camera: the scene is drawn into a target, a small bright pass is
-/// blurred (bloom) and streaked towards the sun (shafts), and one full-size pass mixes them in.
+/// The off-screen target cameras draw into when they are scaled down or have effects. Bloom and
+/// light shafts: a small bright pass is blurred (bloom) and streaked towards the sun (shafts),
+/// and one full-size pass mixes them in.
 /// </summary>
 internal sealed class PostEffects : IDisposable
 {
@@ -100,6 +101,10 @@ internal sealed class PostEffects : IDisposable
         RL.DrawTexturePro(_scene.Texture, new Rectangle(0, 0, _w, -_h), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();
     }
+
+    /// <summary>Stretches the scene target over <paramref name="dest"/> as it is, without effects.</summary>
+    public void Present(Rectangle dest) =>
+        RL.DrawTexturePro(_scene.Texture, new Rectangle(0, 0, _w, -_h), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
 
     private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step)
     {

@@ -7,27 +7,37 @@ namespace Platform.Raylib;
 // Camera views and mirror reflections.
 internal sealed partial class RaylibRenderer
 {
-    /// <summary>Draws one camera; returns how many effect passes it ran.</summary>
+    /// <summary>Draws one camera; returns how many extra full-view passes (effects, stretching) it ran.</summary>
     private int DrawCamera(GraphicsService g, Camera cam, in FrameLighting lighting, QualityLevel q, int sw, int sh)
     {
         var pr = cam.pixelRect;
         int x = (int)pr.x, y = (int)pr.y, w = Math.Max(1, (int)pr.width), h = Math.Max(1, (int)pr.height);
         var bloom = cam.GetComponent<Bloom>() is { isActiveAndEnabled: true } b ? b : null;
         var shafts = cam.GetComponent<LightShafts>() is { isActiveAndEnabled: true } s ? s : null;
-        bool effects = q.postEffects && (bloom != null || shafts != null);
-        int vx = x, vy = sh - y - h, fbW = sw, fbH = sh;
-        if (effects)
+        // small views (a map, a mirror camera) are cheap: they draw straight to the window, without effects
+        bool large = w * h * 4 >= sw * sh;
+        bool effects = large && q.postEffects && (bloom != null || shafts != null);
+        // a software rasteriser pays per pixel: lower levels draw the 3D view smaller and stretch it
+        bool offscreen = effects || (large && q.renderScale < 0.999f);
+        int vx = x, vy = sh - y - h, fbW = sw, fbH = sh, rw = w, rh = h;
+        if (offscreen)
         {
-            RL.BeginTextureMode(_post.SceneTarget(w, h, q.effectDownscale));
-            (vx, vy, fbW, fbH) = (0, 0, w, h);
+            (rw, rh) = (Math.Max(8, (int)(w * q.renderScale)), Math.Max(8, (int)(h * q.renderScale)));
+            RL.BeginTextureMode(_post.SceneTarget(rw, rh, q.effectDownscale));
+            (vx, vy, fbW, fbH) = (0, 0, rw, rh);
         }
         var t = cam.transform;
         var eye = t.position;
         var view = cam.worldToCameraMatrix;
         var proj = Camera.Perspective(cam.fieldOfView, cam.aspect > 0 ? cam.aspect : w / (float)h, cam.nearClipPlane, cam.farClipPlane);
-        DrawView(g, cam, view, proj, eye, lighting, q, vx, vy, w, h, fbW, fbH, exclude: null, mirrored: false, clip: new Vector4(0, 0, 0, 1));
-        if (!effects) return 0;
+        DrawView(g, cam, view, proj, eye, lighting, q, vx, vy, rw, rh, fbW, fbH, exclude: null, mirrored: false, clip: new Vector4(0, 0, 0, 1));
+        if (!offscreen) return 0;
         RL.EndTextureMode();
+        if (!effects)
+        {
+            _post.Present(new Rectangle(x, y, w, h));
+            return 1;
+        }
         var sunWorld = eye - lighting.sunDirection * (cam.farClipPlane * 0.5f);
         var sp = cam.WorldToScreenPoint(sunWorld);
         var uv = new Vector2((sp.X - x) / w, (sp.Y - (sh - y - h)) / h);
@@ -58,7 +68,7 @@ internal sealed partial class RaylibRenderer
         shader.SetLighting(lighting, eye);
         shader.SetViewport(new Vector4(vx, vy, w, h));
         shader.SetClipPlane(clip);
-        _pass.Collect(g, new Frustum(view * proj), eye, exclude, castersOnly: false);
+        _pass.Collect(g, new Frustum(view * proj), eye, exclude, castersOnly: false, _lights);
         _pass.DrawOpaque(shader);
         if (cam.clearFlags == CameraClearFlags.Skybox)
             _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting);

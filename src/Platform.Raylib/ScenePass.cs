@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Platform.Raylib;
@@ -19,11 +18,13 @@ internal sealed class ScenePass
         public Texture2D? main;
         public Texture2D? reflection;
         public bool doubleSided;
+        public int lights;
     }
 
     private readonly List<Item> _opaque = new(512);
     private readonly List<Item> _transparent = new(64);
     private readonly Dictionary<Light, Material> _glows = new();
+    private readonly Platform.Mesh _glowBall = Meshes.Sphere(1f, 16, 8);
     private readonly GpuResources _gpu;
     private readonly TextMeshes _text;
     private readonly MirrorTargets _mirrors;
@@ -38,9 +39,15 @@ internal sealed class ScenePass
 
     public int count => _opaque.Count + _transparent.Count;
 
-    /// <summary>Fills the lists for a view; <paramref name="castersOnly"/> keeps shadow casters only.</summary>
-    public void Collect(GraphicsService g, in Frustum view, Vector3 eye, Renderer? exclude, bool castersOnly)
+    private List<Light> _lights = new();
+
+    /// <summary>
+    /// Fills the lists for a view; <paramref name="castersOnly"/> keeps shadow casters only.
+    /// <paramref name="lights"/> are the pass's point lights; each item records which reach it.
+    /// </summary>
+    public void Collect(GraphicsService g, in Frustum view, Vector3 eye, Renderer? exclude, bool castersOnly, List<Light> lights)
     {
+        _lights = lights;
         _opaque.Clear();
         _transparent.Clear();
         var batches = g.GetStaticBatches();
@@ -85,6 +92,7 @@ internal sealed class ScenePass
     private void AddGlows(GraphicsService g, in Frustum view, Vector3 eye)
     {
         var lights = g.allLights;
+        if (_glows.Count > lights.Count + 32) SweepGlows();
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
@@ -95,8 +103,14 @@ internal sealed class ScenePass
             float k = Math.Min(l.intensity, 4f);
             m.SetColor("_TintColor", l.color);
             m.emission = new Platform.Color(l.color.r * k * 0.6f, l.color.g * k * 0.6f, l.color.b * k * 0.6f);
-            Add(Meshes.Sphere(1f, 16, 8), m, Matrix4x4.CreateScale(l.glowRadius) * Matrix4x4.CreateTranslation(p), eye, null, null);
+            Add(_glowBall, m, Matrix4x4.CreateScale(l.glowRadius) * Matrix4x4.CreateTranslation(p), eye, null, null);
         }
+    }
+
+    // lights of scenes gone keep no materials alive
+    private void SweepGlows()
+    {
+        foreach (var l in _glows.Keys.Where(l => l.isDestroyed).ToList()) _glows.Remove(l);
     }
 
     private void Add(Platform.Mesh mesh, Material m, in Matrix4x4 world, Vector3 eye, Texture2D? main, Texture2D? reflection)
@@ -104,7 +118,8 @@ internal sealed class ScenePass
         var gpu = _gpu.Mesh(mesh);
         if (gpu == null) return;
         bool transparent = m.shader is ShaderKind.Transparent or ShaderKind.Additive || m.color.a < 0.999f;
-        var item = new Item { mesh = gpu.mesh, material = m, world = world, main = main, reflection = reflection, doubleSided = m.doubleSided };
+        var b = mesh.bounds.Transformed(world);
+        var item = new Item { mesh = gpu.mesh, material = m, world = world, main = main, reflection = reflection, doubleSided = m.doubleSided, lights = Reaching(b) };
         if (transparent)
         {
             var centre = Vector3.Transform(mesh.bounds.center, world);
@@ -113,9 +128,23 @@ internal sealed class ScenePass
         }
         else
         {
-            item.key = RuntimeHelpers.GetHashCode(m);
+            // nearest first: a software rasteriser skips shading what nearer surfaces already cover
+            item.key = Vector3.DistanceSquared(Vector3.Clamp(eye, b.min, b.max), eye);
             _opaque.Add(item);
         }
+    }
+
+    // bit i set: light i of the pass reaches into the box
+    private int Reaching(in Bounds b)
+    {
+        int mask = 0;
+        for (int i = 0; i < _lights.Count && i < 31; i++)
+        {
+            var l = _lights[i];
+            var p = l.transform.position;
+            if (Vector3.DistanceSquared(Vector3.Clamp(p, b.min, b.max), p) < l.range * l.range) mask |= 1 << i;
+        }
+        return mask;
     }
 
     /// <summary>Draws the opaque list; the caller has set the matrices, lighting and face culling.</summary>
@@ -150,7 +179,7 @@ internal sealed class ScenePass
     private void DrawOne(SceneShader shader, in Item item)
     {
         if (item.doubleSided) Rlgl.DisableBackfaceCulling();
-        shader.Draw(_gpu, item.mesh, item.material, item.world, item.reflection, item.main);
+        shader.Draw(_gpu, item.mesh, item.material, item.world, item.lights, item.reflection, item.main);
         if (item.doubleSided) Rlgl.EnableBackfaceCulling();
     }
 }

@@ -43,7 +43,7 @@ internal sealed unsafe class SceneShader : IDisposable
 
     private int Loc(string name) => RL.GetShaderLocation(_shader, name);
 
-    /// <summary>Sun, ambient, fog and the nearest point lights, once per pass.</summary>
+    /// <summary>Sun, ambient and fog, once per pass; point lights follow per draw.</summary>
     public void SetLighting(in FrameLighting l, Vector3 viewPosition)
     {
         Set(_sunDir, l.sunDirection);
@@ -52,14 +52,31 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(_viewPos, viewPosition);
         Set(_fogColor, l.fogColor);
         RL.SetShaderValue(_shader, _fogRange, l.fogRange, ShaderUniformDataType.Vec2);
-        int n = Math.Min(l.lights.Count, Shaders.MaxLights);
-        for (int i = 0; i < n; i++)
+        _lights = l.lights;
+        _lightMask = -1;
+    }
+
+    private List<Light> _lights = new();
+    private int _lightMask = -1;
+
+    /// <summary>
+    /// Uploads the pass's point lights whose bit is set: each draw gets only the lights that reach
+    /// it, so far-away surfaces skip the light loop.
+    /// </summary>
+    private void UseLights(int mask)
+    {
+        if (mask == _lightMask) return;
+        _lightMask = mask;
+        int n = 0;
+        for (int i = 0; i < _lights.Count && i < Shaders.MaxLights; i++)
         {
-            var light = l.lights[i];
-            _positions[i] = light.transform.position;
+            if ((mask & (1 << i)) == 0) continue;
+            var light = _lights[i];
+            _positions[n] = light.transform.position;
             var c = light.color;
-            _colors[i] = new Vector3(c.r, c.g, c.b) * light.intensity;
-            _ranges[i] = MathF.Max(light.range, 0.01f);
+            _colors[n] = new Vector3(c.r, c.g, c.b) * light.intensity;
+            _ranges[n] = MathF.Max(light.range, 0.01f);
+            n++;
         }
         RL.SetShaderValue(_shader, _lightCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
@@ -89,10 +106,11 @@ internal sealed unsafe class SceneShader : IDisposable
     /// <summary>Forces material uniforms to be sent again (a new pass or program).</summary>
     public void ResetMaterial() => _bound = null;
 
-    /// <summary>Draws a mesh with a material at a world transform (row vectors).</summary>
-    public void Draw(GpuResources gpu, in Raylib_cs.Mesh mesh, Material m, in Matrix4x4 world, Texture2D? reflection = null, Texture2D? mainOverride = null)
+    /// <summary>Draws a mesh with a material at a world transform (row vectors), lit by the masked point lights.</summary>
+    public void Draw(GpuResources gpu, in Raylib_cs.Mesh mesh, Material m, in Matrix4x4 world, int lightMask, Texture2D? reflection = null, Texture2D? mainOverride = null)
     {
         if (_bound != m || _boundVersion != m.version) Bind(gpu, m);
+        UseLights(m.shader == ShaderKind.Lit ? lightMask : 0);
         var maps = _material.Maps;
         maps[0].Texture = mainOverride ?? (m.mainTexture != null ? gpu.Texture(m.mainTexture) : new Texture2D { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1 });
         maps[0].Color = ToRl(m.color);

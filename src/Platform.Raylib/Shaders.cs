@@ -106,7 +106,9 @@ internal static class Shaders
             float ndl = max(dot(n, -sunDir), 0.0);
             float sh = shadowsOn == 1 ? shadowAt(n) : 1.0;
             vec3 h = normalize(v - sunDir);
-            float spec = pow(max(dot(n, h), 0.0), 48.0) * 0.25 * ndl;
+            float nh = max(dot(n, h), 0.0);
+            nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;   // the 32nd power, without pow()
+            float spec = nh * 0.25 * ndl;
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + spec) * sh;
             for (int i = 0; i < lightCount; i++) {
                 vec3 d = lightPosition[i] - worldPos;

@@ -9,6 +9,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Half width in metres of the shadowed square around the focus point.</summary>
     public const float Reach = 45f;
 
+    private static readonly List<Light> NoLights = new();
     private uint _fbo;
     private Texture2D _depth;
     private int _size;
@@ -50,7 +51,7 @@ internal sealed class ShadowMap : IDisposable
         var view = Camera.ViewMatrix(eye, rotation);
         var proj = Camera.Orthographic(Reach, Reach, 1f, 300f);
         lightViewProjection = view * proj;
-        casters.Collect(g, new Frustum(lightViewProjection), eye, null, castersOnly: true);
+        casters.Collect(g, new Frustum(lightViewProjection), eye, null, castersOnly: true, NoLights);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_fbo);
         ViewSetup.Begin(view, proj, 0, 0, _size, _size);

@@ -9,6 +9,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
 {
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
+    private readonly Platform.Mesh _dome = Meshes.Sphere(10f, 32, 16);
     private readonly int _top, _horizon, _ground, _sunDir, _sunColor, _fog;
 
     public SkyRenderer()
@@ -27,7 +28,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     /// <summary>After the opaque scene: it fills only the pixels nothing covered, and writes no depth.</summary>
     public void Draw(GpuResources gpu, Platform.Material sky, Vector3 eye, in FrameLighting light)
     {
-        var mesh = gpu.Mesh(Meshes.Sphere(10f, 32, 16));
+        var mesh = gpu.Mesh(_dome);
         if (mesh == null) return;
         Set(_top, sky.GetColor("_SkyTint"));
         Set(_horizon, sky.GetColor("_HorizonColor"));

@@ -55,6 +55,8 @@ internal sealed class TextLayout
                 var info = f.font.Glyphs[g];
                 var rec = f.font.Recs[g];
                 float adv = (info.AdvanceX > 0 ? info.AdvanceX : rec.Width) * k;
+                // set first: a word that overflows at its first letter moves by this letter's start
+                caretX[i] = pen;
                 if (wrap && maxWidth > 0 && pen + adv > maxWidth && lastSpace > lineStart)
                 {
                     // move the word after the last space onto a new line

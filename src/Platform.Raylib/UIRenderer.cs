@@ -50,7 +50,11 @@ internal sealed class UIRenderer
         var t = obj.transform;
         for (int i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i).gameObject, scale, alpha);
         if (rt == null) return;
-        if (obj.GetComponent<InputField>() is { isEditing: true } field) DrawCaret(field, scale, alpha);
+        if (obj.GetComponent<InputField>() is { isEditing: true } field)
+        {
+            DrawEditingBorder(field, r, scale);
+            DrawCaret(field, scale, alpha);
+        }
         if (_host.ui.focusVisible && _host.ui.focused is { } f && f.gameObjectOrNull == obj) DrawFocus(f, r, scale);
     }
 
@@ -147,6 +151,13 @@ internal sealed class UIRenderer
             RL.DrawRectangleRec(new Rectangle(MathF.Round(Pos(field.caretPosition)), top, MathF.Max(2f, 2f * scale), size * 1.15f), SceneShader.ToRl(UITheme.Accent));
     }
 
+    private static void DrawEditingBorder(InputField field, UIRect r, float scale)
+    {
+        float radius = ((field.targetGraphic as Image)?.cornerRadius ?? UITheme.RadiusSmall) * scale;
+        float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(r.width, r.height)));
+        RL.DrawRectangleRoundedLinesEx(new Rectangle(r.x, r.y, r.width, r.height), roundness, Segments, 2f * scale, SceneShader.ToRl(UITheme.Accent));
+    }
+
     private static void DrawFocus(Selectable s, UIRect r, float scale)
     {
         float gap = UITheme.FocusRingGap * scale, width = UITheme.FocusRingWidth * scale;
@@ -157,6 +168,9 @@ internal sealed class UIRenderer
         RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, width, SceneShader.ToRl(UITheme.Focus));
     }
 
+    // tints below 1 darken; above 1 they lighten towards white, so dark controls still show a hover
     private static Platform.Color Multiply(Platform.Color c, Platform.Color tint, float alpha) =>
-        new(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * alpha);
+        new(Tint(c.r, tint.r), Tint(c.g, tint.g), Tint(c.b, tint.b), c.a * Math.Min(tint.a, 1f) * alpha);
+
+    private static float Tint(float c, float t) => t <= 1f ? c * t : c + (1f - c) * Math.Min(t - 1f, 1f);
 }

@@ -39,7 +39,9 @@ internal static class LevelFailedMenu
         var retry = UIFactory.Button(w, "Retry", "Try again", success.Retry, ButtonStyle.Primary);
         retry.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 188), new Vector2(Inner, 60));
         var extend = UIFactory.Button(w, TimeExtensionButton, "+5 minutes  (watch an ad)");
+        // stays off until a rewarded-ad controller takes it over
         extend.interactable = false;
+        extend.GetComponentInChildren<Text>()!.color = UITheme.TextMuted;
         extend.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 188 + 60 + UITheme.Spacing), new Vector2(Inner, UITheme.ButtonHeight));
         MenuParts.Row([
             UIFactory.Button(w, "ActiveHelper", "Parking tips", success.ActiveHelper),
@@ -60,7 +62,7 @@ internal static class LevelFailedMenu
         var col = new UIColumn(UITheme.Padding, UITheme.Padding, inner, UITheme.SpacingSmall);
         col.Add(UIFactory.Label(card.transform, "Title", "PARKING TIPS", UITheme.FontHeading, TextAnchor.MiddleLeft, UITheme.Accent, bold: true), 40);
         for (int i = 0; i < Tips.Length; i++)
-            col.Add(UIFactory.Label(card.transform, "Tip" + (i + 1), "•  " + Tips[i], UITheme.FontBody, TextAnchor.UpperLeft), 78);
+            col.Add(UIFactory.Label(card.transform, "Tip" + (i + 1), "•  " + Tips[i], UITheme.FontBody, TextAnchor.UpperLeft), 72);
         card.gameObject.SetActive(false);
         return card.gameObject;
     }

@@ -8,7 +8,7 @@ public sealed record FinishMenuParts(GameObject root, GameObject[] stars, Text c
 /// <summary>The finish menu: the stars, the coins earned, the time left and the record, and where to go next.</summary>
 internal static class LevelFinishMenu
 {
-    private const float Width = 600f, Height = 540f, Inner = Width - 2 * UITheme.Padding;
+    private const float Width = 600f, Height = 548f, Inner = Width - 2 * UITheme.Padding;
 
     public static FinishMenuParts Build(Transform canvas, Success success)
     {

@@ -108,7 +108,7 @@ internal static class LevelHud
             .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(50, ChipHeight));
         var count = UIFactory.Label(t, "CollistionCountText", "0", UITheme.FontButton, TextAnchor.MiddleRight, UITheme.Text, bold: true);
         count.rectTransform!.Place(UIAnchor.Right, new Vector2(14, 0), new Vector2(34, ChipHeight));
-        Pips(t, "Pips", CollisionPenalty.FailingCount, UITheme.Control);
+        Pips(t, "Pips", CollisionPenalty.FailingCount, Color.FromBytes(255, 255, 255, 45));
         var markers = new GameObject[MarkerNames.Length];
         for (int i = 0; i < markers.Length; i++)
         {

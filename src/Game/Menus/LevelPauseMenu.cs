@@ -9,7 +9,7 @@ internal static class LevelPauseMenu
 
     public static GameObject Build(Transform canvas, PauseMen pause)
     {
-        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 420));
+        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 404));
         var w = window.transform;
         var col = new UIColumn(UITheme.Padding, 22, Inner);
         col.Add(UIFactory.Title(w, "Title", "PAUSED"), 52);

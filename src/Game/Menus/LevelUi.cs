@@ -6,10 +6,12 @@ namespace Game.Menus;
 
 /// <summary>
 /// Everything of the level UI other builders hand to the level's components: the HUD, the three
-/// menus, the fade-in and the two menu components.
+/// menus, the fade-in and the two menu components. <see cref="canvas"/> is the HUD's: what a level
+/// adds there stays under the menus and the fade, which have <see cref="menuCanvas"/> above it.
 /// </summary>
 public sealed record LevelUiParts(
     Canvas canvas,
+    Canvas menuCanvas,
     LevelHudParts hud,
     FinishMenuParts finish,
     FailedMenuParts failed,
@@ -39,8 +41,8 @@ public sealed record LevelUiParts(
 /// </summary>
 public static class LevelUi
 {
-    public const string CanvasName = "LevelCanvas";
-    public const int SortingOrder = 10;
+    public const string CanvasName = "LevelCanvas", MenuCanvasName = "LevelMenus";
+    public const int SortingOrder = 10, MenuSortingOrder = 20;
 
     /// <summary>
     /// Builds the HUD, the menus and the fade-in. Pass the scene's driving rig so the pause menu
@@ -50,12 +52,13 @@ public static class LevelUi
     public static LevelUiParts Build(DrivingRig? driving = null)
     {
         var canvas = UIFactory.Canvas(CanvasName, SortingOrder);
-        var c = canvas.transform;
-        var success = canvas.gameObject.AddComponent<Success>();
-        var pause = (driving?.inputObject ?? canvas.gameObject).AddComponent<PauseMen>();
+        var menus = UIFactory.Canvas(MenuCanvasName, MenuSortingOrder);
+        var c = menus.transform;
+        var success = menus.gameObject.AddComponent<Success>();
+        var pause = (driving?.inputObject ?? menus.gameObject).AddComponent<PauseMen>();
         pause.mobileControlls = driving?.hud.mobileControls;
 
-        var hud = LevelHud.Build(c, pause);
+        var hud = LevelHud.Build(canvas.transform, pause);
         var finish = LevelFinishMenu.Build(c, success);
         var failed = LevelFailedMenu.Build(c, success);
         var pauseMenu = LevelPauseMenu.Build(c, pause);
@@ -68,7 +71,7 @@ public static class LevelUi
         pause.startFade = fade;
         pause.LoadingText = loading;
         success.LoadingTXT = loading;
-        return new LevelUiParts(canvas, hud, finish, failed, pauseMenu, fade, loading, success, pause);
+        return new LevelUiParts(canvas, menus, hud, finish, failed, pauseMenu, fade, loading, success, pause);
     }
 
     /// <summary>Points one level's controller (and a countdown on its object) at the shared UI.</summary>

@@ -55,7 +55,7 @@ internal static class MenuParts
     /// <summary>A small muted caption over a value, the way stat boxes read.</summary>
     public static Text Stat(Transform parent, string caption, string valueName, Vector2 at, float width)
     {
-        var box = UIFactory.Panel(parent, caption + "Box", UITheme.Raised);
+        var box = UIFactory.Panel(parent, valueName + "Box", UITheme.Raised);
         box.rectTransform!.Place(UIAnchor.TopLeft, at, new Vector2(width, 76));
         UIFactory.Label(box.transform, "Caption", caption.ToUpperInvariant(), UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 8), new Vector2(width, 22));

@@ -46,6 +46,8 @@ public static class ParkZoneBuilder
         var back = Sensor(t, "BackSensor", new Vector3(0f, 0f, -EndSensorInner - depth / 2f), endSize).AddComponent<TriggerFrontBack>();
         back.triggerType = TriggerType.Back;
 
+        // seen from across the yard, so the way to the goal is plain from the start
+        SceneryKit.Arrow(t, "ZoneArrow", new Vector3(0f, 6.5f, 0f));
         return new ParkZoneParts(zone, Marking(t, data), corners, front, back);
     }
 

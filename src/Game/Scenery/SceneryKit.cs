@@ -42,5 +42,16 @@ internal static class SceneryKit
         return go;
     }
 
+    /// <summary>A big yellow arrow pointing down at what lies under <paramref name="at"/>; its parts may be removed, so none is merged.</summary>
+    public static GameObject Arrow(Transform parent, string name, Vector3 at)
+    {
+        var arrow = Empty(parent, name, at);
+        Part(arrow.transform, "Shaft", Meshes.Box(new Vector3(0.5f, 1.6f, 0.5f)), LevelLook.hazard, new Vector3(0f, 0.9f, 0f), shadows: false).isStatic = false;
+        foreach (float side in new[] { -1f, 1f })
+            Part(arrow.transform, "Head", Meshes.Box(new Vector3(0.45f, 1.3f, 0.45f)), LevelLook.hazard,
+                new Vector3(side * 0.38f, -0.1f, 0f), Rotations.Euler(0f, 0f, -side * 45f), shadows: false).isStatic = false;
+        return arrow;
+    }
+
     public static Vector3 Ground(float[] xz, float y = 0f) => new(xz[0], y, xz[1]);
 }

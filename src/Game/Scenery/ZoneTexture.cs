@@ -29,7 +29,7 @@ internal static class ZoneTexture
     // the plane puts the top row (y = 0) at its back (−Z) end, so the nose end is the bottom row
     private static float Alpha(int x, int y)
     {
-        if (x < 3 || x >= Width - 3 || y < 3 || y >= Height - 3) return 1f;
+        if (x < 4 || x >= Width - 4 || y < 4 || y >= Height - 4) return 1f;
         float cx = MathF.Abs(x + 0.5f - Width / 2f);
         float fromNose = Height - 1 - y;
         for (int k = 0; k < 3; k++)
@@ -39,6 +39,6 @@ internal static class ZoneTexture
             float d = fromNose - tip - cx * 0.55f;
             if (d is >= 0f and < 6f && cx < 22f) return 0.85f;
         }
-        return 0.22f;
+        return 0.3f;
     }
 }

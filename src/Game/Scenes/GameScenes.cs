@@ -9,5 +9,6 @@ public static class GameScenes
     {
         registry.Register(SceneListMenu.Definition);
         registry.Register(GaragePlaceholder.Definition);
+        registry.Register(LevelScene.Definition);
     }
 }

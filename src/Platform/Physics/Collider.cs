@@ -54,6 +54,9 @@ public abstract class Collider : Component
     /// <summary>The primitive at the origin, its size multiplied by <paramref name="scale"/> (local axes).</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
+    /// <summary>The primitive's smallest extent through its centre, metres: how far it may move in a step before it could tunnel.</summary>
+    internal abstract float Thickness(Vector3 scale);
+
     /// <summary>Volume (m³) and inertia about its centre at unit density, in the primitive's axes.</summary>
     internal abstract (float volume, Inertia inertia) MassOf(Vector3 scale);
 

@@ -56,14 +56,17 @@ internal sealed class CollisionEvents
         foreach (var (key, t) in _touching)
             if (_step - t.lastStep >= GraceSteps || t.a.world != _world || t.b.world != _world) _ended.Add(key);
         var log = _world.log;
+        // a handler may end the scene (and this world) at once; then nothing more is told
         foreach (var key in _ended)
         {
-            var t = _touching[key];
-            _touching.Remove(key);
+            if (_world.isDisposed || !_touching.Remove(key, out var t)) return;
             Send(t, enter: false, log);
         }
         foreach (var key in _begun)
+        {
+            if (_world.isDisposed) return;
             if (_touching.TryGetValue(key, out var t)) Send(t, enter: true, log);
+        }
     }
 
     public void Clear() => _touching.Clear();

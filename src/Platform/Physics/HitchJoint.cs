@@ -81,6 +81,8 @@ internal sealed class HitchJoint
 
     public void Remove()
     {
+        // a scene being torn down takes its joints with it
+        if (_world.isDisposed) return;
         if (_socket.IsValid) _world.jitter.Remove(_socket);
         if (_swing.IsValid) _world.jitter.Remove(_swing);
         if (_roll.IsValid) _world.jitter.Remove(_roll);

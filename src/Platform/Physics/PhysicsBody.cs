@@ -13,9 +13,9 @@ internal sealed class PhysicsBody
 {
     private readonly PhysicsWorld _world;
     private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private readonly (float, float) _sleepThreshold;
     private Vector3 _previousPosition;
     private Quaternion _previousRotation = Quaternion.Identity;
-    private readonly (float, float) _sleepThreshold;
     private int _writtenVersion = -1;
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? rigidbody)
@@ -24,7 +24,6 @@ internal sealed class PhysicsBody
         this.frame = frame;
         this.rigidbody = rigidbody;
         jitter = world.jitter.CreateRigidBody();
-        jitter.Tag = this;
         // drag is ours, per second, so Jitter's per-step damping stays off
         jitter.Damping = (0f, 0f);
         _sleepThreshold = jitter.DeactivationThreshold;
@@ -35,12 +34,26 @@ internal sealed class PhysicsBody
     public Transform frame { get; }
     public Rigidbody? rigidbody { get; }
     public List<Collider> colliders { get; } = new();
+
+    /// <summary>Colliders found to belong here while the world takes up changes.</summary>
     public List<Collider> claimedColliders { get; } = new();
     public List<WheelCollider> wheels { get; } = new();
     public List<AntiRollBar> antiRollBars { get; } = new();
+
+    /// <summary>Shapes the wheels may touch this step.</summary>
+    public List<ColliderShape> ground { get; } = new();
+
+    /// <summary>Velocity and angular velocity the wheels add over this step.</summary>
+    public (Vector3 linear, Vector3 angular) wheelPush { get; set; }
+
     public bool needsRebuild { get; set; } = true;
     public bool isDynamic => rigidbody is { isKinematic: false };
+
+    /// <summary>In the frame's axes, metres from its origin.</summary>
     public Vector3 centerOfMass { get; private set; }
+
+    /// <summary>Smallest solid collider extent, metres; continuous collision starts when a step covers a quarter of it.</summary>
+    public float thickness { get; private set; } = float.PositiveInfinity;
     public float inverseMass { get; private set; }
     public Inertia inverseInertia { get; private set; }
     public Vector3 simulatedPosition { get; private set; }
@@ -65,8 +78,6 @@ internal sealed class PhysicsBody
         }
         if (rigidbody == null) return;
         jitter.AffectedByGravity = rigidbody.useGravity;
-        // fast cones and trucks must not tunnel through thin walls
-        jitter.EnableCcd = type == MotionType.Dynamic;
         // vehicles never sleep, so a parked truck answers its first input at once
         var threshold = wheels.Count > 0 ? (0f, 0f) : _sleepThreshold;
         if (jitter.DeactivationThreshold != threshold) jitter.DeactivationThreshold = threshold;
@@ -83,9 +94,11 @@ internal sealed class PhysicsBody
         var (center, mass, inertia) = MassProperties();
         centerOfMass = center;
         float friction = 0f;
+        thickness = float.PositiveInfinity;
         _shapeBuffer.Clear();
         foreach (var c in colliders)
         {
+            if (!c.isTrigger) thickness = MathF.Min(thickness, c.Thickness(c.pose.scale));
             var rotation = c.pose.rotation * c.axisRotation;
             var offset = c.pose.TransformPoint(c.localCenter) - center;
             var primitive = c.CreatePrimitive(c.pose.scale);
@@ -105,14 +118,16 @@ internal sealed class PhysicsBody
             inverseMass = 1f / mass;
             inverseInertia = inertia.Inverse();
         }
-        TeleportToFrame();
+        // a drawn (interpolated) pose lags the simulated one; keep the simulated one unless code moved the object
+        if (frame.version == _writtenVersion) Place(simulatedPosition, simulatedRotation);
+        else TeleportToFrame();
     }
 
     /// <summary>Puts the Jitter body where the frame transform is, keeping its velocity.</summary>
-    public void TeleportToFrame()
+    public void TeleportToFrame() => Place(frame.position, frame.rotation);
+
+    private void Place(Vector3 position, Quaternion rotation)
     {
-        var rotation = frame.rotation;
-        var position = frame.position;
         jitter.Orientation = rotation.ToJ();
         jitter.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJ();
         simulatedPosition = _previousPosition = position;
@@ -149,6 +164,9 @@ internal sealed class PhysicsBody
         // straight into the body's data: the property setters do activation work we need not repeat each step
         ref var data = ref jitter.Data;
         var v = data.Velocity.ToV();
+        // a cone flying at a thin wall must not pass it; a slow truck needs no sweeps
+        bool fast = v.Length() * dt > 0.25f * thickness;
+        if (jitter.EnableCcd != fast) jitter.EnableCcd = fast;
         var w = data.AngularVelocity.ToV();
         if (pushed)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Platform;
@@ -23,9 +22,8 @@ public struct RaycastHit
 // Ray and line casts against solid colliders; triggers are skipped.
 public sealed partial class PhysicsWorld
 {
-    private DynamicTree.RayCastFilterPre? _rayPre;
-    private DynamicTree.RayCastFilterPost? _rayPost;
-    private RigidBody? _rayIgnored;
+    private static readonly DynamicTree.RayCastFilterPre RayPre = AcceptCandidate;
+    private static readonly DynamicTree.RayCastFilterPost RayPost = AcceptResult;
 
     /// <summary>The nearest solid collider along a ray, within <paramref name="maxDistance"/> metres.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -33,7 +31,14 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (_disposed) return false;
         Flush();
-        return CastRay(origin, direction, out hit, maxDistance, null);
+        float len = direction.Length();
+        if (!(len > 1e-9f) || !JitterMath.IsFinite(origin) || !(maxDistance > 0f)) return false;
+        var dir = direction / len;
+        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        if (!_jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, RayPre, RayPost, out var proxy, out var n, out var lambda) ||
+            proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = n.ToV(), distance = lambda, collider = shape.collider };
+        return true;
     }
 
     /// <summary>The nearest solid collider between two points.</summary>
@@ -49,26 +54,8 @@ public sealed partial class PhysicsWorld
         return Raycast(start, d / length, out hit, length);
     }
 
-    /// <summary>A cast that passes through <paramref name="ignored"/> (a wheel's own vehicle) and takes up no pending change, so it is safe inside a step.</summary>
-    internal bool CastRay(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, RigidBody? ignored)
-    {
-        hit = default;
-        float len = direction.Length();
-        if (!(len > 1e-9f) || !JitterMath.IsFinite(origin) || !(maxDistance > 0f)) return false;
-        var dir = direction / len;
-        _rayPre ??= AcceptCandidate;
-        _rayPost ??= AcceptResult;
-        _rayIgnored = ignored;
-        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
-        bool found = _jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, _rayPost, out var proxy, out var n, out var lambda);
-        _rayIgnored = null;
-        if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit { point = origin + dir * lambda, normal = n.ToV(), distance = lambda, collider = shape.collider };
-        return true;
-    }
-
-    private bool AcceptCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape s && !s.collider.isTrigger && s.RigidBody != null && s.RigidBody != _rayIgnored;
+    private static bool AcceptCandidate(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape s && !s.collider.isTrigger && s.RigidBody != null;
 
     // a ray that starts inside a collider does not report it
     private static bool AcceptResult(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;

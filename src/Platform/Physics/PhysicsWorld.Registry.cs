@@ -17,8 +17,8 @@ public sealed partial class PhysicsWorld
     private bool _dirty;
     private int _nextColliderId;
 
-    internal IReadOnlyList<PhysicsBody> bodies => _bodies;
-    internal IReadOnlyList<Collider> colliders => _colliders;
+    internal List<PhysicsBody> bodies => _bodies;
+    internal List<Collider> colliders => _colliders;
 
     internal void Register(Rigidbody rb)
     {

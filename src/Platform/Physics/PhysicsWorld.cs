@@ -5,8 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// A scene's physics world on Jitter2, stepped at the fixed rate on the calling thread (so runs
-/// repeat exactly). Each step: code moves and forces, the solver (with the wheels in each of its
-/// substeps), transforms, then the step's trigger and collision events.
+/// repeat exactly). Each step: code moves and forces, the wheels, the solver (which takes the
+/// wheels' push in each of its substeps), transforms, then the step's trigger and collision events.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _jitter;
     private readonly TriggerEvents _triggers;
     private readonly CollisionEvents _collisions;
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _scratch = new();
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -31,8 +32,8 @@ public sealed partial class PhysicsWorld : IDisposable
             Gravity = new Vector3(0f, -9.81f, 0f).ToJ(),
         };
         _jitter.BroadPhaseFilter = new PairFilter(this);
-        // wheels push in every substep, as contacts do, so a standing truck is at rest within the step
-        _jitter.PreSubStep += RunWheels;
+        // wheels push in every substep, as gravity does, so a standing truck is at rest within the step
+        _jitter.PreSubStep += PushWheels;
         _triggers = new TriggerEvents(this);
         _collisions = new CollisionEvents(this);
     }
@@ -58,10 +59,14 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed || !(dt > 0f)) return;
         Flush();
-        foreach (var b in _bodies) b.BeforeStep(dt);
         foreach (var b in _bodies)
+        {
+            b.BeforeStep(dt);
             if (b.isDynamic) b.CaptureVelocities();
-
+            if (b.wheels.Count == 0) continue;
+            WheelGround.Gather(b, _jitter.DynamicTree, _scratch, dt);
+            WheelDynamics.Step(b, gravity, dt);
+        }
         _jitter.Step(dt, multiThread: false);
         stepCount++;
 
@@ -79,14 +84,12 @@ public sealed partial class PhysicsWorld : IDisposable
         _collisions.Update();
     }
 
-    private void RunWheels(TimeStep step)
+    private void PushWheels(TimeStep step)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        float share = 1f / step.SubstepCount;
         foreach (var b in _bodies)
-            if (b.wheels.Count > 0) WheelDynamics.Step(this, b, step.SubstepDt);
-        Prof[2] += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+            if (b.wheels.Count > 0 && b.isDynamic) WheelDynamics.Push(b, share);
     }
-    public static long[] Prof = new long[4];
 
     /// <summary>Ends the world without any trigger or collision exits (scene teardown).</summary>
     public void Dispose()

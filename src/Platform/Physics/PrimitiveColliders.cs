@@ -22,6 +22,12 @@ public sealed class BoxCollider : Collider
         return new BoxShape(s.X, s.Y, s.Z);
     }
 
+    internal override float Thickness(Vector3 scale)
+    {
+        var s = Scaled(scale);
+        return MathF.Min(s.X, MathF.Min(s.Y, s.Z));
+    }
+
     internal override (float, Inertia) MassOf(Vector3 scale)
     {
         var s = Scaled(scale);
@@ -47,6 +53,8 @@ public sealed class SphereCollider : Collider
     internal override Vector3 localCenter => _center;
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(Scaled(scale));
+
+    internal override float Thickness(Vector3 scale) => 2f * Scaled(scale);
 
     internal override (float, Inertia) MassOf(Vector3 scale)
     {
@@ -87,6 +95,8 @@ public sealed class CapsuleCollider : Collider
         var (r, h) = Scaled(scale);
         return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
     }
+
+    internal override float Thickness(Vector3 scale) => 2f * Scaled(scale).r;
 
     internal override (float, Inertia) MassOf(Vector3 scale)
     {
@@ -149,6 +159,12 @@ public sealed class CylinderCollider : Collider
     {
         var (r, h) = Scaled(scale);
         return new CylinderShape(h, r);
+    }
+
+    internal override float Thickness(Vector3 scale)
+    {
+        var (r, h) = Scaled(scale);
+        return MathF.Min(2f * r, h);
     }
 
     internal override (float, Inertia) MassOf(Vector3 scale)

@@ -13,6 +13,7 @@ internal sealed class TriggerEvents
 
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ColliderShape> _moving = new();
     private Dictionary<long, (Collider a, Collider b)> _current = new();
     private Dictionary<long, (Collider a, Collider b)> _previous = new();
 
@@ -23,13 +24,13 @@ internal sealed class TriggerEvents
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         Detect();
-        var log = _world.log;
+        // a handler may end the scene (and this world) at once; then nothing more is told
         foreach (var (key, pair) in _previous)
-            if (!_current.ContainsKey(key)) Send(pair, TriggerMoment.Exit, log);
+            if (!_current.ContainsKey(key) && !Send(pair, TriggerMoment.Exit)) return;
         foreach (var (key, pair) in _current)
-            if (!_previous.ContainsKey(key) && Live(pair)) Send(pair, TriggerMoment.Enter, log);
+            if (!_previous.ContainsKey(key) && Live(pair) && !Send(pair, TriggerMoment.Enter)) return;
         foreach (var (_, pair) in _current)
-            if (Live(pair)) Send(pair, TriggerMoment.Stay, log);
+            if (Live(pair) && !Send(pair, TriggerMoment.Stay)) return;
     }
 
     /// <summary>Forgets every overlap without reporting it.</summary>
@@ -41,6 +42,14 @@ internal sealed class TriggerEvents
 
     private void Detect()
     {
+        // shapes of bodies that can move: the only partners a static trigger can have
+        _moving.Clear();
+        foreach (var body in _world.bodies)
+        {
+            if (body.rigidbody == null) continue;
+            var shapes = body.jitter.Shapes;
+            for (int i = 0; i < shapes.Count; i++) _moving.Add((ColliderShape)shapes[i]);
+        }
         var tree = _world.jitter.DynamicTree;
         var colliders = _world.colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -49,24 +58,34 @@ internal sealed class TriggerEvents
             var shape = trigger.shape;
             if (!trigger.isTrigger || shape?.RigidBody == null || trigger.body == null) continue;
             var box = shape.WorldBoundingBox;
-            var margin = new JVector(QueryMargin);
-            box.Min -= margin;
-            box.Max += margin;
+            box.Min -= new JVector(QueryMargin);
+            box.Max += new JVector(QueryMargin);
+            if (trigger.body.rigidbody == null)
+            {
+                foreach (var other in _moving)
+                    if (Touches(in box, other.WorldBoundingBox)) Consider(trigger, shape, other);
+                continue;
+            }
             _candidates.Clear();
             tree.Query(_candidates, in box);
             foreach (var proxy in _candidates)
-            {
-                if (proxy is not ColliderShape other || other == shape || other.RigidBody == null) continue;
-                var o = other.collider;
-                // colliders of one body never meet; a pair needs a body on at least one side
-                if (o.body == trigger.body || o.body == null) continue;
-                if (trigger.body.rigidbody == null && o.body.rigidbody == null) continue;
-                long key = PhysicsMessages.PairKey(trigger, o);
-                if (_current.ContainsKey(key) || !Overlap(shape, other)) continue;
-                _current[key] = trigger.id < o.id ? (trigger, o) : (o, trigger);
-            }
+                if (proxy is ColliderShape other) Consider(trigger, shape, other);
         }
     }
+
+    private void Consider(Collider trigger, ColliderShape shape, ColliderShape other)
+    {
+        var o = other.collider;
+        // colliders of one body never meet; a pair needs a body on at least one side
+        if (other == shape || other.RigidBody == null || o.body == trigger.body || o.body == null) return;
+        if (trigger.body!.rigidbody == null && o.body.rigidbody == null) return;
+        long key = PhysicsMessages.PairKey(trigger, o);
+        if (_current.ContainsKey(key) || !Overlap(shape, other)) return;
+        _current[key] = trigger.id < o.id ? (trigger, o) : (o, trigger);
+    }
+
+    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
     {
@@ -82,9 +101,11 @@ internal sealed class TriggerEvents
     private bool Live((Collider a, Collider b) pair) =>
         pair.a.world == _world && pair.b.world == _world && pair.a.isActiveAndEnabled && pair.b.isActiveAndEnabled;
 
-    private static void Send((Collider a, Collider b) pair, TriggerMoment moment, LogService log)
+    private bool Send((Collider a, Collider b) pair, TriggerMoment moment)
     {
+        var log = _world.log;
         PhysicsMessages.Trigger(pair.a.gameObject, pair.b, moment, log);
-        PhysicsMessages.Trigger(pair.b.gameObject, pair.a, moment, log);
+        if (!_world.isDisposed) PhysicsMessages.Trigger(pair.b.gameObject, pair.a, moment, log);
+        return !_world.isDisposed;
     }
 }

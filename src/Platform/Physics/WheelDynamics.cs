@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// The wheels of one body for one substep: ray-cast suspension and anti-roll give each tyre its load;
+/// The wheels of one body for one step: ray-cast suspension and anti-roll give each tyre its load;
 /// then drive, brake and tyre grip are solved together as velocity rows (a few Gauss–Seidel passes)
 /// so that strong brakes hold a parked truck exactly still instead of pushing it back and forth.
 /// Sideways grip is a soft row whose stiffness follows the friction curve's slope; both directions
@@ -18,11 +18,16 @@ internal static class WheelDynamics
     private const float MaxOmega = 400f;
     private const float BumpCorrection = 0.2f;
     private const float MaxBumpSpeed = 2f;
+    private const float BearingTorque = 1f;
 
-    /// <summary>One solver substep of <paramref name="dt"/> seconds, run before Jitter's own.</summary>
-    public static void Step(PhysicsWorld world, PhysicsBody body, float dt)
+    /// <summary>
+    /// Works out the step's wheel forces as a change of the body's velocities (<see cref="PhysicsBody.wheelPush"/>),
+    /// which the solver's substeps then take in equal shares, as they take gravity.
+    /// </summary>
+    public static void Step(PhysicsBody body, Vector3 gravity, float dt)
     {
         var wheels = body.wheels;
+        body.wheelPush = default;
         ref var data = ref body.jitter.Data;
         var q = data.Orientation.ToQ();
         var com = data.Position.ToV();
@@ -30,9 +35,7 @@ internal static class WheelDynamics
         var ahead = Vector3.Transform(Vector3.UnitZ, q);
         var v = data.Velocity.ToV();
         var w = data.AngularVelocity.ToV();
-        long q0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var wheel in wheels) Sense(world, body, wheel, q, com, up, ahead, v, w);
-        PhysicsWorld.Prof[0] += System.Diagnostics.Stopwatch.GetTimestamp() - q0;
+        foreach (var wheel in wheels) Sense(body, wheel, q, com, up, ahead, v, w);
         foreach (var bar in body.antiRollBars) bar.Apply(body);
         if (!body.isDynamic)
         {
@@ -43,9 +46,9 @@ internal static class WheelDynamics
 
         float invM = body.inverseMass;
         var invI = body.WorldInverseInertia();
-        // Gravity comes after this in the substep: the rows hold against it too, or a braked truck
-        // on a slope would creep down it.
-        var lead = body.rigidbody!.useGravity ? world.gravity * dt : Vector3.Zero;
+        // Gravity comes during the step: the rows hold against it too, or a braked truck on a slope
+        // would creep down it.
+        var lead = body.rigidbody!.useGravity ? gravity * dt : Vector3.Zero;
         v += lead;
         foreach (var wheel in wheels)
             if (wheel.state.grounded) Prepare(wheel, ref v, ref w, invM, invI, dt);
@@ -53,29 +56,35 @@ internal static class WheelDynamics
             foreach (var wheel in wheels)
                 if (wheel.state.grounded) Solve(ref wheel.state, ref v, ref w, invM, invI);
         foreach (var wheel in wheels) Finish(wheel, v, w, dt);
-        data.Velocity = (v - lead).ToJ();
-        data.AngularVelocity = w.ToJ();
+        body.wheelPush = (v - lead - data.Velocity.ToV(), w - data.AngularVelocity.ToV());
     }
 
-    private static void Sense(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, Quaternion q, Vector3 com,
+    /// <summary>One substep's share of the step's wheel push, given as the solver's substeps run.</summary>
+    public static void Push(PhysicsBody body, float share)
+    {
+        var (dv, dw) = body.wheelPush;
+        if (dv == Vector3.Zero && dw == Vector3.Zero) return;
+        ref var data = ref body.jitter.Data;
+        data.Velocity = (data.Velocity.ToV() + dv * share).ToJ();
+        data.AngularVelocity = (data.AngularVelocity.ToV() + dw * share).ToJ();
+    }
+
+    private static void Sense(PhysicsBody body, WheelCollider wheel, Quaternion q, Vector3 com,
         Vector3 up, Vector3 ahead, Vector3 v, Vector3 w)
     {
         ref var s = ref wheel.state;
-        float r = MathF.Max(wheel.radius, 0.05f);
         float travel = MathF.Max(wheel.suspensionDistance, 0f);
-        var attach = LocalPose.Relative(wheel.transform, body.frame).TransformPoint(wheel.center);
-        var origin = com + Vector3.Transform(attach - body.centerOfMass, q);
+        float reach = WheelGround.Reach(wheel);
+        var origin = WheelGround.Origin(body, wheel, q, com);
         s.grounded = false;
         s.load = 0f;
         s.ground = null;
         s.groundBody = null;
         s.compression = 0f;
-        long r0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        bool found = world.CastRay(origin, -up, out var hit, travel + r, body.jitter);
-        PhysicsWorld.Prof[1] += System.Diagnostics.Stopwatch.GetTimestamp() - r0;
-        if (!found) return;
+        if (!WheelGround.Cast(body, origin, -up, reach, out float distance, out var normal, out var shape)) return;
 
-        var n = hit.normal.LengthSquared() > 0.5f ? hit.normal : up;
+        var point = origin - up * distance;
+        var n = normal.LengthSquared() > 0.5f ? normal : up;
         var steer = Quaternion.CreateFromAxisAngle(up, wheel.steerAngle * Mathf.Deg2Rad);
         var f = Vector3.Transform(ahead, steer);
         f -= n * Vector3.Dot(n, f);
@@ -83,15 +92,15 @@ internal static class WheelDynamics
         s.forward = Vector3.Normalize(f);
         s.side = Vector3.Cross(n, s.forward);
         s.normal = n;
-        s.point = hit.point;
-        s.ground = hit.collider;
-        s.groundBody = hit.collider.body;
+        s.point = point;
+        s.ground = shape!.collider;
+        s.groundBody = shape.collider.body;
         s.grounded = true;
-        s.compression = travel + r - hit.distance;
-        s.arm = hit.point + up * wheel.forceAppPointDistance - com;
+        s.compression = reach - distance;
+        s.arm = point + up * wheel.forceAppPointDistance - com;
 
         var spring = wheel.suspensionSpring;
-        var rel = v + Vector3.Cross(w, hit.point - com) - GroundVelocity(s.groundBody, hit.point);
+        var rel = v + Vector3.Cross(w, point - com) - GroundVelocity(s.groundBody, point);
         float speed = -Vector3.Dot(rel, up);
         s.load = MathF.Max(0f, spring.spring * MathF.Min(s.compression, travel) + spring.damper * speed);
     }
@@ -174,7 +183,7 @@ internal static class WheelDynamics
         ref var s = ref wheel.state;
         if (!s.grounded)
         {
-            Spin(wheel, s.omega, dt);
+            SpinFree(wheel, s.omega, dt);
             return;
         }
         float r = MathF.Max(wheel.radius, 0.05f);
@@ -187,31 +196,27 @@ internal static class WheelDynamics
             var impulse = s.normal * (s.load * dt) + s.forward * s.accForward + s.side * s.accSide;
             g.ApplyImpulse(-impulse, s.point);
         }
-        // a gripping tyre rolls with the ground; a sliding one turns by its own torques
-        if (s.saturated) Spin(wheel, s.omega - s.accForward / dt * r * dt / Inertia(wheel, r), dt);
-        else
-        {
-            s.omega = vf / r;
-            Spin(wheel, s.omega, dt, braked: false);
-        }
+        // a gripping tyre rolls with the ground; a sliding one turns by its own torques and the road's pull
+        if (s.saturated) SpinFree(wheel, s.omega - s.accForward * r / Inertia(wheel, r), dt);
+        else Turn(wheel, vf / r, dt);
         float floor = MathF.Max(MathF.Abs(vf), SlipSpeedFloor);
         s.forwardSlip = (s.omega * r - vf) / floor;
         s.sidewaysSlip = vs / floor;
     }
 
-    /// <summary>Turns the wheel by its motor and brake torques, from <paramref name="omega"/> rad/s.</summary>
-    private static void Spin(WheelCollider wheel, float omega, float dt, bool braked = true)
+    /// <summary>A wheel the road does not hold: its motor speeds it up, its brake (and bearing) slow it.</summary>
+    private static void SpinFree(WheelCollider wheel, float omega, float dt)
+    {
+        float inertia = Inertia(wheel, MathF.Max(wheel.radius, 0.05f));
+        float torque = wheel.engineCut ? 0f : wheel.motorTorque * MathF.Max(0f, wheel.motorTorqueScale);
+        omega += torque * dt / inertia;
+        float stop = (wheel.brakeTorque * MathF.Max(0f, wheel.brakeTorqueScale) + BearingTorque) * dt / inertia;
+        Turn(wheel, MathF.Abs(omega) <= stop ? 0f : omega - MathF.CopySign(stop, omega), dt);
+    }
+
+    private static void Turn(WheelCollider wheel, float omega, float dt)
     {
         ref var s = ref wheel.state;
-        float r = MathF.Max(wheel.radius, 0.05f);
-        if (braked)
-        {
-            float inertia = Inertia(wheel, r);
-            float torque = wheel.engineCut ? 0f : wheel.motorTorque * MathF.Max(0f, wheel.motorTorqueScale);
-            omega += torque * dt / inertia;
-            float stop = (wheel.brakeTorque * MathF.Max(0f, wheel.brakeTorqueScale) + 1f) * dt / inertia;
-            omega = MathF.Abs(omega) <= stop ? 0f : omega - MathF.CopySign(stop, omega);
-        }
         s.omega = float.IsFinite(omega) ? Math.Clamp(omega, -MaxOmega, MaxOmega) : 0f;
         s.spinAngle = (s.spinAngle + s.omega * dt) % MathF.Tau;
     }
@@ -225,7 +230,7 @@ internal static class WheelDynamics
         return k > 1e-12f ? 1f / k : 0f;
     }
 
-    internal static void Apply(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 arm, float invM, Inertia invI)
+    private static void Apply(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 arm, float invM, Inertia invI)
     {
         v += impulse * invM;
         w += invI.Transform(Vector3.Cross(arm, impulse));

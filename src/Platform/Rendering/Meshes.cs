@@ -15,7 +15,7 @@ public static class Meshes
     public static Mesh Box(Vector3 size) => Cache.GetOrAdd($"box:{size}", _ => RoundedBoxShape.Build(size, 0f, 0));
 
     /// <summary>A box whose edges and corners are rounded by <paramref name="radius"/> (clamped to half the smallest side).</summary>
-    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 2) =>
         Cache.GetOrAdd($"rbox:{size}:{radius}:{segments}", _ => RoundedBoxShape.Build(size, radius, Math.Max(1, segments)));
 
     /// <summary>An upright cylinder with caps, axis along Y.</summary>

@@ -1,6 +1,10 @@
 namespace Platform;
 
-/// <summary>What one quality level draws; the README's quality table lists the same values.</summary>
+/// <summary>
+/// What one quality level draws; the README's quality table lists the same values.
+/// <see cref="renderScale"/> is the share of the window's width and height the 3D view is drawn at
+/// (then stretched to fit); the UI is always drawn at full size.
+/// </summary>
 public sealed record QualityLevel(
     string name,
     int maxPointLights,
@@ -10,13 +14,14 @@ public sealed record QualityLevel(
     int mirrorEveryNthFrame,
     bool postEffects,
     int effectDownscale,
+    float renderScale,
     bool msaa)
 {
     public static readonly IReadOnlyList<QualityLevel> all =
     [
-        new("Low", maxPointLights: 4, shadows: false, shadowMapSize: 0, mirrorResolution: 0, mirrorEveryNthFrame: 0, postEffects: false, effectDownscale: 4, msaa: false),
-        new("Medium", maxPointLights: 8, shadows: false, shadowMapSize: 0, mirrorResolution: 256, mirrorEveryNthFrame: 2, postEffects: true, effectDownscale: 4, msaa: false),
-        new("High", maxPointLights: 16, shadows: true, shadowMapSize: 2048, mirrorResolution: 512, mirrorEveryNthFrame: 1, postEffects: true, effectDownscale: 2, msaa: true),
+        new("Low", maxPointLights: 4, shadows: false, shadowMapSize: 0, mirrorResolution: 0, mirrorEveryNthFrame: 0, postEffects: false, effectDownscale: 4, renderScale: 0.6f, msaa: false),
+        new("Medium", maxPointLights: 8, shadows: false, shadowMapSize: 0, mirrorResolution: 256, mirrorEveryNthFrame: 2, postEffects: true, effectDownscale: 4, renderScale: 0.7f, msaa: false),
+        new("High", maxPointLights: 16, shadows: true, shadowMapSize: 2048, mirrorResolution: 512, mirrorEveryNthFrame: 1, postEffects: true, effectDownscale: 2, renderScale: 1f, msaa: true),
     ];
 }
 

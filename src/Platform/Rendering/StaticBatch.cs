@@ -23,12 +23,18 @@ public sealed class StaticBatch
     public IReadOnlyList<MeshRenderer> members { get; }
     public Bounds bounds => mesh.bounds;
 
-    /// <summary>Merges static mesh renderers by material (and shadow casting), splitting at <see cref="MaxVertices"/>.</summary>
+    /// <summary>Metres of ground per batch cell: a batch only spans one cell, so views cull the cells they do not see.</summary>
+    public const float CellSize = 32f;
+
+    /// <summary>
+    /// Merges static mesh renderers by material, shadow casting and ground cell, splitting at
+    /// <see cref="MaxVertices"/>.
+    /// </summary>
     internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics)
     {
         var result = new List<StaticBatch>();
         foreach (var group in statics.Where(r => r.mesh != null && r.sharedMaterial != null)
-                     .GroupBy(r => (r.sharedMaterial!, r.castShadows)))
+                     .GroupBy(r => (r.sharedMaterial!, r.castShadows, Cell(r.bounds.center))))
         {
             var part = new List<MeshRenderer>();
             int verts = 0;
@@ -44,6 +50,8 @@ public sealed class StaticBatch
         }
         return result;
     }
+
+    private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
     private static StaticBatch Merge(Material material, bool shadows, List<MeshRenderer> members)
     {

@@ -128,7 +128,11 @@ internal static class DropdownList
             int index = i;
             var item = UIFactory.Button(panel.transform, $"Option{i}", owner.options[i], () => owner.Choose(index), ButtonStyle.ListItem);
             item.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(pad, pad + i * itemH), new Vector2(width - 2 * pad, itemH - 4));
-            if (i == owner.value) scope.firstSelected = item;
+            if (i != owner.value) continue;
+            // the chosen option reads in the accent colour
+            scope.firstSelected = item;
+            var label = item.GetComponentInChildren<Text>()!;
+            (label.color, label.bold) = (UITheme.Accent, true);
         }
         owner.host.ui.SetFocus(scope.firstSelected, owner.host.ui.focusVisible);
         return root;

@@ -2,7 +2,7 @@ namespace Platform;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
 
-/// <summary>Tints by state, multiplied with the target graphic's colour (channels above 1 brighten).</summary>
+/// <summary>Tints by state over the target graphic's colour: below 1 a channel darkens, above 1 it lightens towards white.</summary>
 public readonly record struct ColorBlock(Color normal, Color highlighted, Color pressed, Color selected, Color disabled, float fadeSeconds = 0.08f)
 {
     public static readonly ColorBlock standard = new(

@@ -71,7 +71,8 @@ public class VehicleController : Component
     {
         if (!engineRunning) return;
         float torque = 0f;
-        foreach (var w in wheels) torque += MathF.Abs(w.motorTorque);
+        var all = wheels;
+        for (int i = 0; i < all.Count; i++) torque += MathF.Abs(all[i].motorTorque);
         if (torque <= 0f) return;
         fuelTank -= fuelConsumption * torque / 1000f * Time.fixedDeltaTime;
         if (fuelTank > 0f) return;

@@ -21,22 +21,22 @@ public sealed class StaticBatchTests
         using var t = new TestHost(_ =>
         {
             Make("Concrete", new Vector3(10, 0, 0), Vector3.One);
-            Make("Concrete", new Vector3(-10, 0, 0), new Vector3(2, 1, 1));
+            Make("Concrete", new Vector3(20, 0, 0), new Vector3(2, 1, 1));
+            Make("Concrete", new Vector3(10 + StaticBatch.CellSize, 0, 0), Vector3.One);   // the next ground cell: a batch of its own
             Make("Metal", Vector3.Zero, Vector3.One);
             Make("Metal", new Vector3(0, 5, 0), Vector3.One, isStatic: false);
         });
         var batches = t.Do(() => t.host.graphics.GetStaticBatches().ToList());
-        Assert.Equal(2, batches.Count);
-        var concrete = batches.Single(b => b.material.name == "Concrete");
-        Assert.Equal(2, concrete.members.Count);
-        Assert.Equal(new Vector3(-11, -0.5f, -0.5f), concrete.bounds.min);
-        Assert.Equal(new Vector3(10.5f, 0.5f, 0.5f), concrete.bounds.max);
+        Assert.Equal(3, batches.Count);
+        var concrete = batches.Single(b => b.material.name == "Concrete" && b.members.Count == 2);
+        Assert.Equal(new Vector3(9.5f, -0.5f, -0.5f), concrete.bounds.min);
+        Assert.Equal(new Vector3(21, 0.5f, 0.5f), concrete.bounds.max);
         Assert.Single(batches.Single(b => b.material.name == "Metal").members);
         // nothing changed: no rebuild
         Assert.Same(t.Do(() => t.host.graphics.GetStaticBatches()), t.Do(() => t.host.graphics.GetStaticBatches()));
 
         t.host.Run(() => GameObject.Find("Concrete <10, 0, 0>")!.SetActive(false));
-        Assert.Single(t.Do(() => t.host.graphics.GetStaticBatches().Single(b => b.material.name == "Concrete").members));
+        Assert.Equal([1, 1], t.Do(() => t.host.graphics.GetStaticBatches().Where(b => b.material.name == "Concrete").Select(b => b.members.Count).ToList()));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class StaticBatchTests
         using var t = new TestHost(_ =>
         {
             Make("Flipped", Vector3.Zero, new Vector3(-1, 1, 1));
-            for (int i = 0; i <= perBatch; i++) Make("Many", new Vector3(i * 3, 0, 0), Vector3.One, mesh: sphere);
+            for (int i = 0; i <= perBatch; i++) Make("Many", new Vector3(i * 0.1f, 0, 0), Vector3.One, mesh: sphere);
         });
         var batches = t.Do(() => t.host.graphics.GetStaticBatches().ToList());
         Assert.Equal(2, batches.Count(b => b.material.name == "Many"));

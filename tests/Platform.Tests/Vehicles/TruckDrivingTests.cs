@@ -78,6 +78,7 @@ public class TruckDrivingTests
         Assert.True(Vector3.Distance(start, rig.body.position) < 0.005f, $"crept {Vector3.Distance(start, rig.body.position)} m");
         Assert.True(worst < 0.0005f, $"jitter {worst} m per frame");
         Assert.InRange(rig.body.transform.position.Y, -0.05f - slope * 0.01f, 0.05f);
+        Assert.False(rig.body.isSleeping, "a vehicle never sleeps");
     }
 
     [Fact]

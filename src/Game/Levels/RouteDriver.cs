@@ -1,0 +1,184 @@
+using Game.Driving;
+
+namespace Game.Levels;
+
+/// <summary>
+/// A careful driver for the level checks and the bench: it takes the wheel from the driving input
+/// and follows a level's route into its zone (pure pursuit on the rear axle, forwards and backing
+/// up), then stands on the hand brake.
+/// </summary>
+internal sealed class RouteDriver : Component
+{
+    public const float Cruise = 6f, ReverseCruise = 2.2f;
+    private const float Braking = 1.1f, StopShort = 0.5f;
+
+    private Leg[] _legs = [];
+    private int _leg;
+    private float _along;
+    private bool _stopping;
+    private VehicleController2017? _drive;
+    private Rigidbody? _body;
+    private float _rearZ, _wheelbase;
+
+    /// <summary>Stopped in the zone, hand brake on.</summary>
+    public bool parked { get; private set; }
+
+    /// <summary>Puts a driver on the truck for the route of <paramref name="level"/>.</summary>
+    public static RouteDriver Take(GameObject truck, LevelData level)
+    {
+        var driver = truck.AddComponent<RouteDriver>();
+        driver.Plan(level);
+        return driver;
+    }
+
+    public override void Start()
+    {
+        var input = FindObjectOfType<InputSystem>();
+        if (input != null) input.enabled = false;
+        _drive = GetComponent<VehicleController2017>();
+        _body = GetComponent<Rigidbody>();
+        if (_drive == null || _drive.Wheel_Colliders.Count < 4) return;
+        float front = _drive.Wheel_Colliders[0].transform.localPosition.Z;
+        _rearZ = _drive.Wheel_Colliders[2].transform.localPosition.Z;
+        _wheelbase = front - _rearZ;
+        // the route is drawn for the footprint's middle; the driver steers its rear axle along it
+        var last = _legs[^1];
+        last.points[^1] += last.finalShift * _rearZ;
+        var rear = Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
+        _legs[0].points[0] = rear;
+        foreach (var leg in _legs) leg.Measure();
+    }
+
+    public override void Update()
+    {
+        if (_drive == null || _body == null || _leg >= _legs.Length) return;
+        var leg = _legs[_leg];
+        float dir = leg.reverse ? -1f : 1f;
+        var heading = Flat(transform.forward);
+        var rear = Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
+        var motion = heading * dir;
+        float speed = Vector2.Dot(Flat(_body.velocity), motion);
+
+        _along = leg.Project(rear, _along);
+        float left = leg.length - _along;
+        float look = Math.Clamp(3f + 0.5f * MathF.Abs(speed), 3.5f, 7f);
+        var aim = leg.PointAt(_along + look) - rear;
+        float alpha = MathF.Atan2(-Cross(motion, aim), Vector2.Dot(motion, aim));
+        float delta = MathF.Atan(2f * _wheelbase * MathF.Sin(alpha) / look) * Mathf.Rad2Deg;
+        // backing up, the front wheels turn the other way for the same bend
+        float steer = Math.Clamp(delta / _drive.maxSteer, -1f, 1f) * dir;
+
+        if (!_stopping && left < StopShort) _stopping = true;
+        if (_stopping)
+        {
+            _drive.Move(0f, steer, true);
+            if (MathF.Abs(speed) > 0.1f) return;
+            if (_leg == _legs.Length - 1)
+            {
+                parked = true;
+                return;
+            }
+            _leg++;
+            _along = 0f;
+            _stopping = false;
+            return;
+        }
+
+        float cruise = leg.reverse ? ReverseCruise : Cruise;
+        float wanted = MathF.Min(cruise * (1f - 0.55f * MathF.Abs(steer)), MathF.Sqrt(2f * Braking * MathF.Max(left - StopShort, 0f)) + 0.4f);
+        float error = wanted - speed;
+        float pedal = error > 0f ? Math.Clamp(0.25f + 0.4f * error, 0.25f, 1f)
+            : error < -0.5f ? -Math.Clamp(-0.3f * error, 0.15f, 0.8f)
+            : 0.08f;
+        _drive.Move(pedal * dir, steer, false);
+    }
+
+    private void Plan(LevelData level)
+    {
+        var zone = level.zone!;
+        var zoneAt = new Vector2(zone.at![0], zone.at[1]);
+        float yaw = zone.yaw * Mathf.Deg2Rad;
+        var zoneForward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var route = level.route!;
+        // coming from ahead of the zone, the truck can only end nose-first by backing in
+        var approach = new Vector2(route[^1].at![0], route[^1].at![1]);
+        bool backIn = Vector2.Dot(approach - zoneAt, zoneForward) > 0f;
+
+        var legs = new List<Leg>();
+        var points = new List<Vector2> { Vector2.Zero };
+        bool reverse = route[0].reverse;
+        foreach (var (at, back) in route.Select(p => (new Vector2(p.at![0], p.at[1]), p.reverse)).Append((zoneAt, backIn)))
+        {
+            if (back != reverse)
+            {
+                legs.Add(new Leg(points.ToArray(), reverse));
+                points = [points[^1]];
+                reverse = back;
+            }
+            points.Add(at);
+        }
+        // past the zone's middle the pursuit aims along the zone's axis, which squares the truck up
+        legs.Add(new Leg(points.ToArray(), reverse) { finalShift = zoneForward, exit = backIn ? -zoneForward : zoneForward });
+        _legs = legs.ToArray();
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>A stretch driven one way, from stop to stop.</summary>
+    private sealed class Leg(Vector2[] points, bool reverse)
+    {
+        public readonly Vector2[] points = points;
+        public readonly bool reverse = reverse;
+        public Vector2 finalShift;
+        /// <summary>Direction carried on past the last point; by default that of the last stretch.</summary>
+        public Vector2? exit;
+        private float[] _at = [];
+
+        public float length => _at[^1];
+
+        public void Measure()
+        {
+            _at = new float[points.Length];
+            for (int i = 1; i < points.Length; i++) _at[i] = _at[i - 1] + Vector2.Distance(points[i - 1], points[i]);
+        }
+
+        /// <summary>Distance along the leg of the point nearest <paramref name="p"/>, never far behind <paramref name="from"/>.</summary>
+        public float Project(Vector2 p, float from)
+        {
+            float best = from, bestDistance = float.MaxValue;
+            for (int i = 1; i < points.Length; i++)
+            {
+                if (_at[i] < from - 1f) continue;
+                var a = points[i - 1];
+                var ab = points[i] - a;
+                float span = _at[i] - _at[i - 1];
+                if (span < 1e-4f) continue;
+                float t = Math.Clamp(Vector2.Dot(p - a, ab) / (span * span), 0f, 1f);
+                float d = Vector2.DistanceSquared(p, a + ab * t);
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = _at[i - 1] + t * span;
+            }
+            // past the last point, keep counting along its direction so the stop is not overrun
+            if (best >= length - 1e-3f && points.Length > 1)
+                best = length + Vector2.Dot(p - points[^1], Exit());
+            return MathF.Max(best, from - 1f);
+        }
+
+        /// <summary>The point <paramref name="distance"/> along the leg, carried on straight past its end.</summary>
+        public Vector2 PointAt(float distance)
+        {
+            for (int i = 1; i < points.Length; i++)
+            {
+                if (distance > _at[i]) continue;
+                float span = _at[i] - _at[i - 1];
+                return span < 1e-4f ? points[i] : Vector2.Lerp(points[i - 1], points[i], (distance - _at[i - 1]) / span);
+            }
+            return points[^1] + Exit() * (distance - length);
+        }
+
+        private Vector2 Exit() => exit ?? (points.Length > 1 ? Vector2.Normalize(points[^1] - points[^2]) : Vector2.Zero);
+    }
+}

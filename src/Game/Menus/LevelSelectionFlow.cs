@@ -1,0 +1,114 @@
+using Game.Level;
+using Game.Levels;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The level selection screen around <see cref="LevelSelect"/>: opening and leaving it, the
+/// dialog for the chosen level, and loading the level scene. Sits on the panel beside
+/// <see cref="LevelSelect"/>, after it, so it starts once the locks are set.
+/// </summary>
+public sealed class LevelSelectionFlow : Component
+{
+    public LevelSelect? select;
+    /// <summary>The scene that holds the levels.</summary>
+    public string levelScene = "";
+    public GameObject? startPanel;
+    public Button?[] buttons = [];
+    public IReadOnlyList<LevelEntry> levels = [];
+    public Text? dialogTitle, dialogName, dialogInfo;
+    public GameObject?[] dialogStars = [];
+    public Button? driveButton;
+    public LoadingScreen? loading;
+
+    private int _chosen = -1;
+    private bool _playable;
+
+    public override void Start()
+    {
+        // a locked level's button takes neither the pointer (its lock lies over it) nor the keyboard
+        int lastOpen = -1;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] is not { } button) continue;
+            button.interactable = !IsLocked(i);
+            if (button.interactable) lastOpen = i;
+        }
+        if (lastOpen < 0 || buttons[lastOpen] is not { } newest) return;
+        // the newest open level is the one a returning player most likely wants
+        if (GetComponent<FocusScope>() is { } scope) scope.firstSelected = newest;
+        if (newest.GetComponent<Image>() is { } card) (card.borderColor, card.borderWidth) = (UITheme.Accent, 2f);
+    }
+
+    /// <summary>From the start screen to the level grid.</summary>
+    public void Open()
+    {
+        startPanel?.SetActive(false);
+        gameObject.SetActive(true);
+    }
+
+    public void Back()
+    {
+        Cancel();
+        gameObject.SetActive(false);
+        startPanel?.SetActive(true);
+    }
+
+    /// <summary>A level button: an open level is chosen and its dialog shown; an unplayable one shows why.</summary>
+    public void Choose(int id)
+    {
+        if (select == null || id < 0 || id >= buttons.Length || IsLocked(id)) return;
+        var entry = id < levels.Count ? levels[id] : null;
+        bool playable = entry == null || entry.available;
+        if (playable) select.SelectLevel(id);
+        _chosen = id;
+        _playable = playable;
+        ShowDialog(id, entry, playable);
+    }
+
+    /// <summary>The dialog's drive button: the chosen level is stored and the level scene loads.</summary>
+    public void Confirm()
+    {
+        if (select == null || _chosen < 0 || !_playable) return;
+        select.SelectLevelNow();
+        select.selectDialog?.SetActive(false);
+        loading?.Load(levelScene, MenuParts.LevelTitle(_chosen));
+    }
+
+    public void Cancel()
+    {
+        select?.selectDialog?.SetActive(false);
+        if (_chosen >= 0 && _chosen < buttons.Length) buttons[_chosen]?.Select();
+        _chosen = -1;
+    }
+
+    private bool IsLocked(int id) => select != null && id < select.Locks.Length && select.Locks[id] is { activeSelf: true };
+
+    private void ShowDialog(int id, LevelEntry? entry, bool playable)
+    {
+        if (dialogTitle != null) dialogTitle.text = MenuParts.LevelTitle(id);
+        if (dialogName != null) dialogName.text = entry?.data?.name ?? "";
+        var rows = new[] { select!.star1Level, select.star2Level, select.star3Level };
+        for (int i = 0; i < dialogStars.Length && i < rows.Length; i++) dialogStars[i]?.SetActive(Lit(rows[i], id));
+        if (dialogInfo != null)
+        {
+            dialogInfo.text = playable ? Details(id, entry) : "This level can't be played: " + entry!.error;
+            dialogInfo.color = playable ? UITheme.Text : UITheme.Danger;
+        }
+        if (driveButton != null) driveButton.interactable = playable;
+        select!.selectDialog?.SetActive(true);
+        if (playable) driveButton?.Select();
+    }
+
+    // the grid's own star and best-time displays are the record, as the level selection read it
+    private static bool Lit(GameObject?[] stars, int id) => id < stars.Length && stars[id] is { activeSelf: true };
+
+    private string Details(int id, LevelEntry? entry)
+    {
+        string best = id < select!.bestTime.Length && select.bestTime[id] is { } label ? label.text : "00:00";
+        string text = "Best time left: " + best;
+        if (entry?.data is { minutes: { } minutes }) text += "\nTime limit: " + TimeText.Padded(minutes, 59f);
+        if (entry?.data is { hint.Length: > 0 } data) text += "\n" + data.hint;
+        return text;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Game.Scenery;
+
+/// <summary>The ground of a level: an asphalt yard inside a low fence, grass beyond, and the sun or the moon.</summary>
+public static class YardBuilder
+{
+    private const float FenceHeight = 1.1f;
+
+    public static void Build(Transform level, Vector2 size, bool night)
+    {
+        var ground = SceneryKit.Empty(level, "Ground", new Vector3(0f, -0.5f, 0f));
+        ground.tag = SceneryKit.RoadTag;
+        ground.AddComponent<BoxCollider>().size = new Vector3(size.X + 200f, 1f, size.Y + 200f);
+        SceneryKit.Part(level, "Asphalt", Meshes.Plane(size, 8f), LevelLook.asphalt, Vector3.Zero, shadows: false);
+        var outside = size + new Vector2(240f, 240f);
+        SceneryKit.Part(level, "Field", Meshes.Plane(outside, 8f), LevelLook.grass, new Vector3(0f, -0.02f, 0f), shadows: false);
+        Fence(level, size);
+
+        var sky = SceneryKit.Empty(level, night ? "Moon" : "Sun", Vector3.Zero);
+        sky.transform.rotation = Rotations.Euler(night ? 35f : 48f, -32f, 0f);
+        var light = sky.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = night ? new Color(0.45f, 0.52f, 0.75f) : new Color(1f, 0.94f, 0.84f);
+        light.intensity = night ? 0.22f : 1.1f;
+        level.gameObject.AddComponent<LevelAtmosphere>().night = night;
+    }
+
+    // a kerb-high wall keeps the truck in the yard; touching it is not an offence
+    private static void Fence(Transform level, Vector2 size)
+    {
+        float hx = size.X / 2f, hz = size.Y / 2f, y = FenceHeight / 2f;
+        var material = LevelLook.kerb;
+        SceneryKit.Block(level, "FenceNorth", new Vector3(size.X + 0.6f, FenceHeight, 0.3f), material, new Vector3(0f, y, hz + 0.15f));
+        SceneryKit.Block(level, "FenceSouth", new Vector3(size.X + 0.6f, FenceHeight, 0.3f), material, new Vector3(0f, y, -hz - 0.15f));
+        SceneryKit.Block(level, "FenceEast", new Vector3(0.3f, FenceHeight, size.Y), material, new Vector3(hx + 0.15f, y, 0f));
+        SceneryKit.Block(level, "FenceWest", new Vector3(0.3f, FenceHeight, size.Y), material, new Vector3(-hx - 0.15f, y, 0f));
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Level;
+using Game.Levels;
+using Game.Menus;
+
+namespace Game.Scenes;
+
+/// <summary>The level scene's own lines of text: the level's title at its start, and why a level cannot be played.</summary>
+internal static class LevelSceneNotices
+{
+    public const string IntroName = "LevelIntro", UnavailableName = "LevelUnavailable";
+
+    /// <summary>Hidden until a level shows its title in it.</summary>
+    public static Text IntroLabel(Transform canvas)
+    {
+        var plate = UIFactory.Panel(canvas, IntroName, MenuParts.HudChip);
+        plate.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 190), new Vector2(760, 96));
+        var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        label.rectTransform!.Stretch();
+        plate.gameObject.SetActive(false);
+        return label;
+    }
+
+    /// <summary>Says that the chosen level's file is faulty, and leads back to the level selection.</summary>
+    public static void Unavailable(Transform canvas, LevelEntry entry)
+    {
+        var (_, window) = MenuParts.Dialog(canvas, UnavailableName, new Vector2(820, 300));
+        var w = window.transform;
+        UIFactory.Label(w, "Title", MenuParts.LevelTitle(entry.id) + " is unavailable", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true)
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 24), new Vector2(760, 44));
+        UIFactory.Label(w, "Reason", entry.error ?? "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 84), new Vector2(760, 110));
+        UIFactory.Button(w, "LoadScene" + LevelNavigation.LevelSelection, "Back", () => SceneManager.LoadScene(LevelNavigation.LevelSelection))
+            .GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(260, UITheme.ButtonHeight));
+    }
+}

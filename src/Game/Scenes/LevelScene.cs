@@ -1,0 +1,60 @@
+using System.Globalization;
+using Game.Driving;
+using Game.Level;
+using Game.Levels;
+using Game.Menus;
+using Game.Scenery;
+using Game.State;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The level scene: the driving rig, the level interface and every level of the catalog as a
+/// switched-off object; the level loader switches on the one stored in "TruckLevelID".
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Day_Scene";
+
+    public static SceneDefinition Definition { get; } = new(Name, Build);
+
+    private static IEnumerable<float> Build(Scene scene)
+    {
+        var catalog = LevelCatalog.Load();
+        var rig = DrivingRig.Build();
+        var ui = LevelUi.Build(rig);
+        var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        yield return 0.1f;
+
+        var levels = new GameObject?[catalog.Count];
+        foreach (var entry in catalog)
+        {
+            if (entry.data is { } data) levels[entry.id] = Level(entry.id, data, ui, intro);
+            else Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
+            yield return 0.1f + 0.85f * (entry.id + 1) / catalog.Count;
+        }
+
+        if (catalog.ElementAtOrDefault(Prefs.GetInt(StoredKeys.TruckLevelID)) is { available: false } chosen)
+            LevelSceneNotices.Unavailable(ui.canvas.transform, chosen);
+        // made last, so the levels it switches on wake after the rig and the interface they look for
+        new GameObject(nameof(LevelLoader)).AddComponent<LevelLoader>().Levels = levels;
+        yield return 1f;
+    }
+
+    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro)
+    {
+        var parts = LevelBuilder.Build(id, data);
+        LevelUi.Wire(ui, parts.manager);
+        foreach (var sensor in new[] { parts.zone.front, parts.zone.back })
+        {
+            sensor.bilgi = ui.helpText;
+            sensor.finish = ui.finishHint;
+        }
+        if (parts.elapsed != null) parts.elapsed.timerLabel = ui.timerLabel;
+        var banner = parts.root.AddComponent<LevelIntro>();
+        banner.banner = intro.transform.parent!.gameObject;
+        banner.label = intro;
+        banner.text = MenuParts.LevelTitle(id) + " · " + data.name + (data.hint.Length > 0 ? "\n" + data.hint : "");
+        return parts.root;
+    }
+}

@@ -1,0 +1,83 @@
+using Game.Driving;
+using Game.Level;
+using Game.Levels;
+using Game.Scenes;
+using Game.State;
+using Game.Tests.Support;
+
+namespace Game.Tests.Levels;
+
+/// <summary>What came of driving one level with the weakest truck along its stored route.</summary>
+public sealed record LevelRunResult(int levelId, bool finished, float seconds, int collisions, bool finishMenuShown, int coinsEarned,
+    int checkpointsLeft, float? limitSeconds, string log)
+{
+    public override string ToString() =>
+        $"level {levelId}: {(finished ? "finished" : "NOT finished")} after {seconds:0.0} s, limit {(limitSeconds is { } l ? $"{l:0} s" : "none")}, " +
+        $"{collisions} collisions, {coinsEarned} coins, {checkpointsLeft} checkpoints left{(log.Length > 0 ? "\n" + log : "")}";
+}
+
+/// <summary>Plays one level of the real level scene in a headless host of its own.</summary>
+public static class LevelRun
+{
+    public const int StartingCoins = 1400;
+
+    /// <summary>Drives level <paramref name="levelId"/> with truck 0 until it is paid or <paramref name="giveUpSeconds"/> pass.</summary>
+    public static LevelRunResult Drive(int levelId, float giveUpSeconds = 400f)
+    {
+        var level = LevelCatalog.Load()[levelId].data ?? throw new InvalidOperationException(LevelCatalog.Load()[levelId].error);
+        using var game = new GameHostFixture();
+        var errors = new List<string>();
+        game.host.log.lineLogged += (_, line) => { if (line.Contains("error", StringComparison.OrdinalIgnoreCase) || line.Contains("exception", StringComparison.OrdinalIgnoreCase)) errors.Add(line); };
+        game.host.Run(() =>
+        {
+            Prefs.SetInt(StoredKeys.TruckLevelID, levelId);
+            Prefs.SetInt(StoredKeys.TruckLevelNum, levelId + 1);
+            Prefs.SetInt(StoredKeys.TruckID, 0);
+            Prefs.SetInt(StoredKeys.Coins, StartingCoins);
+            // the chase camera reloads a level once on its first start; this run counts as that reload
+            Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
+        });
+        game.Load(LevelScene.Name);
+        RouteDriver? driver = null;
+        ParkingManager? manager = null;
+        game.host.Run(() =>
+        {
+            driver = RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, level);
+            manager = ParkingManager.instance;
+        });
+
+        int frames = 0, limit = (int)(giveUpSeconds * 60f);
+        bool Paid() => game.host.prefs.GetInt(StoredKeys.TotalPassed) > 0;
+        while (frames < limit && !Paid() && !(manager!.isDestroyed || game.host.prefs.GetInt(StoredKeys.TotalFailed) > 0))
+        {
+            game.host.RunFrames(30);
+            frames += 30;
+        }
+        var course = FindCourse(game);
+        string state = "";
+        game.host.Run(() =>
+        {
+            var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.transform;
+            var m = manager!;
+            state = $"truck at ({truck.position.X:0.00}, {truck.position.Z:0.00}) yaw {truck.eulerAngles.Y:0.0}, driver parked {driver!.parked}, " +
+                    $"flags {m.t0} {m.t1} {m.t2} {m.t3} front {m.tFront} back {m.tBack}";
+        });
+        return new LevelRunResult(levelId, Paid(), frames / 60f, manager!.CollisionCount,
+            manager.FinishMenu?.activeSelf == true,
+            game.host.prefs.GetInt(StoredKeys.Coins) - StartingCoins,
+            course,
+            level.minutes is { } m ? LevelRules.LimitSeconds(m) : null,
+            string.Join("\n", errors.Take(5).Prepend(state)));
+    }
+
+    private static int FindCourse(GameHostFixture game)
+    {
+        int left = 0;
+        game.host.Run(() =>
+        {
+            var course = Component.FindObjectOfType<CheckpointManager>();
+            if (course != null) left = Math.Max(0, course.checkpoints.Count - course.currentCheckpoint);
+        });
+        return left;
+    }
+}
