@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Platform;
 using Platform.Raylib;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Bench;
@@ -10,7 +9,7 @@ namespace Bench;
 /// <summary>
 /// Drawing figures at 1280 × 720 in a real window: a level-like set at each quality level
 /// (median frame time, fps, draw calls, managed bytes allocated per frame), the same set with
-/// batching off, and the same meshes drawn straight through raylib one call each.
+/// batching off, and the same meshes drawn straight through raylib one lit call each.
 /// </summary>
 public static class RenderBench
 {
@@ -44,7 +43,7 @@ public static class RenderBench
         var (unbatched, _) = Measure(() => host.RunFrame(1f / 60f));
         o.WriteLine($"batching off, quality 1: {unbatched:F2} ms ({1000 / unbatched:F0} fps), {renderer.stats.sceneDraws} scene draw calls");
         var direct = DirectDraw(host);
-        o.WriteLine($"raylib direct, one DrawMesh each, unlit: {direct.ms:F2} ms ({1000 / direct.ms:F0} fps), {direct.calls} draw calls");
+        o.WriteLine($"raylib direct, one lit DrawMesh each at full size: {direct.ms:F2} ms ({1000 / direct.ms:F0} fps), {direct.calls} draw calls");
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
@@ -65,34 +64,41 @@ public static class RenderBench
         return (times[Measured / 2], bytes / (double)Measured);
     }
 
-    // the scene's meshes and materials through raylib's own camera and default shader, no batching or culling
-    private static unsafe (double ms, int calls) DirectDraw(GameHost host)
+    // every mesh with its material and the same lit shader, one DrawMesh each: no batching, no culling
+    private static (double ms, int calls) DirectDraw(GameHost host)
     {
         var gpu = new GpuResources();
-        var items = new List<(Raylib_cs.Mesh mesh, Raylib_cs.Color color, Matrix4x4 world)>();
+        var shader = new SceneShader(Shaders.SceneFragment);
+        var items = new List<(Raylib_cs.Mesh mesh, Platform.Material material, Matrix4x4 world)>();
+        Matrix4x4 view = default, proj = default;
+        Vector3 eye = default;
+        var lights = new List<Light>();
+        FrameLighting lighting = default;
         host.Run(() =>
         {
             foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>())
-                if (r.mesh != null && gpu.Mesh(r.mesh) is { } g)
-                    items.Add((g.mesh, SceneShader.ToRl(r.sharedMaterial?.color ?? Platform.Color.white), Matrix4x4.Transpose(r.transform.localToWorldMatrix)));
+                if (r.mesh != null && r.sharedMaterial != null && gpu.Mesh(r.mesh) is { } g)
+                    items.Add((g.mesh, r.sharedMaterial, r.transform.localToWorldMatrix));
+            lights.AddRange(host.graphics.allLights.Where(l => l.type == LightType.Point));
+            var cam = Platform.Camera.main!;
+            (view, proj, eye) = (cam.worldToCameraMatrix, Platform.Camera.Perspective(cam.fieldOfView, 1280f / 720f, cam.nearClipPlane, cam.farClipPlane), cam.transform.position);
+            var sun = host.graphics.sun!;
+            var a = RenderSettings.ambientLight;
+            lighting = new FrameLighting(sun.transform.forward, new Vector3(sun.intensity), new Vector3(a.r, a.g, a.b), new Vector3(0.7f), new Vector2(60, 400), lights);
         });
-        var material = RL.LoadMaterialDefault();
-        Platform.Transform cam = null!;
-        host.Run(() => cam = Platform.Camera.main!.transform);
-        var camera = new Camera3D(cam.position, cam.position + cam.forward, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        int all = (1 << lights.Count) - 1;
         var (ms, _) = Measure(() =>
         {
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.SkyBlue);
-            RL.BeginMode3D(camera);
-            foreach (var (mesh, color, world) in items)
-            {
-                material.Maps[0].Color = color;
-                RL.DrawMesh(mesh, material, world);
-            }
-            RL.EndMode3D();
+            ViewSetup.Begin(view, proj, 0, 0, 1280, 720);
+            shader.SetLighting(lighting, eye);
+            shader.ResetMaterial();
+            foreach (var (mesh, material, world) in items) shader.Draw(gpu, mesh, material, world, all);
+            ViewSetup.End(1280, 720);
             RL.EndDrawing();
         });
+        shader.Dispose();
         gpu.Dispose();
         return (ms, items.Count);
     }

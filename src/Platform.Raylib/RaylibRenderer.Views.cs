@@ -63,7 +63,7 @@ internal sealed partial class RaylibRenderer
                 break;
         }
         if (mirrored) Rlgl.SetCullFace(0);
-        var shader = mirrored ? _clipShader : _shader;
+        var shader = mirrored ? _clipShader : _shadowsOn ? _shadowed : _shader;
         PickLights(g, eye, q.maxPointLights);
         shader.SetLighting(lighting, eye);
         shader.SetViewport(new Vector4(vx, vy, w, h));

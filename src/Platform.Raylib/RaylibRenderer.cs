@@ -13,7 +13,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly List<Light> _lights = new(Shaders.MaxLights);
     private GpuResources _gpu = null!;
-    private SceneShader _shader = null!, _clipShader = null!, _depth = null!;
+    private SceneShader _shader = null!, _shadowed = null!, _clipShader = null!, _depth = null!;
     private SkyRenderer _sky = null!;
     private ShadowMap _shadows = null!;
     private MirrorTargets _mirrors = null!;
@@ -24,6 +24,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private bool _gpuReady;
     private string? _screenshotPath, _screenshotResult;
     private int _frame;
+    private bool _shadowsOn;
 
     /// <summary>Counts of the last frame, for the bench.</summary>
     public RenderStats stats { get; private set; }
@@ -45,6 +46,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _frame++;
         _shader.drawCalls = 0;
         _clipShader.drawCalls = 0;
+        _shadowed.drawCalls = 0;
         _depth.drawCalls = 0;
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         RL.BeginDrawing();
@@ -59,17 +61,13 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             var focus = main!.transform.position + main.transform.forward * (ShadowMap.Reach * 0.6f);
             _shadows.Render(_pass, _depth, g, lighting.sunDirection, focus, sw, sh);
         }
-        foreach (var sh2 in (ReadOnlySpan<SceneShader>)[_shader, _clipShader])
-        {
-            sh2.SetShadows(shadows ? _shadows.depth : null, _shadows.lightViewProjection, Math.Max(1, _shadows.size));
-            sh2.shadowsActive = shadows;
-        }
+        if (shadows) _shadowed.SetShadows(_shadows.depth, _shadows.lightViewProjection, _shadows.size);
+        _shadowsOn = shadows;
         var cams = g.camerasInOrder;
         int effectPasses = 0;
         for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
-        _shader.shadowsActive = _clipShader.shadowsActive = false;
         _ui.Draw(host);
-        int scene = _shader.drawCalls + _clipShader.drawCalls;
+        int scene = _shader.drawCalls + _shadowed.drawCalls + _clipShader.drawCalls;
         stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, _ui.elementsDrawn);
         Screenshots(host);
         RL.EndDrawing();
@@ -82,7 +80,8 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             _gpuReady = true;
             _gpu = new GpuResources();
             _shader = new SceneShader(Shaders.SceneFragment);
-            _clipShader = new SceneShader(Shaders.WithDefine(Shaders.SceneFragment, "CLIP"));
+            _shadowed = new SceneShader(Shaders.WithDefines(Shaders.SceneFragment, "SHADOWS"), Shaders.WithDefines(Shaders.SceneVertex, "SHADOWS"));
+            _clipShader = new SceneShader(Shaders.WithDefines(Shaders.SceneFragment, "CLIP"));
             _depth = new SceneShader(Shaders.DepthFragment);
             _sky = new SkyRenderer();
             _shadows = new ShadowMap();
@@ -178,6 +177,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _depth.Dispose();
         _shader.Dispose();
         _clipShader.Dispose();
+        _shadowed.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();
     }

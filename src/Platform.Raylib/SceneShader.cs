@@ -11,7 +11,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private Raylib_cs.Material _material;
     private readonly int _tint, _emission, _mode, _uvOffset, _uvScale, _detailOffset, _detailMix;
     private readonly int _sunDir, _sunColor, _ambient, _lightCount, _lightPos, _lightColor, _lightRange;
-    private readonly int _viewPos, _fogColor, _fogRange, _shadowsOn, _shadowTexel, _lightVP, _clipPlane, _viewport;
+    private readonly int _viewPos, _fogColor, _fogRange, _shadowTexel, _lightVP, _clipPlane, _viewport;
     private readonly Vector3[] _positions = new Vector3[Shaders.MaxLights];
     private readonly Vector3[] _colors = new Vector3[Shaders.MaxLights];
     private readonly float[] _ranges = new float[Shaders.MaxLights];
@@ -21,10 +21,11 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public int drawCalls;
 
-    /// <param name="fragment">The scene fragment stage, or the depth-only one for shadow maps.</param>
-    public SceneShader(string fragment)
+    /// <param name="fragment">The scene fragment stage (or the depth-only one for shadow maps).</param>
+    /// <param name="vertex">The vertex stage; the plain scene one unless given.</param>
+    public SceneShader(string fragment, string? vertex = null)
     {
-        _shader = RL.LoadShaderFromMemory(Shaders.SceneVertex, fragment);
+        _shader = RL.LoadShaderFromMemory(vertex ?? Shaders.SceneVertex, fragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
         _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Loc("texture0");
@@ -37,7 +38,7 @@ internal sealed unsafe class SceneShader : IDisposable
         (_sunDir, _sunColor, _ambient) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"));
         (_lightCount, _lightPos, _lightColor, _lightRange) = (Loc("lightCount"), Loc("lightPosition"), Loc("lightColor"), Loc("lightRange"));
         (_viewPos, _fogColor, _fogRange) = (Loc("viewPos"), Loc("fogColor"), Loc("fogRange"));
-        (_shadowsOn, _shadowTexel, _lightVP, _clipPlane, _viewport) = (Loc("shadowsOn"), Loc("shadowTexel"), Loc("lightVP"), Loc("clipPlane"), Loc("viewport"));
+        (_shadowTexel, _lightVP, _clipPlane, _viewport) = (Loc("shadowTexel"), Loc("lightVP"), Loc("clipPlane"), Loc("viewport"));
         SetClipPlane(new Vector4(0, 0, 0, 1));
     }
 
@@ -85,17 +86,15 @@ internal sealed unsafe class SceneShader : IDisposable
         fixed (float* r = _ranges) RL.SetShaderValueV(_shader, _lightRange, r, ShaderUniformDataType.Float, n);
     }
 
-    /// <summary>Shadow map on (with its light matrix, row vectors) or off.</summary>
-    public void SetShadows(Texture2D? depth, Matrix4x4 lightViewProjection, int size)
+    /// <summary>The shadow map and its light matrix (row vectors), for the program built with SHADOWS.</summary>
+    public void SetShadows(Texture2D depth, Matrix4x4 lightViewProjection, int size)
     {
-        RL.SetShaderValue(_shader, _shadowsOn, depth.HasValue ? 1 : 0, ShaderUniformDataType.Int);
-        if (!depth.HasValue) return;
         RL.SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(lightViewProjection));
         RL.SetShaderValue(_shader, _shadowTexel, 1f / size, ShaderUniformDataType.Float);
-        _shadowTexture = depth.Value;
+        _shadowTexture = depth;
     }
 
-    private Texture2D _shadowTexture;
+    private Texture2D? _shadowTexture;
 
     /// <summary>Fragments on the negative side of this world plane are dropped (mirror passes).</summary>
     public void SetClipPlane(Vector4 plane) => RL.SetShaderValue(_shader, _clipPlane, plane, ShaderUniformDataType.Vec4);
@@ -114,14 +113,10 @@ internal sealed unsafe class SceneShader : IDisposable
         var maps = _material.Maps;
         maps[0].Texture = mainOverride ?? (m.mainTexture != null ? gpu.Texture(m.mainTexture) : new Texture2D { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1 });
         maps[0].Color = ToRl(m.color);
-        var second = reflection ?? (_shadowsActive ? _shadowTexture : (Texture2D?)null);
-        maps[1].Texture = second ?? default;
+        maps[1].Texture = reflection ?? _shadowTexture ?? default;
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         drawCalls++;
     }
-
-    private bool _shadowsActive;
-    public bool shadowsActive { set => _shadowsActive = value; }
 
     private void Bind(GpuResources gpu, Material m)
     {

@@ -21,16 +21,18 @@ internal static class Shaders
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
-        out vec3 localPos;
+        #ifdef SHADOWS
         out vec4 lightPos;
+        #endif
         void main() {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
             worldPos = wp.xyz;
-            localPos = vertexPosition;
             worldNormal = normalize(mat3(matNormal) * vertexNormal);
             uv = vertexTexCoord * uvScale + uvOffset;
             detailUv = vertexTexCoord * uvScale + detailOffset;
+        #ifdef SHADOWS
             lightPos = lightVP * wp;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,9 +43,10 @@ internal static class Shaders
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec2 uv;
-        in vec3 localPos;
-        in vec4 lightPos;
         in vec2 detailUv;
+        #ifdef SHADOWS
+        in vec4 lightPos;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -61,12 +64,12 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int shadowsOn;
         uniform float shadowTexel;
         uniform vec4 clipPlane;
         uniform vec4 viewport;
         out vec4 finalColor;
 
+        #ifdef SHADOWS
         float shadowAt(vec3 n) {
             vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
@@ -77,6 +80,7 @@ internal static class Shaders
                     lit += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return lit / 9.0;
         }
+        #endif
 
         vec3 fogged(vec3 c) {
             float d = length(worldPos - viewPos);
@@ -104,7 +108,11 @@ internal static class Shaders
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - worldPos);
             float ndl = max(dot(n, -sunDir), 0.0);
-            float sh = shadowsOn == 1 ? shadowAt(n) : 1.0;
+        #ifdef SHADOWS
+            float sh = shadowAt(n);
+        #else
+            float sh = 1.0;
+        #endif
             vec3 h = normalize(v - sunDir);
             float nh = max(dot(n, h), 0.0);
             nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;   // the 32nd power, without pow()
@@ -122,8 +130,12 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>The source with a preprocessor switch turned on (CLIP: drop fragments behind a mirror).</summary>
-    public static string WithDefine(string source, string name) => source.Replace("#version 330\n", $"#version 330\n#define {name}\n");
+    /// <summary>
+    /// The source with preprocessor switches turned on: CLIP drops fragments behind a mirror,
+    /// SHADOWS reads the sun's shadow map. Each is a program of its own, so the common one stays lean.
+    /// </summary>
+    public static string WithDefines(string source, params string[] names) =>
+        source.Replace("#version 330\n", "#version 330\n" + string.Concat(names.Select(n => $"#define {n}\n")));
 
     public const string DepthFragment = """
         #version 330

@@ -17,10 +17,10 @@ internal static class LevelFailedMenu
 
     private static readonly string[] Tips =
     [
-        "Slow down early: a heavy truck needs room to stop.",
-        "Press C to change the camera: the top view helps when reversing.",
+        "Brake early: a loaded truck stops late.",
+        "C changes the camera. Use the top view.",
         "R switches between forward and reverse.",
-        "Every hit costs coins and a star. Four end the run.",
+        "Every hit costs a star. Four end the run.",
     ];
 
     public static FailedMenuParts Build(Transform canvas, Success success)
@@ -62,7 +62,7 @@ internal static class LevelFailedMenu
         var col = new UIColumn(UITheme.Padding, UITheme.Padding, inner, UITheme.SpacingSmall);
         col.Add(UIFactory.Label(card.transform, "Title", "PARKING TIPS", UITheme.FontHeading, TextAnchor.MiddleLeft, UITheme.Accent, bold: true), 40);
         for (int i = 0; i < Tips.Length; i++)
-            col.Add(UIFactory.Label(card.transform, "Tip" + (i + 1), "•  " + Tips[i], UITheme.FontBody, TextAnchor.UpperLeft), 72);
+            col.Add(UIFactory.Label(card.transform, "Tip" + (i + 1), "•  " + Tips[i], UITheme.FontBody, TextAnchor.UpperLeft), 64);
         card.gameObject.SetActive(false);
         return card.gameObject;
     }

@@ -59,9 +59,10 @@ internal static class LevelHud
         wallet.errorClip = SoundBank.Get(SoundBank.Error);
         coinsChip.AddComponent<AudioSource>().playOnAwake = false;
 
-        var (hits, count, markers) = Collisions(c, column);
+        var (count, markers) = Collisions(c, column);
         var (limit, timeLeft) = Clock(c, "TimeDownMenu", "TIME LEFT", "TimeLeftText", column, shownByLabel: false);
-        var (_, timeDown) = Clock(c, "TimeDownChip", "COUNTDOWN", "TimeDownText", column, shownByLabel: true);
+        // a level runs either the controller's limit or a standalone countdown, never both
+        var (_, timeDown) = Clock(c, "TimeDownChip", "TIME LEFT", "TimeDownText", column, shownByLabel: true);
         var (_, timer) = Clock(c, "TimerChip", "TIME", "timerLabel", column, shownByLabel: true);
         limit.SetActive(false);
 
@@ -91,15 +92,16 @@ internal static class LevelHud
     {
         var chip = Chip(column, name);
         UIFactory.Label(chip.transform, "Caption", caption, UITheme.FontSmall - 4, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
-            .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(90, ChipHeight));
-        var value = UIFactory.Label(chip.transform, valueName, "", UITheme.FontButton, TextAnchor.MiddleRight, UITheme.Text, bold: true);
-        value.rectTransform!.Place(UIAnchor.Right, new Vector2(14, 0), new Vector2(120, ChipHeight));
+            .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(80, ChipHeight));
+        var value = UIFactory.Label(chip.transform, valueName, "", UITheme.FontBody, TextAnchor.MiddleRight, UITheme.Text, bold: true);
+        value.wrap = false;
+        value.rectTransform!.Place(UIAnchor.Right, new Vector2(14, 0), new Vector2(150, ChipHeight));
         layout.Add(chip.GetComponent<RectTransform>()!, shownByLabel ? value : null);
         return (chip, value);
     }
 
     // four dim pips; each marker lights as many as it stands for, and only one marker shows at a time
-    private static (GameObject chip, Text count, GameObject[] markers) Collisions(Transform column, HudColumn layout)
+    private static (Text count, GameObject[] markers) Collisions(Transform column, HudColumn layout)
     {
         var chip = Chip(column, "CollisionsChip");
         layout.Add(chip.GetComponent<RectTransform>()!);
@@ -115,7 +117,7 @@ internal static class LevelHud
             markers[i] = Pips(t, MarkerNames[i], i + 1, i + 1 >= CollisionPenalty.FailingCount - 1 ? UITheme.Danger : UITheme.Accent);
             markers[i].SetActive(false);
         }
-        return (chip, count, markers);
+        return (count, markers);
     }
 
     private static GameObject Pips(Transform chip, string name, int count, Color color)

@@ -10,5 +10,7 @@ public static class GameScenes
         registry.Register(SceneListMenu.Definition);
         registry.Register(GaragePlaceholder.Definition);
         registry.Register(LevelScene.Definition);
+        registry.Register(YardScene.Definition);
+        registry.Register(ShowcaseScene.Definition);
     }
 }

@@ -221,8 +221,10 @@ internal static class ShowcaseSet
         var cam = main.AddComponent<Camera>();
         cam.fieldOfView = 58f;
         main.AddComponent<Bloom>();
-        main.AddComponent<LightShafts>();
         main.AddComponent<AudioListener>();
+        var music = main.AddComponent<AudioSource>();
+        (music.clip, music.loop, music.volume) = (SoundBank.Get(SoundBank.Music), true, 0.35f);
+        main.AddComponent<LightShafts>().intensity = 1f;
         var top = new GameObject("Map Camera");
         top.transform.position = new Vector3(-2f, 34f, 12f);
         top.transform.rotation = Rotations.Euler(90f, 0f, 0f);

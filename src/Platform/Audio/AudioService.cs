@@ -73,8 +73,9 @@ public sealed class AudioService : IDisposable
         var listener = ListenerPose();
         if (hasDevice)
         {
+            // a device double-buffers; a few blocks a frame at most, whatever it reports
             int frames;
-            while ((frames = _backend!.FramesWanted()) > 0)
+            for (int block = 0; block < 4 && (frames = _backend!.FramesWanted()) > 0; block++)
             {
                 if (_mix.Length < frames * 2) _mix = new float[frames * 2];
                 var span = _mix.AsSpan(0, frames * 2);

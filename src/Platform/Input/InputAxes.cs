@@ -18,8 +18,9 @@ internal sealed class InputAxes
 
     public void Update(InputState s, float dt)
     {
-        float keysH = KeyAxis(s, KeyCode.D, KeyCode.Right, KeyCode.A, KeyCode.Left);
-        float keysV = KeyAxis(s, KeyCode.W, KeyCode.Up, KeyCode.S, KeyCode.Down);
+        // letters typed into a text field do not drive
+        float keysH = s.textEntry ? 0f : KeyAxis(s, KeyCode.D, KeyCode.Right, KeyCode.A, KeyCode.Left);
+        float keysV = s.textEntry ? 0f : KeyAxis(s, KeyCode.W, KeyCode.Up, KeyCode.S, KeyCode.Down);
         var pad = s.gamepad;
         float padH = Combine(pad.GetAxis(GamepadAxis.LeftX), Dpad(pad, GamepadButton.DpadRight, GamepadButton.DpadLeft));
         float padV = Combine(pad.GetAxis(GamepadAxis.LeftY), Dpad(pad, GamepadButton.DpadUp, GamepadButton.DpadDown));

@@ -41,6 +41,9 @@ public sealed partial class InputState
 
     public GamepadState gamepad { get; } = new();
 
+    /// <summary>True while a text field takes the keys; the driving axes then ignore the keyboard.</summary>
+    public bool textEntry { get; internal set; }
+
     /// <summary>Device acceleration in g (a device lying flat reads (0, 0, -1)); from the right stick on the desktop.</summary>
     public Vector3 acceleration
     {

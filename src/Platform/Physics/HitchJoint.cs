@@ -11,6 +11,8 @@ namespace Platform;
 /// </summary>
 internal sealed class HitchJoint
 {
+    private const float Softness = 1e-7f;
+
     private readonly PhysicsWorld _world;
     private readonly Rigidbody _tow;
     private readonly Rigidbody _trailer;
@@ -39,6 +41,8 @@ internal sealed class HitchJoint
         _swing.Initialize(towForward, trailerForward, towRight, Limit(swingDeg), Limit(pitchDeg));
         _roll = world.jitter.CreateConstraint<TwistAngle>(a, b);
         _roll.Initialize(towForward, trailerForward, AngularLimit.FromDegree(-rollDeg, rollDeg));
+        // Jitter's default softness suits bodies of a few kilograms; against tonnes it is a loose spring
+        _socket.Softness = _swing.Softness = _roll.Softness = Softness;
         world.IgnoreCollision(a, b, true);
     }
 

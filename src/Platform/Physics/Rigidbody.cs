@@ -51,6 +51,7 @@ public sealed class Rigidbody : Component
     /// <summary>Angular drag, per second (default 0.05).</summary>
     public float angularDrag { get; set; } = 0.05f;
 
+    /// <summary>Whether the world's gravity pulls this body (default true).</summary>
     public bool useGravity
     {
         get => _useGravity;
@@ -64,6 +65,7 @@ public sealed class Rigidbody : Component
         set { if (_isKinematic != value) { _isKinematic = value; body?.ApplyMotionSettings(); } }
     }
 
+    /// <summary>Interpolate for bodies the camera follows, so they move smoothly whatever the frame rate.</summary>
     public RigidbodyInterpolation interpolation { get; set; }
 
     /// <summary>Centre of mass in the object's local axes, metres. Setting it overrides the colliders' centroid.</summary>
@@ -82,9 +84,10 @@ public sealed class Rigidbody : Component
         world?.MarkRebuild(body);
     }
 
+    /// <summary>Centre of mass in world space, metres.</summary>
     public Vector3 worldCenterOfMass => body != null ? body.jitter.Position.ToV() : transform.TransformPoint(centerOfMass);
 
-    /// <summary>Velocity of the centre of mass, metres per second, world axes.</summary>
+    /// <summary>Velocity of the centre of mass, metres per second, world axes; a kinematic body keeps 0.</summary>
     public Vector3 velocity
     {
         get => body != null ? body.jitter.Velocity.ToV() : _velocity;
@@ -95,7 +98,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Radians per second about world axes.</summary>
+    /// <summary>Radians per second about world axes; a kinematic body keeps 0.</summary>
     public Vector3 angularVelocity
     {
         get => body != null ? body.jitter.AngularVelocity.ToV() : _angularVelocity;
@@ -106,23 +109,26 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's pose as physics sees it (drawing may lag it when interpolating).</summary>
+    /// <summary>The object's origin as physics sees it (its transform may be drawn a step behind when interpolating); setting it teleports.</summary>
     public Vector3 position
     {
         get => body?.simulatedPosition ?? transform.position;
         set { transform.position = value; body?.TeleportToFrame(); }
     }
 
+    /// <summary>The object's rotation as physics sees it; setting it teleports.</summary>
     public Quaternion rotation
     {
         get => body?.simulatedRotation ?? transform.rotation;
         set { transform.rotation = value; body?.TeleportToFrame(); }
     }
 
+    /// <summary>Resting bodies sleep until something touches or pushes them; vehicles never do.</summary>
     public bool isSleeping => body != null && !body.jitter.IsActive;
 
     public void WakeUp() => body?.jitter.SetActivationState(true);
 
+    /// <summary>A push through the centre of mass, world axes; forces act over the next physics step.</summary>
     public void AddForce(Vector3 f, ForceMode mode = ForceMode.Force)
     {
         switch (mode)

@@ -24,7 +24,7 @@ public sealed class StaticBatch
     public Bounds bounds => mesh.bounds;
 
     /// <summary>Metres of ground per batch cell: a batch only spans one cell, so views cull the cells they do not see.</summary>
-    public const float CellSize = 32f;
+    public const float CellSize = 48f;
 
     /// <summary>
     /// Merges static mesh renderers by material, shadow casting and ground cell, splitting at

@@ -7,7 +7,7 @@ namespace Platform;
 /// Backspace, Delete, arrows, Home and End (with Shift to select), Ctrl+A; Enter or Escape ends
 /// the edit, as does clicking elsewhere or Tab.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IDragHandler
+public sealed class InputField : Selectable, ISubmitHandler, IDragHandler
 {
     private readonly TextEditing _edit = new();
 
@@ -66,8 +66,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         _edit.MoveTo(_edit.caret, false);
         onEndEdit.Invoke(_edit.text);
     }
-
-    public void OnPointerClick(PointerEventData e) { }
 
     public override void OnPointerDown(PointerEventData e)
     {

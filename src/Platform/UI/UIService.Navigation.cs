@@ -64,6 +64,7 @@ public sealed partial class UIService
     {
         var input = _host.input;
         if (focused is { isActiveAndEnabled: false }) focused = null;
+        input.textEntry = focused is InputField { isEditing: true };
         bool back = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
         bool tab = input.GetKeyDown(KeyCode.Tab);
         if (focused is InputField { isEditing: true } field)

@@ -45,7 +45,11 @@ public static class SampleYard
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
-        camera.AddComponent<FollowCamera>().target = truck.transform;
+        var follow = camera.AddComponent<FollowCamera>();
+        follow.target = truck.transform;
+        // far enough back to see a 7.6 m truck and what it tows
+        follow.distance = 14f;
+        follow.height = 5f;
         var sun = new GameObject("Sun");
         sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
         var light = sun.AddComponent<Light>();

@@ -105,6 +105,21 @@ public sealed class ValueControlTests : IDisposable
         Assert.Equal("", _t.Do(() => field.text));
     }
 
+    [Fact]
+    public void KeysTypedIntoAFieldDoNotDrive()
+    {
+        var field = Placed(p => UIFactory.InputField(p, "Name", "Ad"));
+        _ui.Click(field);
+        _t.host.input.ScriptKey(KeyCode.W, true);
+        _t.host.input.ScriptType("w");
+        _t.Frames(20);
+        Assert.Equal(0f, _t.host.input.GetAxis("Vertical"));
+        _ui.Tap(KeyCode.Enter);
+        _t.Frames(20);
+        Assert.True(_t.host.input.GetAxis("Vertical") > 0.5f);
+        Assert.Equal("w", _t.Do(() => field.text));
+    }
+
     [Theory]
     [InlineData(ContentType.Standard, 0, "abc", "abc")]
     [InlineData(ContentType.Standard, 4, "truck park", "truc")]

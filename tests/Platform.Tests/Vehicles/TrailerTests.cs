@@ -94,6 +94,27 @@ public class TrailerTests
     }
 
     [Fact]
+    public void JackknifingInReverseSwingsTheTrailerFarButStopsAtTheLimit()
+    {
+        using var rig = Coupled();
+        var trailer = rig.trailer!;
+        rig.Steer(43f);
+        float widest = 0f, steepest = 0f;
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            rig.Pedals(rig.forwardSpeed > -2f ? -700f : 0f, 0f);
+            rig.t.Frames(1);
+            var (swing, pitch) = HitchJoint.RelativeAngles(rig.body.rotation, trailer.body!.rotation);
+            widest = MathF.Max(widest, MathF.Abs(swing));
+            steepest = MathF.Max(steepest, MathF.Abs(pitch));
+        }
+        Assert.InRange(widest, 60f, 83f);
+        Assert.True(steepest < 16f, $"pitched {steepest}°");
+        Assert.True(trailer.isCoupled && trailer.hitchGap < 0.08f, $"gap {trailer.hitchGap}");
+        Assert.True(trailer.transform.up.Y > 0.95f);
+    }
+
+    [Fact]
     public void CouplingIsRefusedBeyondTheSwingLimit()
     {
         using var rig = new TruckRig(withTrailer: true);

@@ -11,7 +11,7 @@ internal sealed class TruckRig : IDisposable
     public VehicleController truck = null!;
     public Trailer? trailer;
 
-    public TruckRig(bool withTrailer = false, float slopeDegrees = 0f, Action? extra = null)
+    public TruckRig(bool withTrailer = false, float slopeDegrees = 0f)
     {
         t = new TestHost(_ =>
         {
@@ -22,7 +22,6 @@ internal sealed class TruckRig : IDisposable
             var up = Rotations.Euler(-slopeDegrees, 0, 0);
             truck = SampleTruck.Build(Vector3.Zero, up);
             if (withTrailer) trailer = SampleTrailer.Build(Vector3.Transform(new Vector3(0, 0, -8.8f), up), up);
-            extra?.Invoke();
         });
         Pedals(0f, SampleBrake / 5f);
         t.Frames(60);
