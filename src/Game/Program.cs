@@ -25,6 +25,7 @@ public static class Program
         };
         using var host = new GameHost(options);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
+        host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
         string first = cl.scene ?? GameScenes.MainMenu;
         if (host.scenes.registry.Resolve(first) == null)
         {
@@ -33,6 +34,10 @@ public static class Program
         }
         return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first);
     }
+
+    // the settings screen stores the index it offers; a fresh game starts at medium
+    private static int StoredQuality(GameHost host) =>
+        host.prefs.HasKey("Quality") ? Math.Clamp(host.prefs.GetInt("Quality"), 0, QualityLevel.all.Count - 1) : 1;
 
     private static int RunHeadless(GameHost host, CommandLine cl, string first)
     {

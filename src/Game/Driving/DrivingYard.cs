@@ -28,7 +28,13 @@ public static class DrivingYard
         sun.transform.rotation = Rotations.Euler(50f, -35f, 0f);
         DrivingRig.Build();
         TruckFactory.ForTruck(Math.Clamp(truckId, 0, Trucks.count - 1)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        // a trailer to the right, nose to the south: back the coupling up to it and press T
+        SampleTrailer.Build(TrailerStart, Quaternion.Identity, "YardTrailer");
+        new GameObject("HitchKey").AddComponent<HitchKey>();
     }
+
+    /// <summary>Where the yard's loose trailer stands.</summary>
+    public static readonly Vector3 TrailerStart = new(14f, 0f, -4f);
 
     private static void Ground()
     {
@@ -79,6 +85,7 @@ public static class DrivingYard
         Block("Container1", new Vector3(-30f, 1.3f, 20f), new Vector3(2.45f, 2.6f, 12.2f), container);
         Block("Container2", new Vector3(-26.5f, 1.3f, 20f), new Vector3(2.45f, 2.6f, 12.2f), container2);
         Block("Container3", new Vector3(-28.2f, 3.9f, 20f), new Vector3(2.45f, 2.6f, 12.2f), container);
+        Ramp(Materials.Get("YardRamp", new Color(0.58f, 0.58f, 0.55f)));
         var cone = Materials.Get("YardCone", new Color(1f, 0.42f, 0.05f));
         for (int k = 0; k < 6; k++)
         {
@@ -88,6 +95,16 @@ public static class DrivingYard
             r.sharedMaterial = cone;
             r.isStatic = true;
         }
+    }
+
+    // 8° up over 14 m to a platform, for trying the suspension and the hill start
+    private static void Ramp(Material m)
+    {
+        const float pitch = 8f, length = 14f, width = 6f;
+        float rise = length * MathF.Sin(pitch * Mathf.Deg2Rad);
+        var ramp = Block("Ramp", Vector3.Zero, new Vector3(width, 0.5f, length), m);
+        ramp.transform.SetPositionAndRotation(new Vector3(-50f, rise / 2f - 0.25f, -30f), Rotations.Euler(-pitch, 0f, 0f));
+        Block("RampPlatform", new Vector3(-50f, rise / 2f, -30f + length / 2f * MathF.Cos(pitch * Mathf.Deg2Rad) + 6f), new Vector3(width, rise, 12f), m);
     }
 
     private static void Stripe(Vector3 at, Vector3 size, Material m)

@@ -80,7 +80,7 @@ public static class LevelCheck
         Numbers(p.at, field + ".at", 2, "(x, z)");
         That(p.kind != null && LevelRules.PropKinds.Contains(p.kind), field + ".kind", "must be one of " + string.Join(", ", LevelRules.PropKinds));
         if (p.kind is LevelRules.Building) Positive(Numbers(p.size, field + ".size", 3, "(width, height, length)"), field + ".size");
-        if (p.kind is LevelRules.Grass) Positive(Numbers(p.size, field + ".size", 2, "(width, length)"), field + ".size");
+        if (p.kind is LevelRules.Grass or LevelRules.Pavement) Positive(Numbers(p.size, field + ".size", 2, "(width, length)"), field + ".size");
         if (p.kind is LevelRules.Bays) Positive(Numbers(p.size, field + ".size", 3, "(spaces, width, length)"), field + ".size");
         Paint(p.paint, field + ".paint", required: false);
     }

@@ -84,7 +84,7 @@ public sealed record CameraZoneData : PlaceData
     public int camera { get; init; } = 1;
 }
 
-/// <summary>Scenery that only looks: building, tree, grass or bays (painted spaces).</summary>
+/// <summary>Scenery that only looks: building, tree, grass, pavement or bays (painted spaces).</summary>
 public sealed record PropData : PlaceData
 {
     public string? kind { get; init; }

@@ -5,6 +5,15 @@ public static class Teleporter
 {
     public static void Move(GameObject obj, Vector3 position, Quaternion rotation)
     {
-        obj.transform.SetPositionAndRotation(position, rotation);
+        var vehicle = VehicleController.InParents(obj);
+        if (vehicle != null && vehicle.gameObject == obj) vehicle.Transport(position, rotation);
+        else if (obj.GetComponent<Rigidbody>() is { } body)
+        {
+            body.position = position;
+            body.rotation = rotation;
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        else obj.transform.SetPositionAndRotation(position, rotation);
     }
 }

@@ -39,7 +39,7 @@ public static class CourseBuilder
         box.isTrigger = true;
         marker.AddComponent<Checkpoint>();
         // it pulses in height, so it is drawn on its own rather than merged
-        var glow = SceneryKit.Part(marker.transform, "Glow", Meshes.Box(new Vector3(MarkerWidth, 1f, 0.25f)), Glow(), new Vector3(0f, 0.5f, 0f), shadows: false);
+        var glow = SceneryKit.Part(marker.transform, "Glow", Meshes.Box(new Vector3(MarkerWidth, 1f, 0.25f)), Tinted("Level Checkpoint", new Color(0.2f, 1f, 0.35f, 0.45f)), new Vector3(0f, 0.5f, 0f), shadows: false);
         glow.isStatic = false;
         return marker;
     }
@@ -53,17 +53,21 @@ public static class CourseBuilder
         box.isTrigger = true;
         var trailerCamera = zone.AddComponent<TrailerCamera>();
         trailerCamera.cameraIndex = data.camera;
+        var paint = SceneryKit.Part(zone.transform, "Marking", Meshes.Plane(new Vector2(data.size[0], data.size[1])), Tinted("Level Camera Zone", new Color(0.35f, 0.65f, 1f, 0.8f)), new Vector3(0f, 0.03f, 0f), shadows: false);
+        paint.castShadows = false;
         trailerCamera.checkPoints = firstMarker;
         // a big arrow over the zone points down into it until the truck has been there
         trailerCamera.helpArrow = SceneryKit.Arrow(zone.transform, "HelpArrow", new Vector3(0f, 5f, 0f));
     }
 
-    private static Material Glow()
+    // the camera zone's marking has the park zone's arrows, pointing the way in
+    private static Material Tinted(string name, Color tint)
     {
-        var m = Materials.Get("Level Checkpoint");
+        var m = Materials.Get(name);
         if (m.shader == ShaderKind.Transparent) return m;
         m.shader = ShaderKind.Transparent;
-        m.SetColor("_TintColor", new Color(0.2f, 1f, 0.35f, 0.45f));
+        if (name == "Level Camera Zone") m.mainTexture = ZoneTexture.texture;
+        m.SetColor("_TintColor", tint);
         return m;
     }
 }

@@ -34,6 +34,7 @@ public static class LevelBuilder
         foreach (var corner in zone.corners) corner.tManager = manager;
         zone.front.manager = manager;
         zone.back.manager = manager;
+        zone.beacon.manager = manager;
         Loader(t, data.spawns!);
 
         var group = Group(t, "Obstacles");

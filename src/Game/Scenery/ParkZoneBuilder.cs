@@ -4,7 +4,7 @@ using Game.Levels;
 namespace Game.Scenery;
 
 /// <summary>The zone's sensors and marking, for the level builder to wire to the level controller.</summary>
-public sealed record ParkZoneParts(GameObject zone, MeshRenderer marking, ParkingTrigger[] corners, TriggerFrontBack front, TriggerFrontBack back);
+public sealed record ParkZoneParts(GameObject zone, MeshRenderer marking, ParkingTrigger[] corners, TriggerFrontBack front, TriggerFrontBack back, ZoneBeacon beacon);
 
 /// <summary>
 /// Builds a parking zone at a parked truck's pose. The end sensors reach from the zone's ends to
@@ -47,8 +47,9 @@ public static class ParkZoneBuilder
         back.triggerType = TriggerType.Back;
 
         // seen from across the yard, so the way to the goal is plain from the start
-        SceneryKit.Arrow(t, "ZoneArrow", new Vector3(0f, 6.5f, 0f));
-        return new ParkZoneParts(zone, Marking(t, data), corners, front, back);
+        var beacon = zone.AddComponent<ZoneBeacon>();
+        beacon.arrow = SceneryKit.Arrow(t, "ZoneArrow", new Vector3(0f, beacon.height, 0f));
+        return new ParkZoneParts(zone, Marking(t, data), corners, front, back, beacon);
     }
 
     private static GameObject Sensor(Transform zone, string name, Vector3 at, Vector3 size)

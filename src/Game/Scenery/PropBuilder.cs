@@ -2,7 +2,7 @@ using Game.Levels;
 
 namespace Game.Scenery;
 
-/// <summary>Scenery that sets the place: buildings, trees, grass and painted bays. None of it fines.</summary>
+/// <summary>Scenery that sets the place: buildings, trees, grass, pavements and painted bays. None of it fines.</summary>
 public static class PropBuilder
 {
     public static void Build(Transform parent, PropData data, int index)
@@ -16,9 +16,10 @@ public static class PropBuilder
             case LevelRules.Tree:
                 Tree(parent, index, at);
                 break;
-            case LevelRules.Grass:
-                SceneryKit.Part(parent, "Grass" + index, Meshes.Plane(new Vector2(data.size![0], data.size[1]), 6f), LevelLook.grass,
-                    at + new Vector3(0f, 0.006f, 0f), Rotations.Euler(0f, data.yaw, 0f), shadows: false);
+            case LevelRules.Grass or LevelRules.Pavement:
+                bool grass = data.kind == LevelRules.Grass;
+                SceneryKit.Part(parent, (grass ? "Grass" : "Pavement") + index, Meshes.Plane(new Vector2(data.size![0], data.size[1]), grass ? 6f : 4f),
+                    grass ? LevelLook.grass : LevelLook.concrete, at + new Vector3(0f, 0.006f, 0f), Rotations.Euler(0f, data.yaw, 0f), shadows: false);
                 break;
             default:
                 Bays(parent, index, at, data);

@@ -1,12 +1,14 @@
+using Game.Driving;
+
 namespace Game.Scenes;
 
 /// <summary>
-/// The free-drive yard: flat ground, walls, a bay, cones and a ramp, with the test truck on the
-/// keyboard (arrows or W/A/S/D, Space hand brake, T to couple the trailer behind it or uncouple).
+/// The free-drive yard with the current truck: walls, a marked bay, cones, a ramp and a trailer to
+/// hitch (T). For trying the trucks by hand and in scripts.
 /// </summary>
 public static class YardScene
 {
     public const string Name = "Yard";
 
-    public static SceneDefinition Definition { get; } = new(Name, _ => SampleYard.Build());
+    public static SceneDefinition Definition { get; } = new(Name, scene => DrivingYard.Populate(scene, Prefs.GetInt("TruckID")));
 }

@@ -28,8 +28,9 @@ public sealed class TextureRequest
             texture = ImageDecoding.Decode(Path.GetFileName(path), bytes);
             if (texture == null) error = $"'{path}' is not an image this game can read";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e)
         {
+            // a damaged file may trip the decoder anywhere; the request still finishes, with the reason
             error = e.Message;
         }
         _done = true;

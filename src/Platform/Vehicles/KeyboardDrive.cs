@@ -10,7 +10,6 @@ namespace Platform;
 public class KeyboardDrive : Component
 {
     private const float MphPerMetrePerSecond = 2.236936f;
-    private const float CoupleDistance = 1.5f;
     private VehicleController? _vehicle;
     private float _steer;
 
@@ -35,7 +34,7 @@ public class KeyboardDrive : Component
         float throttle = Axis(input, KeyCode.Up, KeyCode.W, KeyCode.Down, KeyCode.S);
         float steerTarget = Axis(input, KeyCode.Right, KeyCode.D, KeyCode.Left, KeyCode.A);
         _steer += Math.Clamp(steerTarget - _steer, -steerRate * Time.deltaTime, steerRate * Time.deltaTime);
-        if (input.GetKeyDown(KeyCode.T)) ToggleTrailer();
+        if (input.GetKeyDown(KeyCode.T)) _vehicle!.ToggleNearestTrailer();
         Drive(throttle, _steer, input.GetKey(KeyCode.Space));
     }
 
@@ -64,22 +63,6 @@ public class KeyboardDrive : Component
         }
         if (!handBrake) wheels[0].brakeTorque = wheels[1].brakeTorque = front;
         wheels[2].brakeTorque = wheels[3].brakeTorque = rear;
-    }
-
-    private void ToggleTrailer()
-    {
-        if (_vehicle!.trailer != null)
-        {
-            _vehicle.trailer.DetachTrailer();
-            return;
-        }
-        var hitch = _vehicle.hitchWorld;
-        foreach (var t in FindObjectsOfType<Trailer>())
-        {
-            if (Vector3.Distance(t.hitchWorld, hitch) > CoupleDistance) continue;
-            t.gameObject.SendMessage("AttachTrailer", _vehicle);
-            return;
-        }
     }
 
     private static float Axis(InputState input, KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt) =>

@@ -48,6 +48,25 @@ public class VehicleController : Component
 
     public void StopEngine() => SetEngine(false);
 
+    /// <summary>How near a trailer's hitch must be to the coupling to be hitched by hand, metres.</summary>
+    public const float HitchReach = 1.5f;
+
+    /// <summary>Uncouples the trailer, or hitches the nearest one within <see cref="HitchReach"/>.</summary>
+    public void ToggleNearestTrailer()
+    {
+        if (trailer != null)
+        {
+            trailer.DetachTrailer();
+            return;
+        }
+        foreach (var t in FindObjectsOfType<Trailer>())
+        {
+            if (Vector3.Distance(t.hitchWorld, hitchWorld) > HitchReach) continue;
+            t.gameObject.SendMessage("AttachTrailer", this);
+            return;
+        }
+    }
+
     /// <summary>
     /// Puts the vehicle at a pose (its root origin: the middle of its footprint at ground level),
     /// at rest, wheels stopped; a coupled trailer keeps its place behind it.
