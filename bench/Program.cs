@@ -9,6 +9,8 @@ public static class Program
         ("frame", FrameBench.Run),
         ("physics", PhysicsBench.Run),
         ("driving", DrivingBench.Run),
+        ("level", LevelBench.Run),
+        ("tmpdraw", TmpLevelDraw.Run),
         ("render", RenderWhenDisplayed),
     ];
 

@@ -30,13 +30,13 @@ public static class RenderBench
         var renderer = (RaylibRenderer)host.renderer!;
         o.WriteLine($"level: {RenderBenchLevel.StaticCount} static meshes in {RenderBenchLevel.MaterialCount} materials, " +
                     $"{RenderBenchLevel.MovingCount} moving, {RenderBenchLevel.LightCount} lamps, {RenderBenchLevel.WidgetCount} widgets; {Measured} frames each");
-        o.WriteLine("quality      median ms   fps   draw calls (scene/shadow)  ui  bytes/frame");
+        o.WriteLine("quality      median ms   fps   draw calls (scene/shadow)  triangles  ui  bytes/frame");
         for (int q = 0; q < QualityLevel.all.Count; q++)
         {
             host.graphics.qualityLevel = q;
             var (ms, bytes) = Measure(() => host.RunFrame(1f / 60f));
             var s = renderer.stats;
-            o.WriteLine($"{q} {QualityLevel.all[q].name,-9} {ms,8:F2} {1000 / ms,6:F0}   {s.drawCalls,5} ({s.sceneDraws}/{s.shadowDraws}){"",14}{s.uiElements,4}  {bytes,8:F0}");
+            o.WriteLine($"{q} {QualityLevel.all[q].name,-9} {ms,8:F2} {1000 / ms,6:F0}   {s.drawCalls,5} ({s.sceneDraws}/{s.shadowDraws}){"",13}{s.triangles,9}  {s.uiElements,3}  {bytes,8:F0}");
         }
         host.graphics.qualityLevel = 1;
         host.Run(() => { foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>()) r.isStatic = false; });

@@ -55,7 +55,7 @@ public static class Program
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(w, h, cl.fullscreen, "Truck Parking");
+            window = new RaylibWindow(w, h, cl.fullscreen, "Truck Parking", host.graphics.quality.msaa);
         }
         catch (InvalidOperationException e)
         {
@@ -65,6 +65,7 @@ public static class Program
         using (window)
         {
             window.Attach(host);
+            host.graphics.resolutionFixed = cl.windowSize != null || cl.fullscreen;
             host.Run(() => host.scenes.LoadNow(first));
             if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, file => window.SaveNextFrame(host, file));
             if (cl.screenshot != null)

@@ -20,6 +20,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         public int size;
         /// <summary>Glyph index per character below 0x2800; -1 when the font lacks it.</summary>
         public short[] index = [];
+        /// <summary>A solid white patch of the atlas (inside the square glyph), or empty when there is none.</summary>
+        public Rectangle solid;
     }
 
     public FontSet()
@@ -39,7 +41,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     /// <summary>Every printable Latin-1 letter, the Turkish ones, and the symbols the UI uses.</summary>
     private static int[] Codepoints() => Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F, 0x20BA, 0x20AC, 0x2026, 0x2022, 0x25BC, 0x25B2, 0x25B6, 0x25C0, 0x2713, 0x2605, 0x2190, 0x2192])
+        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x011E, 0x011F, 0x0130, 0x0131, 0x015E, 0x015F, 0x20BA, 0x20AC, 0x2026, 0x2022, 0x25BC, 0x25B2, 0x25B6, 0x25C0, 0x2713, 0x2605, 0x2190, 0x2192, 0x25A0])
         .ToArray();
 
     private static Face[] Load(string file, int[] codepoints)
@@ -53,6 +55,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             RL.GenTextureMipmaps(ref font.Texture);
             RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             faces[i] = new Face { font = font, size = Sizes[i], index = BuildIndex(font) };
+            faces[i].solid = Solid(faces[i]);
         }
         return faces;
     }
@@ -67,6 +70,15 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             if ((uint)cp < index.Length) index[cp] = (short)i;
         }
         return index;
+    }
+
+    // the middle of the black square glyph: UI shapes drawn from it share the atlas with the text
+    private static unsafe Rectangle Solid(Face f)
+    {
+        int g = f.index[0x25A0];
+        if (g < 0) return default;
+        var r = f.font.Recs[g];
+        return r.Width < 6 || r.Height < 6 ? default : new Rectangle(r.X + r.Width / 2 - 1, r.Y + r.Height / 2 - 1, 2, 2);
     }
 
     /// <summary>The face to draw at a pixel size: the smallest at least nearly as big, else the largest.</summary>

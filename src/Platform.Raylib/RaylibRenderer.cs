@@ -44,10 +44,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         var g = host.graphics;
         var q = g.quality;
         _frame++;
-        _shader.drawCalls = 0;
-        _clipShader.drawCalls = 0;
-        _shadowed.drawCalls = 0;
-        _depth.drawCalls = 0;
+        foreach (var s in (ReadOnlySpan<SceneShader>)[_shader, _shadowed, _clipShader, _depth]) s.drawCalls = s.triangles = 0;
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         RL.BeginDrawing();
         RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
@@ -68,7 +65,8 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
         _ui.Draw(host);
         int scene = _shader.drawCalls + _shadowed.drawCalls + _clipShader.drawCalls;
-        stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, _ui.elementsDrawn);
+        int triangles = _shader.triangles + _shadowed.triangles + _clipShader.triangles + _depth.triangles;
+        stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, triangles, _ui.elementsDrawn);
         Screenshots(host);
         RL.EndDrawing();
     }
@@ -183,5 +181,5 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     }
 }
 
-/// <summary>What the last frame drew: all draw calls (scene, shadow map, effect passes), and how many UI elements.</summary>
-public readonly record struct RenderStats(int drawCalls, int sceneDraws, int shadowDraws, int uiElements);
+/// <summary>What the last frame drew: all draw calls (scene, shadow map, effect passes), 3D triangles, and how many UI elements.</summary>
+public readonly record struct RenderStats(int drawCalls, int sceneDraws, int shadowDraws, int triangles, int uiElements);

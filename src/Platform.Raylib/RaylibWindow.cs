@@ -9,10 +9,13 @@ public sealed class RaylibWindow : IDisposable
     private bool _closed;
 
     /// <param name="fullscreen">Fills the monitor; otherwise a resizable window of the given size.</param>
-    public RaylibWindow(int width, int height, bool fullscreen, string title)
+    /// <param name="msaa">4× multisampling, which can only be chosen when the window is made.</param>
+    public RaylibWindow(int width, int height, bool fullscreen, string title, bool msaa = false)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();

@@ -19,7 +19,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private int _boundVersion = -1;
     private uint _whiteTexture;
 
-    public int drawCalls;
+    public int drawCalls, triangles;
 
     /// <param name="fragment">The scene fragment stage (or the depth-only one for shadow maps).</param>
     /// <param name="vertex">The vertex stage; the plain scene one unless given.</param>
@@ -116,6 +116,7 @@ internal sealed unsafe class SceneShader : IDisposable
         maps[1].Texture = reflection ?? _shadowTexture ?? default;
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         drawCalls++;
+        triangles += mesh.TriangleCount;
     }
 
     private void Bind(GpuResources gpu, Material m)

@@ -27,7 +27,7 @@ internal static class Shaders
         void main() {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
             worldPos = wp.xyz;
-            worldNormal = normalize(mat3(matNormal) * vertexNormal);
+            worldNormal = mat3(matNormal) * vertexNormal;
             uv = vertexTexCoord * uvScale + uvOffset;
             detailUv = vertexTexCoord * uvScale + detailOffset;
         #ifdef SHADOWS

@@ -22,16 +22,29 @@ internal sealed class UIRenderer
         _gpu = gpu;
     }
 
+    private FontSet.Face? _atlas;
+
     public void Draw(GameHost host)
     {
         _host = host;
         elementsDrawn = 0;
+        UseAtlas(_fonts.largest);
         var list = host.ui.canvasesInOrder;
         for (int i = 0; i < list.Count; i++)
         {
             var canvas = list[i];
             if (canvas.isActiveAndEnabled) DrawTree(canvas.gameObject, canvas.scaleFactor, 1f);
         }
+        RL.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 }, new Rectangle(0, 0, 1, 1));
+    }
+
+    // Shapes sample a white patch of the font atlas last used, so panels and text batch together
+    // instead of switching textures at every element.
+    private void UseAtlas(FontSet.Face face)
+    {
+        if (_atlas == face || face.solid.Width <= 0) return;
+        _atlas = face;
+        RL.SetShapesTexture(face.font.Texture, face.solid);
     }
 
     private void DrawTree(GameObject obj, float scale, float alpha)
@@ -72,16 +85,7 @@ internal sealed class UIRenderer
         }
         float radius = image.cornerRadius * scale;
         float roundness = radius <= 0f ? 0f : Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
-        if (image.shadow && c.a > 0.3f)
-        {
-            for (int i = 1; i <= 3; i++)
-            {
-                float grow = i * 2f * scale;
-                var s = new Rectangle(rect.X - grow, rect.Y - grow + 4f * scale, rect.Width + 2 * grow, rect.Height + 2 * grow);
-                float rs = Math.Min(1f, 2f * (radius + grow) / MathF.Max(1f, MathF.Min(s.Width, s.Height)));
-                RL.DrawRectangleRounded(s, rs, Segments, new Raylib_cs.Color(0, 0, 0, (int)(28 * alpha / i)));
-            }
-        }
+        if (image.shadow && c.a > 0.3f) DrawShadow(rect, radius, scale, alpha);
         if (image.rotation != 0f)
             RL.DrawRectanglePro(new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), image.rotation, SceneShader.ToRl(c));
         else if (roundness > 0f) RL.DrawRectangleRounded(rect, roundness, Segments, SceneShader.ToRl(c));
@@ -90,6 +94,18 @@ internal sealed class UIRenderer
         {
             var bc = SceneShader.ToRl(image.borderColor.WithAlpha(image.borderColor.a * alpha));
             RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, MathF.Max(1f, image.borderWidth * scale), bc);
+        }
+    }
+
+    // a soft shadow below and around the rectangle, drawn as rings so no pixel under the fill is paid for
+    private static void DrawShadow(Rectangle rect, float radius, float scale, float alpha)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            float grow = i * 2f * scale;
+            var s = new Rectangle(rect.X - grow, rect.Y - grow + 4f * scale, rect.Width + 2 * grow, rect.Height + 2 * grow);
+            float rs = Math.Min(1f, 2f * (radius + grow) / MathF.Max(1f, MathF.Min(s.Width, s.Height)));
+            RL.DrawRectangleRoundedLinesEx(s, rs, Segments, grow + 4f * scale, new Raylib_cs.Color(0, 0, 0, (int)(30 * alpha / i)));
         }
     }
 
@@ -122,8 +138,9 @@ internal sealed class UIRenderer
         elementsDrawn++;
     }
 
-    private static void DrawLayout(TextLayout layout, float x, float y, Platform.Color color)
+    private void DrawLayout(TextLayout layout, float x, float y, Platform.Color color)
     {
+        UseAtlas(layout.face!);
         var tex = layout.face!.font.Texture;
         var c = SceneShader.ToRl(color);
         for (int i = 0; i < layout.count; i++)

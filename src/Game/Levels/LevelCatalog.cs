@@ -4,6 +4,13 @@ using System.Text.Json.Serialization;
 
 namespace Game.Levels;
 
+// made at build time, so the first read of the levels costs no reflection
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    // a misspelt field would otherwise be dropped without a word
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(LevelData))]
+internal sealed partial class LevelJson : JsonSerializerContext;
+
 /// <summary>A level of the catalog: its data, or the reason it cannot be played.</summary>
 public sealed record LevelEntry(int id, string file, LevelData? data, string? error)
 {
@@ -14,14 +21,6 @@ public sealed record LevelEntry(int id, string file, LevelData? data, string? er
 public static class LevelCatalog
 {
     public const int Count = 15;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        // a misspelt field would otherwise be dropped without a word
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     private static readonly Lazy<IReadOnlyList<LevelEntry>> Shipped = new(() => Load(Folder));
 
@@ -42,7 +41,7 @@ public static class LevelCatalog
         string file = Path.GetFileName(path);
         try
         {
-            var data = JsonSerializer.Deserialize<LevelData>(File.ReadAllText(path), Options)
+            var data = JsonSerializer.Deserialize(File.ReadAllText(path), LevelJson.Default.LevelData)
                        ?? throw new LevelFieldException("(file)", "holds null instead of a level");
             LevelCheck.Validate(data);
             return new LevelEntry(id, file, data, null);
@@ -65,11 +64,22 @@ public static class LevelCatalog
 
     private static LevelEntry Unavailable(int id, string file, string reason) => new(id, file, null, $"{file}: {reason}");
 
-    // the reader's own wording, without its repetition of path and position
+    // the reader words its faults for programmers; a level designer reads these
     private static string Reason(JsonException e)
     {
         string message = e.Message;
+        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field of a level file (misspelt?)";
+        int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
+        if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);
+        if (message.Contains("depth", StringComparison.Ordinal)) return "the file ends before its last bracket is closed";
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;
     }
+
+    private static string Kind(string type) =>
+        type.Contains("[]", StringComparison.Ordinal) ? "a list"
+        : type.Contains("Single", StringComparison.Ordinal) || type.Contains("Int32", StringComparison.Ordinal) ? "a number"
+        : type.StartsWith("System.String", StringComparison.Ordinal) ? "text in quotes"
+        : type.StartsWith("System.Boolean", StringComparison.Ordinal) ? "true or false"
+        : "an object in braces";
 }

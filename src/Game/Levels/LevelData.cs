@@ -6,95 +6,95 @@ namespace Game.Levels;
 /// </summary>
 public sealed record LevelData
 {
-    public string? name { get; init; }
+    public string? name { get; set; }
     /// <summary>Shown by the level's help text.</summary>
-    public string hint { get; init; } = "";
-    public bool night { get; init; }
+    public string hint { get; set; } = "";
+    public bool night { get; set; }
     /// <summary>The time limit's whole minutes (the clock runs from minutes:59 down); absent for no limit.</summary>
-    public int? minutes { get; init; }
+    public int? minutes { get; set; }
     /// <summary>"limit" (the level controller's clock) or "countdown" (a standalone countdown that cannot be extended).</summary>
-    public string clock { get; init; } = LevelRules.LimitClock;
+    public string clock { get; set; } = LevelRules.LimitClock;
     /// <summary>"chase" or "top": the view the level starts in.</summary>
-    public string camera { get; init; } = LevelRules.ChaseCamera;
+    public string camera { get; set; } = LevelRules.ChaseCamera;
     /// <summary>The fenced yard, [width, length].</summary>
-    public float[]? yard { get; init; }
-    public PlaceData[]? spawns { get; init; }
-    public ZoneData? zone { get; init; }
-    public ObstacleData[] obstacles { get; init; } = [];
-    public CarData[] cars { get; init; } = [];
-    public RampData[] ramps { get; init; } = [];
+    public float[]? yard { get; set; }
+    public PlaceData[]? spawns { get; set; }
+    public ZoneData? zone { get; set; }
+    public ObstacleData[] obstacles { get; set; } = [];
+    public CarData[] cars { get; set; } = [];
+    public RampData[] ramps { get; set; } = [];
     /// <summary>Street lamps, [x, z] each.</summary>
-    public float[][] lamps { get; init; } = [];
-    public CourseData? course { get; init; }
-    public PropData[] scenery { get; init; } = [];
+    public float[][] lamps { get; set; } = [];
+    public CourseData? course { get; set; }
+    public PropData[] scenery { get; set; } = [];
     /// <summary>Waypoints a careful driver takes from the spawn into the zone (the zone itself is the last stop).</summary>
-    public RoutePoint[]? route { get; init; }
+    public RoutePoint[]? route { get; set; }
 }
 
 public record PlaceData
 {
-    public float[]? at { get; init; }
-    public float yaw { get; init; }
+    public float[]? at { get; set; }
+    public float yaw { get; set; }
 }
 
 /// <summary>The parking space; its place is where a correctly parked truck's footprint middle stands.</summary>
 public sealed record ZoneData : PlaceData
 {
-    public float width { get; init; } = 3.8f;
-    public float length { get; init; } = 11.6f;
+    public float width { get; set; } = 3.8f;
+    public float length { get; set; } = 11.6f;
 }
 
 /// <summary>Something that fines the player when hit: barrier, cone, bollard, wall, container or gate.</summary>
 public sealed record ObstacleData : PlaceData
 {
-    public string? kind { get; init; }
+    public string? kind { get; set; }
     /// <summary>[width, height, length] for walls, containers and barriers; a gate's clear opening is its width.</summary>
-    public float[]? size { get; init; }
-    public string paint { get; init; } = "";
+    public float[]? size { get; set; }
+    public string paint { get; set; } = "";
 }
 
 /// <summary>A parked car with an alarm.</summary>
 public sealed record CarData : PlaceData
 {
-    public string paint { get; init; } = "red";
+    public string paint { get; set; } = "red";
 }
 
 /// <summary>A hump: a slope up, a flat deck and a slope down, along its yaw.</summary>
 public sealed record RampData : PlaceData
 {
-    public float width { get; init; } = 4.6f;
-    public float height { get; init; } = 0.6f;
+    public float width { get; set; } = 4.6f;
+    public float height { get; set; } = 0.6f;
     /// <summary>Length of each slope.</summary>
-    public float slope { get; init; } = 7f;
-    public float deck { get; init; } = 6f;
+    public float slope { get; set; } = 7f;
+    public float deck { get; set; } = 6f;
 }
 
 /// <summary>A checkpoint course, hidden until the truck enters its camera zone.</summary>
 public sealed record CourseData
 {
-    public float[][]? points { get; init; }
-    public CameraZoneData? cameraZone { get; init; }
+    public float[][]? points { get; set; }
+    public CameraZoneData? cameraZone { get; set; }
 }
 
 public sealed record CameraZoneData : PlaceData
 {
     /// <summary>[width, length].</summary>
-    public float[]? size { get; init; }
+    public float[]? size { get; set; }
     /// <summary>The switcher's camera while inside (1 is the overhead view).</summary>
-    public int camera { get; init; } = 1;
+    public int camera { get; set; } = 1;
 }
 
 /// <summary>Scenery that only looks: building, tree, grass, pavement or bays (painted spaces).</summary>
 public sealed record PropData : PlaceData
 {
-    public string? kind { get; init; }
-    public float[]? size { get; init; }
-    public string paint { get; init; } = "";
+    public string? kind { get; set; }
+    public float[]? size { get; set; }
+    public string paint { get; set; } = "";
 }
 
 public sealed record RoutePoint
 {
-    public float[]? at { get; init; }
+    public float[]? at { get; set; }
     /// <summary>Reached backing up.</summary>
-    public bool reverse { get; init; }
+    public bool reverse { get; set; }
 }

@@ -53,20 +53,20 @@ public static class CourseBuilder
         box.isTrigger = true;
         var trailerCamera = zone.AddComponent<TrailerCamera>();
         trailerCamera.cameraIndex = data.camera;
-        var paint = SceneryKit.Part(zone.transform, "Marking", Meshes.Plane(new Vector2(data.size[0], data.size[1])), Tinted("Level Camera Zone", new Color(0.35f, 0.65f, 1f, 0.8f)), new Vector3(0f, 0.03f, 0f), shadows: false);
-        paint.castShadows = false;
+        // painted with the park zone's arrows, pointing the way in
+        SceneryKit.Part(zone.transform, "Marking", Meshes.Plane(new Vector2(data.size[0], data.size[1])),
+            Tinted("Level Camera Zone", new Color(0.35f, 0.65f, 1f, 0.8f), ZoneTexture.texture), new Vector3(0f, 0.03f, 0f), shadows: false);
         trailerCamera.checkPoints = firstMarker;
         // a big arrow over the zone points down into it until the truck has been there
         trailerCamera.helpArrow = SceneryKit.Arrow(zone.transform, "HelpArrow", new Vector3(0f, 5f, 0f));
     }
 
-    // the camera zone's marking has the park zone's arrows, pointing the way in
-    private static Material Tinted(string name, Color tint)
+    private static Material Tinted(string name, Color tint, Texture? texture = null)
     {
         var m = Materials.Get(name);
         if (m.shader == ShaderKind.Transparent) return m;
         m.shader = ShaderKind.Transparent;
-        if (name == "Level Camera Zone") m.mainTexture = ZoneTexture.texture;
+        m.mainTexture = texture;
         m.SetColor("_TintColor", tint);
         return m;
     }

@@ -26,7 +26,7 @@ public static class LevelBuilder
         root.SetActive(false);
         var t = root.transform;
         YardBuilder.Build(t, new Vector2(data.yard![0], data.yard[1]), data.night);
-        if (data.camera == LevelRules.TopCamera) root.AddComponent<StartCamera>().cameraIndex = 1;
+        root.AddComponent<LevelStartView>().cameraIndex = data.camera == LevelRules.TopCamera ? 1 : 0;
         if (data.night) root.AddComponent<Headlamps>();
 
         var zone = ParkZoneBuilder.Build(t, data.zone!);

@@ -16,11 +16,25 @@ public static class LevelScene
 {
     public const string Name = "Day_Scene";
 
-    public static SceneDefinition Definition { get; } = new(Name, Build);
+    public static SceneDefinition Definition { get; } = Registered();
 
-    private static IEnumerable<float> Build(Scene scene)
+    /// <summary>The level scene built from other level data than the shipped files (checks of faulty files).</summary>
+    internal static SceneDefinition With(IReadOnlyList<LevelEntry> catalog) => new(Name, _ => Build(catalog));
+
+    // the first level of a session would otherwise wait for the level files and the ground's
+    // textures; both are plain data, read once, so they are made in the background meanwhile
+    private static SceneDefinition Registered()
     {
-        var catalog = LevelCatalog.Load();
+        Task.Run(() =>
+        {
+            _ = LevelCatalog.Load();
+            _ = (Textures.asphalt, Textures.grass, Textures.concrete, Textures.metal, ZoneTexture.texture);
+        });
+        return new SceneDefinition(Name, _ => Build(LevelCatalog.Load()));
+    }
+
+    private static IEnumerable<float> Build(IReadOnlyList<LevelEntry> catalog)
+    {
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);

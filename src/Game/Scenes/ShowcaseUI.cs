@@ -79,7 +79,8 @@ internal static class ShowcaseUI
         }
         var badge = UIFactory.Picture(canvas, "Badge", Sprite.Create(new Texture("badge", size, size, px)));
         badge.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(40, 32), new Vector2(96, 96));
-        var caption = UIFactory.Label(canvas, "Badge Caption", "Dikkat: vitrin sahnesi", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.Text, bold: true);
-        caption.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(150, 68), new Vector2(320, 28));
+        var caption = UIFactory.Label(canvas, "Badge Caption", "Dikkat: vitrin sahnesi. Motorun çizdiği her şey burada bir arada görünür.",
+            UITheme.FontSmall, TextAnchor.LowerRight, UITheme.Text, bold: true);
+        caption.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(150, 40), new Vector2(300, 80));
     }
 }

@@ -94,9 +94,12 @@ public sealed partial class GraphicsService
         }
     }
 
+    /// <summary>Set when the command line chose the window; stored settings then leave it alone.</summary>
+    public bool resolutionFixed { get; set; }
+
     public void RequestResolution(int width, int height, bool full)
     {
-        if (width < 320 || height < 240) return;
+        if (resolutionFixed || width < 320 || height < 240) return;
         requestedResolution = (width, height, full);
     }
 

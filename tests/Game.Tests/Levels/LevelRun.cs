@@ -1,6 +1,8 @@
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
+using Game.Scenario;
+using Game.Scenery;
 using Game.Scenes;
 using Game.State;
 using Game.Tests.Support;
@@ -25,18 +27,9 @@ public static class LevelRun
     public static LevelRunResult Drive(int levelId, float giveUpSeconds = 400f)
     {
         var level = LevelCatalog.Load()[levelId].data ?? throw new InvalidOperationException(LevelCatalog.Load()[levelId].error);
-        using var game = new GameHostFixture();
+        using var game = Start(levelId, truckId: 0);
         var errors = new List<string>();
         game.host.log.lineLogged += (_, line) => { if (line.Contains("error", StringComparison.OrdinalIgnoreCase) || line.Contains("exception", StringComparison.OrdinalIgnoreCase)) errors.Add(line); };
-        game.host.Run(() =>
-        {
-            Prefs.SetInt(StoredKeys.TruckLevelID, levelId);
-            Prefs.SetInt(StoredKeys.TruckLevelNum, levelId + 1);
-            Prefs.SetInt(StoredKeys.TruckID, 0);
-            Prefs.SetInt(StoredKeys.Coins, StartingCoins);
-            // the chase camera reloads a level once on its first start; this run counts as that reload
-            Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
-        });
         game.Load(LevelScene.Name);
         RouteDriver? driver = null;
         ParkingManager? manager = null;
@@ -68,6 +61,36 @@ public static class LevelRun
             course,
             level.minutes is { } m ? LevelRules.LimitSeconds(m) : null,
             string.Join("\n", errors.Take(5).Prepend(state)));
+    }
+
+    /// <summary>Puts truck <paramref name="truckId"/> where the zone says a parked truck stands (turned round if asked) and tells whether the level pays.</summary>
+    public static bool PaysWhenPlacedInZone(int levelId, int truckId, bool turnedRound)
+    {
+        using var game = Start(levelId, truckId);
+        game.Load(LevelScene.Name);
+        game.host.Run(() =>
+        {
+            var zone = GameObject.Find(ParkZoneBuilder.ZoneName)!.transform;
+            var turn = turnedRound ? Rotations.Euler(0f, 180f, 0f) : Quaternion.Identity;
+            Teleporter.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, zone.position, zone.rotation * turn);
+        });
+        game.host.RunSeconds(ParkingManager.FinishDelay + 2f);
+        return game.host.prefs.GetInt(StoredKeys.TotalPassed) > 0;
+    }
+
+    private static GameHostFixture Start(int levelId, int truckId)
+    {
+        var game = new GameHostFixture();
+        game.host.Run(() =>
+        {
+            Prefs.SetInt(StoredKeys.TruckLevelID, levelId);
+            Prefs.SetInt(StoredKeys.TruckLevelNum, levelId + 1);
+            Prefs.SetInt(StoredKeys.TruckID, truckId);
+            Prefs.SetInt(StoredKeys.Coins, StartingCoins);
+            // the chase camera reloads a level once on its first start; this run counts as that reload
+            Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
+        });
+        return game;
     }
 
     private static int FindCourse(GameHostFixture game)

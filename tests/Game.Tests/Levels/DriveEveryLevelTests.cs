@@ -1,0 +1,31 @@
+using Game.Level;
+using Game.Levels;
+
+namespace Game.Tests.Levels;
+
+public class DriveEveryLevelTests
+{
+    /// <summary>A level is fair when a careful driver needs at most this share of its time limit.</summary>
+    private const float LimitOverDriverTime = 1.5f;
+
+    [Fact]
+    public void The_weakest_truck_drives_every_level_into_its_zone_cleanly_well_within_the_time_limit()
+    {
+        var results = new LevelRunResult[LevelCatalog.Count];
+        Parallel.For(0, results.Length, id => results[id] = LevelRun.Drive(id));
+
+        var faults = results.Where(r => Faults(r).Any()).Select(r => r + ": " + string.Join(", ", Faults(r))).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Prepend("levels the driver could not finish fairly:")));
+    }
+
+    private static IEnumerable<string> Faults(LevelRunResult r)
+    {
+        if (!r.finished) yield return "not paid";
+        if (!r.finishMenuShown) yield return "no finish menu";
+        if (r.collisions > 0) yield return "the route touches an obstacle";
+        // a clean finish pays the whole first row of the pay table
+        if (r.finished && r.coinsEarned != PayTable.Clean(r.levelId)) yield return $"paid {r.coinsEarned} instead of {PayTable.Clean(r.levelId)}";
+        if (r.checkpointsLeft > 0) yield return "checkpoints missed";
+        if (r.limitSeconds is { } limit && limit < LimitOverDriverTime * r.seconds) yield return $"limit below {LimitOverDriverTime} × the driver's time";
+    }
+}

@@ -1,0 +1,55 @@
+using Game.Levels;
+using Game.Tests.Support;
+
+namespace Game.Tests.Levels;
+
+public class LevelFileTests
+{
+    private const string Valid = """{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "route": [{ "at": [0, 0] }] }""";
+
+    [Theory]
+    [InlineData(null, "the file is missing")]
+    [InlineData("{ \"name\": ", "name: ")]
+    [InlineData("null", "(file)")]
+    [InlineData(Valid + "x", "(file)")]
+    [InlineData("""{ "name": "T", "zoen": {} }""", "zoen: is not a field")]
+    [InlineData("""{ "name": "T", "minutes": "two" }""", "minutes: should be a number")]
+    [InlineData("""{ "name": "", "yard": [40, 40] }""", "name: is missing")]
+    [InlineData("""{ "name": "T", "yard": [40] }""", "yard: needs 2 numbers")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -30] }], "zone": { "at": [0, 10] }, "route": [{ "at": [0, 0] }] }""", "spawns[0].at: lies outside the yard")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "route": [{ "at": [0, 0] }] }""", "zone: is missing")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10], "length": 9 }, "route": [{ "at": [0, 0] }] }""", "zone.length")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "obstacles": [{ "kind": "tree", "at": [1, 1] }], "route": [{ "at": [0, 0] }] }""", "obstacles[0].kind")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "cars": [{ "at": [5, 5], "paint": "pink" }], "route": [{ "at": [0, 0] }] }""", "cars[0].paint")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "ramps": [{ "at": [0, 0], "height": 0.6, "slope": 2 }], "route": [{ "at": [0, 0] }] }""", "ramps[0].slope: is too steep")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "course": { "points": [[0, 0]] }, "route": [{ "at": [0, 0] }] }""", "course.cameraZone")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "route": [] }""", "route: needs at least one waypoint")]
+    public void A_faulty_level_file_makes_its_level_unavailable_naming_the_file_and_the_field(string? text, string reason)
+    {
+        var folder = GameProcess.TempFolder();
+        try
+        {
+            if (text != null) File.WriteAllText(Path.Combine(folder, "level03.json"), text);
+            File.WriteAllText(Path.Combine(folder, "level04.json"), Valid);
+
+            var levels = LevelCatalog.Load(folder);
+
+            Assert.Null(levels[3].data);
+            Assert.StartsWith("level03.json: ", levels[3].error);
+            Assert.Contains(reason, levels[3].error);
+            // one faulty file spoils no other level
+            Assert.True(levels[4].available, levels[4].error);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void Every_shipped_level_is_available()
+    {
+        var faulty = LevelCatalog.Load().Where(l => !l.available).Select(l => l.error).ToList();
+        Assert.True(faulty.Count == 0, string.Join("\n", faulty));
+    }
+}
