@@ -11,22 +11,9 @@ public static class HudSprites
     public static Sprite reverseOff => ReverseOff.Value;
     public static Sprite reverseOn => ReverseOn.Value;
 
-    private static Texture Draw(string name, int size, Func<float, float, Color> shade)
-    {
-        var px = new byte[size * size * 4];
-        for (int j = 0; j < size; j++)
-        for (int i = 0; i < size; i++)
-        {
-            // -1..1 across the picture, y up
-            var c = shade((i + 0.5f) / size * 2f - 1f, 1f - (j + 0.5f) / size * 2f);
-            int k = (j * size + i) * 4;
-            px[k] = (byte)(Mathf.Clamp01(c.r) * 255f);
-            px[k + 1] = (byte)(Mathf.Clamp01(c.g) * 255f);
-            px[k + 2] = (byte)(Mathf.Clamp01(c.b) * 255f);
-            px[k + 3] = (byte)(Mathf.Clamp01(c.a) * 255f);
-        }
-        return new Texture(name, size, size, px) { wrapMode = TextureWrap.Clamp };
-    }
+    // -1..1 across the picture, y up
+    private static Texture Draw(string name, int size, Func<float, float, Color> shade) =>
+        Texture.Paint(name, size, size, (u, v) => shade(u * 2f - 1f, 1f - v * 2f));
 
     private static Color Wheel(float x, float y)
     {

@@ -3,29 +3,13 @@ namespace Game.Menus;
 /// <summary>Pictures of the menus, drawn in code once per process.</summary>
 internal static class MenuSprites
 {
-    private static readonly Lazy<Sprite> LockSprite = new(() => Sprite.Create(Draw("Menu lock", 96, 96, Padlock)));
-    private static readonly Lazy<Sprite> BackdropSprite = new(() => Sprite.Create(Draw("Menu backdrop", 640, 360, Yard)));
+    private static readonly Lazy<Sprite> LockSprite = new(() => Sprite.Create(Texture.Paint("Menu lock", 96, 96, Padlock)));
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => Sprite.Create(Texture.Paint("Menu backdrop", 640, 360, Yard)));
 
     public static Sprite padlock => LockSprite.Value;
     /// <summary>The start screen's background: night asphalt with bay lines and a hazard stripe.</summary>
     public static Sprite backdrop => BackdropSprite.Value;
 
-    private static Texture Draw(string name, int width, int height, Func<float, float, Color> shade)
-    {
-        var px = new byte[width * height * 4];
-        for (int j = 0; j < height; j++)
-        for (int i = 0; i < width; i++)
-        {
-            // 0..1 across and down the picture
-            var c = shade((i + 0.5f) / width, (j + 0.5f) / height);
-            int k = (j * width + i) * 4;
-            px[k] = (byte)(Mathf.Clamp01(c.r) * 255f);
-            px[k + 1] = (byte)(Mathf.Clamp01(c.g) * 255f);
-            px[k + 2] = (byte)(Mathf.Clamp01(c.b) * 255f);
-            px[k + 3] = (byte)(Mathf.Clamp01(c.a) * 255f);
-        }
-        return new Texture(name, width, height, px) { wrapMode = TextureWrap.Clamp };
-    }
 
     private static Color Padlock(float u, float v)
     {

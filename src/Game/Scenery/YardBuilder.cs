@@ -11,8 +11,7 @@ public static class YardBuilder
         ground.tag = SceneryKit.RoadTag;
         ground.AddComponent<BoxCollider>().size = new Vector3(size.X + 200f, 1f, size.Y + 200f);
         SceneryKit.Part(level, "Asphalt", Meshes.Plane(size, 8f), LevelLook.asphalt, Vector3.Zero, shadows: false);
-        var outside = size + new Vector2(240f, 240f);
-        SceneryKit.Part(level, "Field", Meshes.Plane(outside, 8f), LevelLook.grass, new Vector3(0f, -0.02f, 0f), shadows: false);
+        Field(level, size);
         Fence(level, size);
 
         var sky = SceneryKit.Empty(level, night ? "Moon" : "Sun", Vector3.Zero);
@@ -22,6 +21,20 @@ public static class YardBuilder
         light.color = night ? new Color(0.45f, 0.52f, 0.75f) : new Color(1f, 0.94f, 0.84f);
         light.intensity = night ? 0.22f : 1.1f;
         level.gameObject.AddComponent<LevelAtmosphere>().night = night;
+    }
+
+    // grass all round the yard but not under it: a software renderer pays for every pixel drawn twice
+    private static void Field(Transform level, Vector2 size)
+    {
+        const float reach = 120f;
+        float hx = size.X / 2f, hz = size.Y / 2f;
+        var grass = LevelLook.grass;
+        var northSouth = Meshes.Plane(new Vector2(size.X + 2f * reach, reach), 8f);
+        SceneryKit.Part(level, "FieldNorth", northSouth, grass, new Vector3(0f, -0.01f, hz + reach / 2f), shadows: false);
+        SceneryKit.Part(level, "FieldSouth", northSouth, grass, new Vector3(0f, -0.01f, -hz - reach / 2f), shadows: false);
+        var eastWest = Meshes.Plane(new Vector2(reach, size.Y), 8f);
+        SceneryKit.Part(level, "FieldEast", eastWest, grass, new Vector3(hx + reach / 2f, -0.01f, 0f), shadows: false);
+        SceneryKit.Part(level, "FieldWest", eastWest, grass, new Vector3(-hx - reach / 2f, -0.01f, 0f), shadows: false);
     }
 
     // a kerb-high wall keeps the truck in the yard; touching it is not an offence

@@ -9,30 +9,16 @@ public static class GaragePlaceholder
 
     private static void Build(Scene scene)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().backgroundColor = new Color(0.12f, 0.14f, 0.18f);
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>().Stretch();
-
-        var message = new GameObject("Message");
-        message.transform.SetParent(canvas.transform, false);
-        var rect = message.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(1000, 120);
-        rect.anchoredPosition = new Vector2(0, -80);
-        var text = message.AddComponent<Text>();
-        text.text = "The garage opens soon.";
-        text.fontSize = 40;
-
-        var back = new GameObject("LoadScenegiris");
-        back.transform.SetParent(canvas.transform, false);
-        var backRect = back.AddComponent<RectTransform>();
-        backRect.sizeDelta = new Vector2(360, 64);
-        backRect.anchoredPosition = new Vector2(0, 60);
-        back.AddComponent<Image>().color = new Color(0.18f, 0.46f, 0.86f);
-        back.AddComponent<Button>().onClick.AddListener(() => SceneManager.LoadScene(GameScenes.MainMenu));
-        var label = new GameObject("Text");
-        label.transform.SetParent(back.transform, false);
-        label.AddComponent<RectTransform>().Stretch();
-        label.AddComponent<Text>().text = "Main menu";
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = UITheme.Field;
+        var canvas = UIFactory.Canvas("Canvas", menu: true).transform;
+        var panel = UIFactory.Panel(canvas, "Panel").rectTransform!;
+        panel.Place(UIAnchor.Center, Vector2.Zero, new Vector2(640, 300));
+        UIFactory.Title(panel.transform, "Title", "Garage").rectTransform!.Place(UIAnchor.Top, new Vector2(0, 40), new Vector2(560, 64));
+        UIFactory.Label(panel.transform, "Message", "The garage opens soon. Your truck is waiting in the yard.")
+            .rectTransform!.Place(UIAnchor.Center, new Vector2(0, -10), new Vector2(560, 60));
+        UIFactory.Button(panel.transform, "LoadScenegiris", "Main menu", () => SceneManager.LoadScene(GameScenes.MainMenu))
+            .GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 36), new Vector2(320, 64));
     }
 }

@@ -33,6 +33,26 @@ public sealed class Texture
     /// <summary>Call after changing <see cref="pixels"/> so the next frame shows it.</summary>
     public void Apply() => version++;
 
+    /// <summary>
+    /// Paints a picture in code: <paramref name="shade"/> gets each pixel centre as (u, v) in 0..1,
+    /// u across and v down, and returns its colour. Clamped at the edges, for sprites.
+    /// </summary>
+    public static Texture Paint(string name, int width, int height, Func<float, float, Color> shade)
+    {
+        var px = new byte[width * height * 4];
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++)
+            {
+                var c = shade((i + 0.5f) / width, (j + 0.5f) / height);
+                int k = (j * width + i) * 4;
+                px[k] = (byte)(Math.Clamp(c.r, 0f, 1f) * 255f);
+                px[k + 1] = (byte)(Math.Clamp(c.g, 0f, 1f) * 255f);
+                px[k + 2] = (byte)(Math.Clamp(c.b, 0f, 1f) * 255f);
+                px[k + 3] = (byte)(Math.Clamp(c.a, 0f, 1f) * 255f);
+            }
+        return new Texture(name, width, height, px) { wrapMode = TextureWrap.Clamp };
+    }
+
     /// <summary>The colour at a pixel (x right, y down from the top row).</summary>
     public Color GetPixel(int x, int y)
     {
