@@ -10,7 +10,6 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("driving", DrivingBench.Run),
         ("level", LevelBench.Run),
-        ("tmpdraw", TmpLevelDraw.Run),
         ("render", RenderWhenDisplayed),
     ];
 

@@ -9,8 +9,9 @@ namespace Game.Levels;
 /// </summary>
 internal sealed class RouteDriver : Component
 {
-    public const float Cruise = 6f, ReverseCruise = 2.2f;
-    private const float Braking = 1.1f, StopShort = 0.5f;
+    // metres per second, and the deceleration planned for each stop
+    private const float Cruise = 6f, ReverseCruise = 2.2f, Braking = 1.1f;
+    private const float StopShort = 0.5f;
 
     private Leg[] _legs = [];
     private int _leg;
@@ -54,7 +55,7 @@ internal sealed class RouteDriver : Component
         if (_drive == null || _body == null || _leg >= _legs.Length) return;
         var leg = _legs[_leg];
         float dir = leg.reverse ? -1f : 1f;
-        var heading = Flat(transform.forward);
+        var heading = Vector2.Normalize(Flat(transform.forward));
         var rear = Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
         var motion = heading * dir;
         float speed = Vector2.Dot(Flat(_body.velocity), motion);

@@ -27,5 +27,6 @@ public class DriveEveryLevelTests
         if (r.finished && r.coinsEarned != PayTable.Clean(r.levelId)) yield return $"paid {r.coinsEarned} instead of {PayTable.Clean(r.levelId)}";
         if (r.checkpointsLeft > 0) yield return "checkpoints missed";
         if (r.limitSeconds is { } limit && limit < LimitOverDriverTime * r.seconds) yield return $"limit below {LimitOverDriverTime} × the driver's time";
+        if (r.errors.Count > 0) yield return "errors logged";
     }
 }

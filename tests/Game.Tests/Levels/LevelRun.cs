@@ -11,11 +11,11 @@ namespace Game.Tests.Levels;
 
 /// <summary>What came of driving one level with the weakest truck along its stored route.</summary>
 public sealed record LevelRunResult(int levelId, bool finished, float seconds, int collisions, bool finishMenuShown, int coinsEarned,
-    int checkpointsLeft, float? limitSeconds, string log)
+    int checkpointsLeft, float? limitSeconds, string where, IReadOnlyList<string> errors)
 {
     public override string ToString() =>
         $"level {levelId}: {(finished ? "finished" : "NOT finished")} after {seconds:0.0} s, limit {(limitSeconds is { } l ? $"{l:0} s" : "none")}, " +
-        $"{collisions} collisions, {coinsEarned} coins, {checkpointsLeft} checkpoints left{(log.Length > 0 ? "\n" + log : "")}";
+        $"{collisions} collisions, {coinsEarned} coins, {checkpointsLeft} checkpoints left; {where}" + string.Concat(errors.Take(3).Select(e => "\n  " + e));
 }
 
 /// <summary>Plays one level of the real level scene in a headless host of its own.</summary>
@@ -23,48 +23,54 @@ public static class LevelRun
 {
     public const int StartingCoins = 1400;
 
-    /// <summary>Drives level <paramref name="levelId"/> with truck 0 until it is paid or <paramref name="giveUpSeconds"/> pass.</summary>
+    /// <summary>Drives level <paramref name="levelId"/> with truck 0 until it is paid, lost, or <paramref name="giveUpSeconds"/> pass.</summary>
     public static LevelRunResult Drive(int levelId, float giveUpSeconds = 400f)
     {
         var level = LevelCatalog.Load()[levelId].data ?? throw new InvalidOperationException(LevelCatalog.Load()[levelId].error);
         using var game = Start(levelId, truckId: 0);
         var errors = new List<string>();
-        game.host.log.lineLogged += (_, line) => { if (line.Contains("error", StringComparison.OrdinalIgnoreCase) || line.Contains("exception", StringComparison.OrdinalIgnoreCase)) errors.Add(line); };
+        game.host.log.lineLogged += (_, line) =>
+        {
+            if (line.Contains("error", StringComparison.OrdinalIgnoreCase) || line.Contains("exception", StringComparison.OrdinalIgnoreCase)) errors.Add(line);
+        };
         game.Load(LevelScene.Name);
-        RouteDriver? driver = null;
-        ParkingManager? manager = null;
+        RouteDriver driver = null!;
+        ParkingManager manager = null!;
         game.host.Run(() =>
         {
             driver = RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, level);
-            manager = ParkingManager.instance;
+            manager = ParkingManager.instance!;
         });
 
-        int frames = 0, limit = (int)(giveUpSeconds * 60f);
-        bool Paid() => game.host.prefs.GetInt(StoredKeys.TotalPassed) > 0;
-        while (frames < limit && !Paid() && !(manager!.isDestroyed || game.host.prefs.GetInt(StoredKeys.TotalFailed) > 0))
+        var prefs = game.host.prefs;
+        int frames = 0;
+        bool Over() => prefs.GetInt(StoredKeys.TotalPassed) > 0 || prefs.GetInt(StoredKeys.TotalFailed) > 0 || manager.isDestroyed;
+        while (frames < giveUpSeconds * 60f && !Over())
         {
             game.host.RunFrames(30);
             frames += 30;
         }
-        var course = FindCourse(game);
-        string state = "";
+
+        int checkpointsLeft = 0;
+        string where = "";
         game.host.Run(() =>
         {
+            if (Component.FindObjectOfType<CheckpointManager>() is { } course)
+                checkpointsLeft = Math.Max(0, course.checkpoints.Count - course.currentCheckpoint);
             var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.transform;
-            var m = manager!;
-            state = $"truck at ({truck.position.X:0.00}, {truck.position.Z:0.00}) yaw {truck.eulerAngles.Y:0.0}, driver parked {driver!.parked}, " +
-                    $"flags {m.t0} {m.t1} {m.t2} {m.t3} front {m.tFront} back {m.tBack}";
+            where = $"truck at ({truck.position.X:0.00}, {truck.position.Z:0.00}) yaw {truck.eulerAngles.Y:0.0}, driver parked {driver.parked}, " +
+                    $"zone flags {manager.t0} {manager.t1} {manager.t2} {manager.t3}, front {manager.tFront}, back {manager.tBack}";
         });
-        return new LevelRunResult(levelId, Paid(), frames / 60f, manager!.CollisionCount,
-            manager.FinishMenu?.activeSelf == true,
-            game.host.prefs.GetInt(StoredKeys.Coins) - StartingCoins,
-            course,
-            level.minutes is { } m ? LevelRules.LimitSeconds(m) : null,
-            string.Join("\n", errors.Take(5).Prepend(state)));
+        return new LevelRunResult(levelId, prefs.GetInt(StoredKeys.TotalPassed) > 0, frames / 60f, manager.CollisionCount,
+            manager.FinishMenu?.activeSelf == true, prefs.GetInt(StoredKeys.Coins) - StartingCoins, checkpointsLeft,
+            level.minutes is { } m ? LevelRules.LimitSeconds(m) : null, where, errors);
     }
 
-    /// <summary>Puts truck <paramref name="truckId"/> where the zone says a parked truck stands (turned round if asked) and tells whether the level pays.</summary>
-    public static bool PaysWhenPlacedInZone(int levelId, int truckId, bool turnedRound)
+    /// <summary>
+    /// Puts truck <paramref name="truckId"/> where the zone says a parked truck stands (turned round
+    /// if asked); tells whether the level pays and how many collisions the truck caused there.
+    /// </summary>
+    public static (bool paid, int collisions) PlaceInZone(int levelId, int truckId, bool turnedRound)
     {
         using var game = Start(levelId, truckId);
         game.Load(LevelScene.Name);
@@ -75,7 +81,7 @@ public static class LevelRun
             Teleporter.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, zone.position, zone.rotation * turn);
         });
         game.host.RunSeconds(ParkingManager.FinishDelay + 2f);
-        return game.host.prefs.GetInt(StoredKeys.TotalPassed) > 0;
+        return (game.host.prefs.GetInt(StoredKeys.TotalPassed) > 0, game.host.prefs.GetInt(StoredKeys.TotalCollisions));
     }
 
     private static GameHostFixture Start(int levelId, int truckId)
@@ -91,16 +97,5 @@ public static class LevelRun
             Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
         });
         return game;
-    }
-
-    private static int FindCourse(GameHostFixture game)
-    {
-        int left = 0;
-        game.host.Run(() =>
-        {
-            var course = Component.FindObjectOfType<CheckpointManager>();
-            if (course != null) left = Math.Max(0, course.checkpoints.Count - course.currentCheckpoint);
-        });
-        return left;
     }
 }
