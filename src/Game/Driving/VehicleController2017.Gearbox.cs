@@ -5,6 +5,9 @@ namespace Game.Driving;
 // The automatic box and the engine revs for the sound.
 public sealed partial class VehicleController2017
 {
+    // the box checks every 0.01 s for the truck's life; one shared wait keeps that allocation-free
+    private static readonly WaitForSeconds GearboxTick = new(0.01f);
+
     public static float CurveFactor(float x) => 1f - (1f - x) * (1f - x);
 
     public static float ULerp(float a, float b, float t) => (1f - t) * a + t * b;
@@ -33,7 +36,7 @@ public sealed partial class VehicleController2017
             if (reversing)
             {
                 currentGear = 0;
-                yield return new WaitForSeconds(0.01f);
+                yield return GearboxTick;
                 continue;
             }
             float x = MathF.Abs(currentSpeed / nextGearSpeed);
@@ -53,7 +56,7 @@ public sealed partial class VehicleController2017
                 SetEngineVolume(1f);
                 currentGear++;
             }
-            yield return new WaitForSeconds(0.01f);
+            yield return GearboxTick;
         }
     }
 
