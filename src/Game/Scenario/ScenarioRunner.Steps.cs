@@ -8,13 +8,9 @@ public sealed partial class ScenarioRunner
 {
     private string? Click(string path)
     {
-        var target = _probe.FindObject(path, out var problem);
-        if (target == null) return $"expected object {path}, got {problem}";
-        var point = ScreenCentre(target, out problem);
-        if (point == null) return problem;
-        var blocker = ReceiverMismatch(target, point.Value);
-        if (blocker != null) return blocker;
-        _host.input.ScriptPointerPosition(point.Value);
+        var problem = Reach(path, out var point);
+        if (problem != null) return problem;
+        _host.input.ScriptPointerPosition(point);
         _host.input.ScriptPointer(0, true);
         _host.RunFrame(1f / 60f);
         _host.input.ScriptPointer(0, false);
@@ -24,24 +20,32 @@ public sealed partial class ScenarioRunner
 
     private string? Drag(string path, float dx, float dy, float seconds)
     {
-        var target = _probe.FindObject(path, out var problem);
-        if (target == null) return $"expected object {path}, got {problem}";
-        var start = ScreenCentre(target, out problem);
-        if (start == null) return problem;
-        var blocker = ReceiverMismatch(target, start.Value);
-        if (blocker != null) return blocker;
+        var problem = Reach(path, out var start);
+        if (problem != null) return problem;
         int frames = Math.Max(1, (int)MathF.Round(seconds * 60f));
-        _host.input.ScriptPointerPosition(start.Value);
+        _host.input.ScriptPointerPosition(start);
         _host.input.ScriptPointer(0, true);
         _host.RunFrame(1f / 60f);
         for (int i = 1; i <= frames; i++)
         {
-            _host.input.ScriptPointerPosition(start.Value + new Vector2(dx, dy) * (i / (float)frames));
+            _host.input.ScriptPointerPosition(start + new Vector2(dx, dy) * (i / (float)frames));
             _host.RunFrame(1f / 60f);
         }
         _host.input.ScriptPointer(0, false);
         _host.RunFrame(1f / 60f);
         return null;
+    }
+
+    // The element's centre, when a real pointer there would reach it; otherwise what is wrong.
+    private string? Reach(string path, out Vector2 point)
+    {
+        point = default;
+        var target = _probe.FindObject(path, out var problem);
+        if (target == null) return $"expected object {path}, got {problem}";
+        var centre = ScreenCentre(target, out problem);
+        if (centre == null) return problem;
+        point = centre.Value;
+        return ReceiverMismatch(target, point);
     }
 
     private string? TypeInto(string path, string text)
