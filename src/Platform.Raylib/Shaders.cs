@@ -116,8 +116,8 @@ internal static class Shaders
             vec3 h = normalize(v - sunDir);
             float nh = max(dot(n, h), 0.0);
             nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;   // the 32nd power, without pow()
-            float spec = nh * 0.25 * ndl;
-            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + spec) * sh;
+            float highlight = nh * 0.25 * ndl;
+            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + highlight) * sh;
             for (int i = 0; i < lightCount; i++) {
                 vec3 d = lightPosition[i] - worldPos;
                 float dist = length(d);
