@@ -97,7 +97,7 @@ public sealed class SceneProbe(GameHost host)
         return false;
     }
 
-    /// <summary>The text shown by an object: its input field, label or 3D text.</summary>
+    /// <summary>The text shown by an object: its input field, label or 3D text, else its first child's (a button's caption).</summary>
     public static string? ShownText(GameObject obj)
     {
         Component? best = null;
@@ -107,7 +107,10 @@ public sealed class SceneProbe(GameHost host)
             if (c.GetType().Name == "InputField") return ReadMember(c, "text", out _) as string;
             best ??= c;
         }
-        return best == null ? null : ReadMember(best, "text", out _) as string;
+        if (best != null) return ReadMember(best, "text", out _) as string;
+        foreach (var child in obj.transform.children)
+            if (ShownText(child.gameObject) is { } shown) return shown;
+        return null;
     }
 
     public static (string type, string member) Split(string dotted)

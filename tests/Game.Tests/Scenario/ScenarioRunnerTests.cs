@@ -33,6 +33,10 @@ public class ScenarioRunnerTests
 
         var button = Widget(canvas, "Add5", new Vector2(0, 0));
         button.AddComponent<Button>().onClick.AddListener(() => counter.Add(5));
+        var caption = new GameObject("Caption");
+        caption.transform.SetParent(button.transform, false);
+        caption.AddComponent<RectTransform>().Stretch();
+        caption.AddComponent<Text>().text = "Add five";
         var label = Widget(canvas, "CountText", new Vector2(0, 100)).AddComponent<Text>();
         label.text = "0";
         counter.label = label;
@@ -72,6 +76,7 @@ public class ScenarioRunnerTests
             click Add5
             expect field Manager Counter.count 5
             expect text CountText "5"
+            expect text Add5 "Add five"
             expect text @Counter.label "5"
             expect log "added 5"
             call * Counter.Add 2
@@ -96,7 +101,7 @@ public class ScenarioRunnerTests
             expect pref int Coins 0
             """);
         Assert.True(code == 0, output);
-        Assert.EndsWith("26 passed, 0 failed" + Environment.NewLine, output);
+        Assert.EndsWith("27 passed, 0 failed" + Environment.NewLine, output);
     }
 
     [Fact]
