@@ -13,7 +13,7 @@ internal static class LevelSceneNotices
     public static Text IntroLabel(Transform canvas)
     {
         var plate = UIFactory.Panel(canvas, IntroName, MenuParts.HudChip);
-        plate.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 190), new Vector2(760, 96));
+        plate.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 190), new Vector2(660, 96));
         var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         label.rectTransform!.Stretch();
         plate.gameObject.SetActive(false);
