@@ -7,30 +7,22 @@ internal static class PhysicsMessages
 {
     public static void Trigger(GameObject target, Collider other, TriggerMoment moment, LogService log)
     {
-        if (target.isDestroyed) return;
-        var list = target.components;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        switch (moment)
         {
-            var c = list[i];
-            if (!c.isEnabledAndActive || c.isDestroyed) continue;
-            try
-            {
-                switch (moment)
-                {
-                    case TriggerMoment.Enter: c.OnTriggerEnter(other); break;
-                    case TriggerMoment.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                log.Exception(e, $"{c} OnTrigger{moment}");
-            }
+            case TriggerMoment.Enter: Deliver(target, other, static (c, o) => c.OnTriggerEnter(o), "OnTriggerEnter", log); break;
+            case TriggerMoment.Stay: Deliver(target, other, static (c, o) => c.OnTriggerStay(o), "OnTriggerStay", log); break;
+            default: Deliver(target, other, static (c, o) => c.OnTriggerExit(o), "OnTriggerExit", log); break;
         }
     }
 
     public static void Collision(GameObject target, Collision collision, bool enter, LogService log)
+    {
+        if (enter) Deliver(target, collision, static (c, x) => c.OnCollisionEnter(x), "OnCollisionEnter", log);
+        else Deliver(target, collision, static (c, x) => c.OnCollisionExit(x), "OnCollisionExit", log);
+    }
+
+    // static lambdas are cached, so delivering allocates nothing
+    private static void Deliver<T>(GameObject target, T argument, Action<Component, T> moment, string name, LogService log)
     {
         if (target.isDestroyed) return;
         var list = target.components;
@@ -41,12 +33,11 @@ internal static class PhysicsMessages
             if (!c.isEnabledAndActive || c.isDestroyed) continue;
             try
             {
-                if (enter) c.OnCollisionEnter(collision);
-                else c.OnCollisionExit(collision);
+                moment(c, argument);
             }
             catch (Exception e)
             {
-                log.Exception(e, $"{c} OnCollision{(enter ? "Enter" : "Exit")}");
+                log.Exception(e, $"{c} {name}");
             }
         }
     }
