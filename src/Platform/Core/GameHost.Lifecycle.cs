@@ -114,7 +114,8 @@ public sealed partial class GameHost
     private void RemoveDestroyed()
     {
         if (_destroyedObjects.Count == 0 && _destroyedComponents.Count == 0) return;
-        var scenesTouched = new HashSet<Scene>();
+        var scenesTouched = _scenesTouched;
+        scenesTouched.Clear();
         for (int i = 0; i < _destroyedComponents.Count; i++)
         {
             var c = _destroyedComponents[i];
@@ -132,6 +133,7 @@ public sealed partial class GameHost
         _destroyedComponents.Clear();
         _destroyedObjects.Clear();
         foreach (var s in scenesTouched) s.RemoveDestroyed();
+        scenesTouched.Clear();
     }
 
     private void FinishTree(GameObject obj)

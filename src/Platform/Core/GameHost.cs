@@ -13,6 +13,7 @@ public sealed partial class GameHost : IDisposable
     private readonly List<(GameObject obj, double at)> _delayedDestroys = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
+    private readonly HashSet<Scene> _scenesTouched = new();
     private int _buildDepth;
     private bool _disposed;
 
