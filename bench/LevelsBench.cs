@@ -99,7 +99,7 @@ public static class LevelsBench
     {
         RL.SetTargetFPS(0);
         int levels = QualityLevel.all.Count;
-        var times = Enumerable.Range(0, levels).Select(_ => new List<double>()).ToArray();
+        var times = Enumerable.Range(0, levels).Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
         var bytes = new double[levels];
         for (int block = -1; block < Blocks; block++)
             for (int q = 0; q < levels; q++)

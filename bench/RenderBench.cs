@@ -19,7 +19,7 @@ public static class RenderBench
     {
         public readonly string name = name;
         public readonly Action frame = frame;
-        public readonly List<double> wall = new();
+        public readonly List<double> wall = new(Blocks * BlockFrames);
         public double cpuMs, bytes;
         public RenderStats stats;
         public double median => wall.Order().ElementAt(wall.Count / 2);
@@ -87,9 +87,9 @@ public static class RenderBench
                     if (block >= 0) s.wall.Add(watch.Elapsed.TotalMilliseconds);
                 }
                 if (block < 0) continue;
+                s.bytes += (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)(Blocks * BlockFrames);
                 process.Refresh();
                 s.cpuMs += (process.TotalProcessorTime - cpu).TotalMilliseconds / (Blocks * BlockFrames);
-                s.bytes += (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)(Blocks * BlockFrames);
                 s.stats = renderer.stats;
             }
     }
