@@ -32,7 +32,8 @@ public sealed class PauseMen : Component
 
     public void Pause()
     {
-        if (!started) return;
+        // the finish and failed menus stay in front; pausing behind them would stack two menus
+        if (!started || ParkingManager.RunOver(ParkingManager.instance)) return;
         PauseMenu?.SetActive(true);
         Time.timeScale = 0f;
     }

@@ -4,59 +4,55 @@ using Game.Levels;
 namespace Game.Scenery;
 
 /// <summary>The zone's sensors and marking, for the level builder to wire to the level controller.</summary>
-public sealed record ParkZoneParts(GameObject zone, MeshRenderer marking, ParkingTrigger[] corners, TriggerFrontBack front, TriggerFrontBack back, ZoneBeacon beacon);
+public sealed record ParkZoneParts(GameObject zone, MeshRenderer marking, ParkingTrigger[] corners, TriggerFrontBack front, TriggerFrontBack back, ZoneBeacon beacon, ParkBay bay);
 
 /// <summary>
-/// Builds a parking zone at a parked truck's pose. The end sensors reach from the zone's ends to
-/// 1.4 m either side of its middle, so the shortest truck can stand anywhere its ends reach both and
-/// the longest one still fits between the lines. The corner sensors sit inside the narrowest
-/// truck's footprint, so they tell whether the truck stands square between the lines.
+/// Builds a parking zone at a parked truck's pose: the painted lines, the six sensors and the bay
+/// that sizes them for the truck once it is spawned (until then, for the smallest truck).
 /// </summary>
 public static class ParkZoneBuilder
 {
     public const string ZoneName = "ParkZone";
 
-    /// <summary>Distance from the zone's middle to the inner edge of each end sensor.</summary>
-    public const float EndSensorInner = 1.4f;
-
-    /// <summary>Where the corner sensors stand, across and along the zone from its middle.</summary>
-    public static readonly Vector2 CornerOffset = new(0.85f, 1.2f);
-
     private const float SensorHeight = 2.6f;
+
+    /// <summary>The smallest truck's shape: the sensors' layout before a truck exists.</summary>
+    public static readonly TruckShape Nominal = new(6.2f, 2.2f, Vector2.Zero, 0.35f, 0.35f);
 
     public static ParkZoneParts Build(Transform level, ZoneData data)
     {
         var zone = SceneryKit.Empty(level, ZoneName, SceneryKit.Ground(data.at!), data.yaw);
         var t = zone.transform;
-        float halfLength = data.length / 2f;
 
         var corners = new ParkingTrigger[4];
-        int n = 0;
-        foreach (float z in new[] { 1f, -1f })
-        foreach (float x in new[] { -1f, 1f })
+        for (int n = 0; n < corners.Length; n++)
         {
-            var corner = Sensor(t, "CornerSensor" + (n + 1), new Vector3(x * CornerOffset.X, 0f, z * CornerOffset.Y), new Vector3(0.3f, SensorHeight, 0.3f));
-            corners[n] = corner.AddComponent<ParkingTrigger>();
-            corners[n].tNum = ++n;
+            corners[n] = Sensor(t, "CornerSensor" + (n + 1)).AddComponent<ParkingTrigger>();
+            corners[n].tNum = n + 1;
         }
-        float depth = halfLength - EndSensorInner;
-        var endSize = new Vector3(data.width - 0.4f, SensorHeight, depth);
-        var front = Sensor(t, "FrontSensor", new Vector3(0f, 0f, EndSensorInner + depth / 2f), endSize).AddComponent<TriggerFrontBack>();
+        var front = Sensor(t, "FrontSensor").AddComponent<TriggerFrontBack>();
         front.triggerType = TriggerType.Front;
-        var back = Sensor(t, "BackSensor", new Vector3(0f, 0f, -EndSensorInner - depth / 2f), endSize).AddComponent<TriggerFrontBack>();
+        var back = Sensor(t, "BackSensor").AddComponent<TriggerFrontBack>();
         back.triggerType = TriggerType.Back;
+        var bay = zone.AddComponent<ParkBay>();
+        bay.width = data.width;
+        bay.length = data.length;
+        bay.corners = corners;
+        bay.front = front;
+        bay.back = back;
+        bay.SizeSensors(Nominal);
 
         // seen from across the yard, so the way to the goal is plain from the start
         var beacon = zone.AddComponent<ZoneBeacon>();
         beacon.arrow = SceneryKit.Arrow(t, "ZoneArrow", new Vector3(0f, beacon.height, 0f));
-        return new ParkZoneParts(zone, Marking(t, data), corners, front, back, beacon);
+        return new ParkZoneParts(zone, Marking(t, data), corners, front, back, beacon, bay);
     }
 
-    private static GameObject Sensor(Transform zone, string name, Vector3 at, Vector3 size)
+    private static GameObject Sensor(Transform zone, string name)
     {
-        var go = SceneryKit.Empty(zone, name, at + new Vector3(0f, size.Y / 2f, 0f));
+        var go = SceneryKit.Empty(zone, name, new Vector3(0f, SensorHeight / 2f, 0f));
         var box = go.AddComponent<BoxCollider>();
-        box.size = size;
+        box.size = new Vector3(1f, SensorHeight, 1f);
         box.isTrigger = true;
         return go;
     }
