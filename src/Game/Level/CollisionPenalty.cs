@@ -35,7 +35,7 @@ public static class CollisionPenalty
         manager.TimerCountMen?.SetActive(false);
         PlayerVehicle.Freeze();
         StoredKeys.Add(StoredKeys.TotalFailed, 1);
-        // nothing more is counted down, decided or paid in this run
+        // without its controller the run cannot be timed, parked or paid any more
         Component.Destroy(manager);
     }
 }

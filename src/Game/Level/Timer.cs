@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game.Level;
 
-/// <summary>Time since the level started, in minutes, seconds and hundredths.</summary>
+/// <summary>The level's stopwatch, counting up from its start to a hundredth of a second.</summary>
 public sealed class Timer : Component
 {
     public Text? timerLabel;

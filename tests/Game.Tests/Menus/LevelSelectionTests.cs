@@ -15,7 +15,7 @@ public class LevelSelectionTests
 
         public StartScreen(Action<GameHost>? prefs = null, Action? build = null)
         {
-            host = new GameHost(new HostOptions { dataFolder = _folder, seed = 1 });
+            host = new GameHost(new HostOptions { dataFolder = _folder, seed = 1, sceneBuildSliceMs = 0 });
             host.Run(() =>
             {
                 var registry = host.scenes.registry;
@@ -31,14 +31,10 @@ public class LevelSelectionTests
 
         public GameHost host { get; }
 
-        // each step outlasts a frame's build budget, so the load spreads over frames
+        // one step per frame (the host's build slice is 0), so the load spreads over frames
         private static IEnumerable<float> SlowLevel(Scene _)
         {
-            for (int i = 1; i <= 4; i++)
-            {
-                Thread.Sleep(6);
-                yield return i / 4f;
-            }
+            for (int i = 1; i <= 4; i++) yield return i / 4f;
             new GameObject("LevelStandIn");
         }
 
