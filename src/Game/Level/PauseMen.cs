@@ -61,6 +61,15 @@ public sealed class PauseMen : Component
         SceneManager.LoadScene(garageName);
     }
 
+    /// <summary>Leaves the level for the start screen.</summary>
+    public void MainMenu()
+    {
+        LoadingText?.gameObject.SetActive(true);
+        Time.timeScale = 1f;
+        if (LoadingText != null) LoadingText.text = "Please Wait...";
+        SceneManager.LoadScene(LevelNavigation.MainMenu);
+    }
+
     public void SetTrue(GameObject? target) => target?.SetActive(true);
     public void SetFalse(GameObject? target) => target?.SetActive(false);
 
