@@ -41,7 +41,8 @@ public static class BayFit
         var truck = vehicles[0];
         var mid = truck.centre - bayCentre;
         if (MathF.Abs(Vector2.Dot(mid, right)) > halfWidth || MathF.Abs(Vector2.Dot(mid, bayForward)) > halfLength) return BayVerdict.Outside;
-        if (Vector2.Dot(truck.forward, bayForward) < 0f) return BayVerdict.TurnAround;
+        // more than 120° off is the wrong way round; anything less is a matter of straightening up
+        if (Vector2.Dot(Vector2.Normalize(truck.forward), bayForward) < -0.5f) return BayVerdict.TurnAround;
         float square = MathF.Cos(SquareDegrees * MathF.PI / 180f);
         foreach (var v in vehicles)
             if (Vector2.Dot(Vector2.Normalize(v.forward), bayForward) < square) return BayVerdict.StraightenUp;
