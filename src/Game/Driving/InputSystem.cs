@@ -9,6 +9,8 @@ namespace Game.Driving;
 /// </summary>
 public sealed class InputSystem : Component, IInputMode
 {
+    private ParkingManager? _level;
+
     public InputType controllType;
     public VehicleController2017? controller;
     public float motorInput, steerInput;
@@ -62,7 +64,7 @@ public sealed class InputSystem : Component, IInputMode
     {
         if (controller == null) return;
         // an ended run or a pause leaves the keys to the menus, and the truck on its brakes
-        if (ParkingManager.RunOver(ParkingManager.instance) || Time.timeScale == 0f)
+        if (ParkingManager.RunOver(ref _level) || Time.timeScale == 0f)
         {
             _keySteer = 0f;
             controller.Move(0f, 0f, true);

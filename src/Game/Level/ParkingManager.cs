@@ -57,6 +57,16 @@ public sealed class ParkingManager : Component
     /// <summary>True when the level's run has ended, including a level failed by collisions (its controller is gone).</summary>
     public static bool RunOver(ParkingManager? manager) => manager != null && (manager.isDestroyed || manager.isOver);
 
+    /// <summary>
+    /// For a component that asks every frame whether the run has ended: keeps the level's controller
+    /// once seen, since the lookup finds none after a collision failure destroyed it.
+    /// </summary>
+    public static bool RunOver(ref ParkingManager? seen)
+    {
+        seen ??= instance;
+        return RunOver(seen);
+    }
+
     public static ParkingManager? instance { get => Instance<ParkingManager>.Get(); set => Instance<ParkingManager>.Set(value); }
 
     public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack && (bay == null || bay.fits);

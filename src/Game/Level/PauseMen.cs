@@ -5,6 +5,8 @@ namespace Game.Level;
 /// <summary>The level's fade-in, pause and resume, and the pause menu's retry and exit.</summary>
 public sealed class PauseMen : Component
 {
+    private ParkingManager? _level;
+
     public GameObject? PauseMenu;
     public GameObject? mobileControlls;
     public GameObject? startFade;
@@ -33,7 +35,7 @@ public sealed class PauseMen : Component
     public void Pause()
     {
         // the finish and failed menus stay in front; pausing behind them would stack two menus
-        if (!started || ParkingManager.RunOver(ParkingManager.instance)) return;
+        if (!started || ParkingManager.RunOver(ref _level)) return;
         PauseMenu?.SetActive(true);
         Time.timeScale = 0f;
     }

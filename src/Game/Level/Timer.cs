@@ -5,6 +5,8 @@ namespace Game.Level;
 /// <summary>The level's stopwatch, counting up from its start to a hundredth of a second.</summary>
 public sealed class Timer : Component
 {
+    private ParkingManager? _level;
+
     public Text? timerLabel;
     public float timecount;
     public float starttime;
@@ -19,7 +21,7 @@ public sealed class Timer : Component
     public override void Update()
     {
         // the clock stands behind a result panel, and picks up where it stood if the run goes on
-        if (ParkingManager.RunOver(ParkingManager.instance))
+        if (ParkingManager.RunOver(ref _level))
         {
             if (_stoppedAt < 0f) _stoppedAt = Time.time;
             return;
