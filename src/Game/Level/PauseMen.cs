@@ -26,7 +26,8 @@ public sealed class PauseMen : Component
 
     public override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // looked at every frame, so the controller is known before a collision failure removes it
+        if (ParkingManager.RunOver(ref _level) || !Input.GetKeyDown(KeyCode.Escape)) return;
         // Escape also closes the pause menu, as desktop players expect
         if (PauseMenu != null && PauseMenu.activeSelf) Resume();
         else Pause();

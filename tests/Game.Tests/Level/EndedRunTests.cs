@@ -103,6 +103,11 @@ public class EndedRunTests
         var drive = level.Get(() => level.truck.GetComponent<VehicleController2017>()!);
         Assert.Equal((0f, 0f, true), (drive.throttleInput, drive.steerInput, drive.handBrake));
         Assert.True(Vector3.Distance(from, level.Get(() => level.truck.transform.position)) < 0.05f, ending + ": the truck moved");
+
+        // Escape on a result menu opens no pause menu over it
+        level.game.host.Run(() => level.game.host.input.ScriptTap(KeyCode.Escape));
+        level.game.host.RunFrames(3);
+        Assert.False(level.Get(() => Component.FindObjectOfType<PauseMen>()!.PauseMenu!.activeSelf));
     }
 
     [Fact]
