@@ -159,12 +159,12 @@ internal static class LevelHud
         return pill.gameObject;
     }
 
-    // what the truck standing in the bay still needs, in a driver's words, right above the truck
+    // what the truck standing in the bay still needs, in a driver's words, above the sensors' hints
     private static (GameObject panel, Text text) BayHint(Transform root)
     {
         var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(MenuParts.HudChip.fill, 28f, UITheme.Accent, 3f, true));
         pill.raycastTarget = false;
-        pill.rectTransform!.Place(UIAnchor.Center, new Vector2(0, 40), new Vector2(420, 60));
+        pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 180), new Vector2(420, 60));
         var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent, bold: true);
         text.rectTransform!.Stretch();
         pill.gameObject.SetActive(false);
