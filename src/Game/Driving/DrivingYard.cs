@@ -27,7 +27,7 @@ public static class DrivingYard
         sun.intensity = 1.1f;
         sun.transform.rotation = Rotations.Euler(50f, -35f, 0f);
         DrivingRig.Build();
-        TruckFactory.ForTruck(Math.Clamp(truckId, 0, Trucks.count - 1)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        TruckFactory.ForTruck(truckId)?.Instantiate(Vector3.Zero, Quaternion.Identity);
         // a trailer to the right, nose to the south: back the coupling up to it and press T
         SampleTrailer.Build(TrailerStart, Quaternion.Identity, "YardTrailer");
         new GameObject("HitchKey").AddComponent<HitchKey>();

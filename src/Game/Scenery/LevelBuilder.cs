@@ -78,7 +78,7 @@ public static class LevelBuilder
     {
         var go = SceneryKit.Empty(level, LoaderName, Vector3.Zero);
         var loader = go.AddComponent<VehicleLoader>();
-        loader.Vehicle = Enumerable.Range(0, Trucks.count).Select(id => (Prefab?)TruckFactory.ForTruck(id)).ToArray();
+        loader.Vehicle = Enumerable.Range(0, Trucks.count).Select(id => TruckFactory.Find(id)).ToArray();
         loader.Spawnyerler = spawns.Select((s, i) => (Transform?)SceneryKit.Empty(go.transform, "Spawn" + i, SceneryKit.Ground(s.at!), s.yaw).transform).ToArray();
     }
 }

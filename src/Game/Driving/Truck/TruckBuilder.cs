@@ -53,6 +53,7 @@ public static class TruckBuilder
         drive.reverseLights = lights.reverse;
         var flash = root.AddComponent<FlashLight>();
         flash.flashLights = lights.indicators;
+        TruckFinish.Add(root, data, materials);
         return root;
     }
 
