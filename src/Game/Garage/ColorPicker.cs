@@ -53,6 +53,7 @@ public sealed class ColorPicker : Component
     /// <summary>Applies palette index <paramref name="id"/> to the current truck for free.</summary>
     public void SetColor(int id)
     {
+        Follow();
         Prefs.SetInt(GarageKeys.TruckColor(GarageKeys.CurrentTruck), id);
         Apply(id, renk, mini, son, yenibir, yeniki);
         changed?.Invoke();
@@ -61,6 +62,7 @@ public sealed class ColorPicker : Component
     /// <summary>The same free application as a reward, with the cash sound.</summary>
     public void SetColorads(int id)
     {
+        Follow();
         Apply(id, yenibir, yeniki);
         Prefs.SetInt(GarageKeys.TruckColor(GarageKeys.CurrentTruck), id);
         cahs?.Play();
@@ -98,6 +100,7 @@ public sealed class ColorPicker : Component
     private void Purchase(int entry)
     {
         if (Prefs.GetInt(totalMoneyKey) < Price) return;
+        Follow();
         int index = entry - 1;
         Prefs.SetInt(GarageKeys.TruckColor(GarageKeys.CurrentTruck), index);
         cahs?.Play();
@@ -125,7 +128,6 @@ public sealed class ColorPicker : Component
 
     private void Apply(int id, params Material?[] materials)
     {
-        Follow();
         if (id < 0 || id >= Colors.Count) return;
         foreach (var m in materials)
             if (m != null) m.color = Colors[id];

@@ -50,6 +50,8 @@ public static class GarageScene
         select.Loading = loading.gameObject;
         select.customizeMenu = custom;
         stand.customizeMenu = custom;
-        canvas.GetComponent<FocusScope>()!.firstSelected = standUi.firstFocus;
+        var scope = canvas.GetComponent<FocusScope>()!;
+        scope.firstSelected = standUi.firstFocus;
+        scope.onCancel.AddListener(select.hoems);
     }
 }

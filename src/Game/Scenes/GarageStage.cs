@@ -154,6 +154,8 @@ internal static class GarageStage
             root.SetActive(false);
             entries[i] = root;
         }
+        // the middle of the wall faces the camera's first view
+        carousel.transform.rotation = Rotations.Euler(0f, -35f, 0f);
         (carousel.bir, carousel.iki, carousel.uc, carousel.dort, carousel.bes) = (entries[0], entries[1], entries[2], entries[3], entries[4]);
         return carousel;
     }

@@ -38,7 +38,7 @@ public static class ShopScene
         background.raycastTarget = false;
         background.rectTransform!.Stretch();
 
-        var back = UIFactory.Button(c, "BackToGarage", "‹  Garage", () => SceneManager.LoadScene(GarageScene.Name));
+        var back = UIFactory.Button(c, "BackToGarage", "←  Garage", () => SceneManager.LoadScene(GarageScene.Name));
         back.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(32, 28), new Vector2(170, 52));
         UIFactory.Label(c, "Heading", "SHOP", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Accent, bold: true)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(226, 24), new Vector2(400, 24));
