@@ -41,6 +41,9 @@ public class Trailer : Component
 
     public Vector3 hitchWorld => transform.TransformPoint(hitchPoint);
 
+    /// <summary>Degrees the trailer stands swung out of the tower's line (0 when uncoupled).</summary>
+    public float articulation => towingVehicle?.body is { } tow && body is { } own ? HitchJoint.RelativeAngles(tow.rotation, own.rotation).swing : 0f;
+
     /// <summary>Couples to <paramref name="vehicle"/> (the hitch message); again to the same vehicle does nothing.</summary>
     public virtual void AttachTrailer(VehicleController vehicle)
     {
