@@ -34,7 +34,7 @@ public static class TrailerBuilder
         trigger.isTrigger = true;
         var attach = point.AddComponent<TrailerAttachPoint>();
 
-        var marker = SceneryKit.Arrow(trailer.transform, MarkerName, kind.eye + new Vector3(0f, 3.2f, 0f));
+        var marker = SceneryKit.Arrow(trailer.transform, MarkerName, kind.eye + new Vector3(0f, 7.5f, 0f));
         var pose = SceneryKit.Empty(level, HitchPoseName, Vector3.Zero);
         var fit = pose.AddComponent<HitchPoseFit>();
         fit.trailer = trailer;
@@ -97,8 +97,8 @@ public static class TrailerBuilder
                 c.transform.localRotation = Rotations.Euler(0f, -x * 40f, 0f);
             }
         }
+        // read from the chase camera while backing up to it
         var sign = SceneryKit.Empty(g, "GuideText", new Vector3(0f, 3.4f, 2f));
-        sign.transform.localRotation = Rotations.Euler(0f, 180f, 0f);
         var text = sign.AddComponent<TextMesh>();
         text.text = "REVERSE ONTO THE TRAILER";
         text.color = LevelLook.hazard.color;
