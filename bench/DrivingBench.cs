@@ -89,7 +89,7 @@ public static class DrivingBench
                 var ground = new GameObject("Ground");
                 ground.transform.position = new Vector3(0f, -0.5f, 0f);
                 ground.AddComponent<BoxCollider>().size = new Vector3(2000f, 1f, 2000f);
-                TruckFactory.ForTruck(id).Instantiate(Vector3.Zero, Quaternion.Identity);
+                TruckFactory.ForTruck(id)!.Instantiate(Vector3.Zero, Quaternion.Identity);
             });
             host.scenes.LoadNow("Flat");
         });
@@ -163,7 +163,7 @@ public static class DrivingBench
                 ground.transform.position = new Vector3(0f, -0.5f, 0f);
                 ground.AddComponent<BoxCollider>().size = new Vector3(2000f, 1f, 2000f);
                 DrivingRig.Build();
-                TruckFactory.ForTruck(id).Instantiate(Vector3.Zero, Quaternion.Identity);
+                TruckFactory.ForTruck(id)!.Instantiate(Vector3.Zero, Quaternion.Identity);
             });
             Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
             host.scenes.LoadNow("Open");

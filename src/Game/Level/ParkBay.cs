@@ -13,6 +13,8 @@ public sealed class ParkBay : Component
     public const float StillSpeed = 0.4f;
 
     public float width = 4f, length = 12f;
+    /// <summary>Where the painted rectangle's middle lies along the zone's axis, from the zone's origin.</summary>
+    public float middle;
     public ParkingManager? manager;
     public ParkingTrigger[] corners = [];
     public TriggerFrontBack? front, back;
@@ -69,14 +71,14 @@ public sealed class ParkBay : Component
         // any truck standing in the bay reaches this far from its far end
         float reach = Math.Min(truck.length * 0.9f, length - 0.2f);
         float frontInner = -hl + reach, backInner = hl - reach;
-        if (front != null) Place(front.gameObject, -hw, hw, frontInner, hl - truck.noseToFrontMarker);
-        if (back != null) Place(back.gameObject, -hw, hw, -hl + truck.tailToBackMarker, backInner);
+        if (front != null) Place(front.gameObject, -hw, hw, middle + frontInner, middle + hl - truck.noseToFrontMarker);
+        if (back != null) Place(back.gameObject, -hw, hw, middle - hl + truck.tailToBackMarker, middle + backInner);
         float side = Math.Min(truck.width, width) - hw;
         foreach (var corner in corners)
         {
             bool isFront = corner.tNum <= 2, isLeft = corner.tNum % 2 == 1;
             float x0 = isLeft ? side : -hw, x1 = isLeft ? hw : -side;
-            float z0 = isFront ? frontInner : -hl, z1 = isFront ? hl : backInner;
+            float z0 = middle + (isFront ? frontInner : -hl), z1 = middle + (isFront ? hl : backInner);
             Place(corner.gameObject, x0, x1, z0, z1);
         }
     }
@@ -121,7 +123,8 @@ public sealed class ParkBay : Component
         if (_trailer != null && _trailer.isCoupled) _vehicles[n++] = _trailerShape.On(_trailer.transform);
         var t = transform;
         var f = t.forward;
-        _verdict = BayFit.Check(new Vector2(t.position.X, t.position.Z), Vector2.Normalize(new Vector2(f.X, f.Z)), width / 2f, length / 2f, _vehicles.AsSpan(0, n));
+        var centre = t.TransformPoint(new Vector3(0f, 0f, middle));
+        _verdict = BayFit.Check(new Vector2(centre.X, centre.Z), Vector2.Normalize(new Vector2(f.X, f.Z)), width / 2f, length / 2f, _vehicles.AsSpan(0, n));
     }
 
     private void Show(string text)

@@ -51,7 +51,7 @@ public class EndedRunTests
         public void ParkInZone() => game.host.Run(() =>
         {
             var zone = GameObject.Find(Game.Scenery.ParkZoneBuilder.ZoneName)!.transform;
-            Teleporter.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, zone.position, zone.rotation);
+            ObjectMover.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, zone.position, zone.rotation);
         });
 
         public (int coins, int collisions, int failed, int passed) Stored() => Get(() =>

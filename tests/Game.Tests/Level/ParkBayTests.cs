@@ -43,7 +43,7 @@ public class ParkBayTests
         });
         game.Load(LevelScene.Name);
         game.host.RunSeconds(3.5f);
-        game.host.Run(() => Teleporter.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, new Vector3(x, 0f, z), Rotations.Euler(0f, yaw, 0f)));
+        game.host.Run(() => ObjectMover.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, new Vector3(x, 0f, z), Rotations.Euler(0f, yaw, 0f)));
         game.host.RunSeconds(1f);
 
         bool parked = false;
