@@ -59,15 +59,27 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed || !(dt > 0f)) return;
         Flush();
-        foreach (var b in _bodies)
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            b.BeforeStep(dt);
-            if (b.isDynamic) b.CaptureVelocities();
-            if (b.wheels.Count == 0) continue;
-            WheelGround.Gather(b, _jitter.DynamicTree, _scratch, dt);
-            WheelDynamics.Step(b, gravity, dt);
+            var b = _bodies[i];
+            try
+            {
+                BeforeStep(b, dt);
+            }
+            catch (Exception e)
+            {
+                TakeOut(b, Describe(e));
+                i--;
+            }
         }
-        _jitter.Step(dt, multiThread: false);
+        try
+        {
+            _jitter.Step(dt, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            RecoverFromStep(e);
+        }
         stepCount++;
 
         var time = scene.host.time;
@@ -82,6 +94,15 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         _triggers.Update();
         _collisions.Update();
+    }
+
+    private void BeforeStep(PhysicsBody b, float dt)
+    {
+        b.BeforeStep(dt);
+        if (b.isDynamic) b.CaptureVelocities();
+        if (b.wheels.Count == 0) return;
+        WheelGround.Gather(b, _jitter.DynamicTree, _scratch, dt);
+        WheelDynamics.Step(b, gravity, dt);
     }
 
     private void PushWheels(TimeStep step)
