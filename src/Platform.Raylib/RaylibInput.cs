@@ -26,6 +26,9 @@ internal sealed class RaylibInput : IInputSource
     public void Poll(InputState state)
     {
         foreach (var (key, rl) in Map) state.SetKey(key, RL.IsKeyDown(rl));
+        // F12 is held down in raylib's own state (see ScreenshotKey); its presses come from the queue
+        state.SetKey(KeyCode.F12, ScreenshotKey.Pressed());
+        ScreenshotKey.Hold();
         state.screenSize = new System.Numerics.Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         var mouse = RL.GetMousePosition();
         // only a real move takes the pointer from a script
@@ -61,7 +64,7 @@ internal sealed class RaylibInput : IInputSource
         var list = new List<(KeyCode, KeyboardKey)>();
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
-        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        for (int i = 0; i < 11; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
         list.AddRange([
             (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down), (KeyCode.Left, KeyboardKey.Left), (KeyCode.Right, KeyboardKey.Right),
             (KeyCode.Space, KeyboardKey.Space), (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Enter, KeyboardKey.Enter),

@@ -23,6 +23,8 @@ public sealed class RaylibWindow : IDisposable
         if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
         // Escape belongs to the game (pause, back), not to closing the window
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        // raylib's own F12 screenshot (into the working folder) is kept from ever firing
+        ScreenshotKey.Start();
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderer();
     }
