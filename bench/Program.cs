@@ -11,6 +11,7 @@ public static class Program
         ("driving", DrivingBench.Run),
         ("level", LevelBench.Run),
         ("render", RenderWhenDisplayed),
+        ("soak", SoakBench.Run),
     ];
 
     // drawing needs a window; under CI or ssh there may be none
@@ -22,6 +23,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // "soak 60": the number after the section is its minutes
+        int soak = Array.IndexOf(args, "soak");
+        if (soak >= 0 && soak + 1 < args.Length && double.TryParse(args[soak + 1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0)
+            SoakBench.minutes = m;
         var chosen = args.Length == 0 ? Sections : Sections.Where(s => args.Contains(s.name)).ToArray();
         if (chosen.Length == 0)
         {

@@ -110,7 +110,7 @@ internal sealed class PreferencesFiles : IDisposable
             return new Dictionary<string, PreferenceEntry>();
         }
         var backupPart = backup == ReadResult.Missing ? "there is no backup" : backupNote!;
-        _warn($"{mainPart}; {backupPart}; so the game starts with default settings.");
+        _warn($"{mainPart}; {backupPart}, so the game starts with default settings.");
         Notice ??= "Your saved progress could not be read, so the game starts fresh. The old files were kept in the data folder.";
         return new Dictionary<string, PreferenceEntry>();
     }
