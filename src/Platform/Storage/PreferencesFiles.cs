@@ -56,11 +56,11 @@ internal sealed class PreferencesFiles : IDisposable
 
     public string LockPath { get; }
 
-    /// <summary>True when this store holds the folder's lock; without it nothing is ever written.</summary>
-    public bool HasLock => _lock != null;
-
-    /// <summary>True when another running copy of the game holds the folder.</summary>
+    /// <summary>True when another running copy of the game holds the folder: this one then moves and writes nothing.</summary>
     public bool HeldByAnotherCopy { get; private set; }
+
+    // without the lock for another reason (no lock file can be made) no other copy can hold it either
+    private bool MayWrite => !HeldByAnotherCopy;
 
     /// <summary>What the player should be told about this load, once; null when all is well.</summary>
     public string? Notice { get; private set; }
@@ -69,7 +69,7 @@ internal sealed class PreferencesFiles : IDisposable
     public Dictionary<string, PreferenceEntry> Load()
     {
         // Another copy owns the folder: read what is there, move nothing, remove nothing.
-        if (HasLock)
+        if (MayWrite)
         {
             RemoveLeftoverTemps();
         }
@@ -121,7 +121,7 @@ internal sealed class PreferencesFiles : IDisposable
     /// </summary>
     public void Write(ReadOnlySpan<byte> image)
     {
-        if (!HasLock)
+        if (!MayWrite)
         {
             throw new InvalidOperationException("another copy of the game holds the settings folder.");
         }
@@ -190,7 +190,7 @@ internal sealed class PreferencesFiles : IDisposable
             return null;
         }
         var what = result == ReadResult.Damaged ? "is damaged" : "could not be read";
-        if (!HasLock)
+        if (!MayWrite)
         {
             // not ours to move, and never written by this copy
             blocked = true;

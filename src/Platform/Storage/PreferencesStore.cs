@@ -36,7 +36,7 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>False when another running copy of the game holds the data folder: this store then never writes.</summary>
-    public bool CanSave => _files.HasLock;
+    public bool CanSave => !_files.HeldByAnotherCopy;
 
     /// <summary>
     /// What the player should be told about the save, once (restored from the backup, could not be read,

@@ -150,8 +150,9 @@ public sealed class PreferencesStatesTests
 
     // moved aside with the time in its name, never under a name the store writes
     private static IEnumerable<string> Aside(TempFolder folder, string name) =>
-        Directory.EnumerateFileSystemEntries(folder.Path, name + ".*-2*")
-            .Where(p => !p.EndsWith(PreferencesFiles.BackupSuffix, StringComparison.Ordinal));
+        Directory.EnumerateFileSystemEntries(folder.Path).Where(p =>
+            Path.GetFileName(p).StartsWith(name + PreferencesFiles.DamagedSuffix + "2", StringComparison.Ordinal) ||
+            Path.GetFileName(p).StartsWith(name + PreferencesFiles.UnreadableSuffix + "2", StringComparison.Ordinal));
 
     private static void RestoreModes(TempFolder folder)
     {
