@@ -58,6 +58,19 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         if (_disposed || !(dt > 0f)) return;
+        try
+        {
+            GuardedStep(dt);
+        }
+        catch (Exception e)
+        {
+            // a fault of our own between the bodies' guards: the frame and the game go on
+            log.Exception(e, "Physics step");
+        }
+    }
+
+    private void GuardedStep(float dt)
+    {
         Flush();
         for (int i = 0; i < _bodies.Count; i++)
         {
