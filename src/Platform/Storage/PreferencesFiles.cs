@@ -98,10 +98,7 @@ internal sealed class PreferencesFiles : IDisposable
         if (backup == ReadResult.Good)
         {
             _warn($"{mainPart}; loaded the backup {FileName}{BackupSuffix} instead.");
-            if (mainNote != null)
-            {
-                Notice ??= "Your saved progress could not be read, so it was restored from the backup copy.";
-            }
+            Notice ??= "Your saved progress could not be read, so it was restored from the backup copy.";
             return backupEntries;
         }
 

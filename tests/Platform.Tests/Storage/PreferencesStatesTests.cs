@@ -39,8 +39,9 @@ public sealed class PreferencesStatesTests
         using (var first = new PreferencesStore(folder.Path, warnings.Add))
         {
             Assert.Equal(expected, first.GetInt("gen"));
-            bool lost = IsBad(main) || (main == State.Missing && IsBad(backup));
-            Assert.Equal(lost, first.TakeNotice() != null);
+            // told whenever the save itself was not there to load
+            bool told = main != State.Good && !(main == State.Missing && backup == State.Missing);
+            Assert.Equal(told, first.TakeNotice() != null);
             Assert.Null(first.TakeNotice());
             for (int run = 1; run <= 3; run++)
             {
@@ -89,8 +90,6 @@ public sealed class PreferencesStatesTests
         Assert.Equal(3, third.GetInt("from-first"));
         Assert.Equal(0, third.GetInt("from-second"));
     }
-
-    private static bool IsBad(State s) => s is State.Damaged or State.Unreadable or State.Folder or State.Device;
 
     private static bool IsRoot => Environment.UserName == "root";
 
