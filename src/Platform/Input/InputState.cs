@@ -41,6 +41,15 @@ public sealed partial class InputState
 
     public GamepadState gamepad { get; } = new();
 
+    /// <summary>Input nobody gives: what the game reads while a modal overlay holds the devices.</summary>
+    internal static readonly InputState AtRest = new();
+
+    /// <summary>
+    /// True while a modal overlay (a full-screen ad) holds the devices: the game's <see cref="Input"/>
+    /// reads nothing pressed, and only the overlay's UI gets the pointer, keys and pad.
+    /// </summary>
+    public bool modal { get; set; }
+
     /// <summary>True while a text field takes the keys; the driving axes then ignore the keyboard.</summary>
     public bool textEntry { get; internal set; }
 

@@ -1,0 +1,91 @@
+using Game.Level;
+using Game.Menus;
+
+namespace Game.Ads;
+
+/// <summary>Puts the ad components into the scenes that offer them and binds their controls.</summary>
+public static class AdWiring
+{
+    public const string RewardButtonName = "ShowRewardedAd", MoreTimeButtonName = "BtnReward";
+    public const string TimeOffer = "+5 minutes  (watch an ad)", CoinsOffer = "+500 coins  (watch an ad)";
+    private const float Row = UITheme.ButtonHeight + UITheme.Spacing;
+
+    // leaving buttons of the result menus, named after the commands they invoke
+    private static readonly string[] FinishWayOut = ["Continue", "Retry", "GARAJ", "giris"];
+    private static readonly string[] FailedWayOut = ["Retry", "giris"];
+
+    /// <summary>The level scene: time and coin rewards on the result menus, more time in the pause menu, an interstitial on the way out.</summary>
+    public static void Level(LevelUiParts ui)
+    {
+        var holder = new GameObject("Ads");
+        var time = holder.AddComponent<odullusure>();
+        time.failkapat = ui.failed.root;
+        var coins = holder.AddComponent<odullufinish>();
+        var breaks = holder.AddComponent<ReklamInterstitial>();
+
+        var extend = ui.failed.timeExtension;
+        extend.onClick.AddListener(time.ShowRewardedAd);
+        Present(extend, time, TimeOffer, "+5 minutes: only when the clock ran out");
+
+        var finishWindow = Window(ui.finish.root);
+        var doubleUp = AddAtBottom(finishWindow, RewardButtonName, coins.ShowRewardedAd);
+        Present(doubleUp, coins, CoinsOffer);
+
+        MoreTime(ui);
+        WayOut(finishWindow, FinishWayOut, breaks, ui.success);
+        WayOut(Window(ui.failed.root), FailedWayOut, breaks, ui.success);
+    }
+
+    /// <summary>A menu scene's banner strip along the bottom edge.</summary>
+    public static banner MenuBanner() => new GameObject("Banner").AddComponent<banner>();
+
+    // the pause menu of a timed level offers five more minutes for an ad, through the button-driven design
+    private static void MoreTime(LevelUiParts ui)
+    {
+        var window = Window(ui.pauseMenu);
+        var button = UIFactory.Button(window.transform, MoreTimeButtonName, odulsureyeni.Idle);
+        button.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, UITheme.Padding), new Vector2(window.sizeDelta.X - 2 * UITheme.Padding, UITheme.ButtonHeight));
+        UIFactory.Label(button.transform, "Offer", "+5 min · ad", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.Right, new Vector2(UITheme.Spacing, 0), new Vector2(130, 30));
+        var more = ui.pauseMenu.AddComponent<odulsureyeni>();
+        more.BtnReward = button;
+        more.failkapat = ui.failed.root;
+        button.onClick.AddListener(more.OnGetMorePointsClicked);
+        var offer = ui.pauseMenu.AddComponent<TimeOfferSwitch>();
+        offer.offer = button.gameObject;
+        offer.window = window;
+        offer.room = Row;
+    }
+
+    private static RectTransform Window(GameObject menuRoot) =>
+        menuRoot.transform.Find("Window")?.gameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{menuRoot.name} has no window");
+
+    // the window grows by one row at its bottom; what is placed from its top stays where it was
+    private static Button AddAtBottom(RectTransform window, string name, Action onClick)
+    {
+        window.sizeDelta += new Vector2(0, Row);
+        var b = UIFactory.Button(window.transform, name, "", onClick);
+        b.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, UITheme.Padding), new Vector2(window.sizeDelta.X - 2 * UITheme.Padding, UITheme.ButtonHeight));
+        return b;
+    }
+
+    private static void Present(Button button, RewardedAdController controller, string offer, string noLevel = "")
+    {
+        var p = button.gameObject.AddComponent<RewardButton>();
+        p.controller = controller;
+        p.offer = offer;
+        p.noLevel = noLevel;
+        p.needsLevel = noLevel.Length > 0;
+    }
+
+    private static void WayOut(RectTransform window, string[] commands, ReklamInterstitial breaks, Success success)
+    {
+        foreach (var command in commands)
+        {
+            var button = window.transform.Find(command)?.gameObject.GetComponent<Button>();
+            if (button == null) continue;
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(() => breaks.AtBreak(() => success.SendMessage(command)));
+        }
+    }
+}
