@@ -48,7 +48,18 @@ public sealed partial class InputState
     /// True while a modal overlay (a full-screen ad) holds the devices: the game's <see cref="Input"/>
     /// reads nothing pressed, and only the overlay's UI gets the pointer, keys and pad.
     /// </summary>
-    public bool modal { get; set; }
+    public bool modal
+    {
+        get => _modal || _modalEndedThisFrame;
+        set
+        {
+            // the press that closed the overlay belongs to it, not to the game behind
+            if (_modal && !value) _modalEndedThisFrame = true;
+            _modal = value;
+        }
+    }
+
+    private bool _modal, _modalEndedThisFrame;
 
     /// <summary>True while a text field takes the keys; the driving axes then ignore the keyboard.</summary>
     public bool textEntry { get; internal set; }
@@ -118,6 +129,7 @@ public sealed partial class InputState
 
     internal void BeginFrame(IInputSource? source, float unscaledDeltaTime)
     {
+        _modalEndedThisFrame = false;
         Array.Clear(_down);
         Array.Clear(_up);
         Array.Clear(_pointerDown);
