@@ -1,5 +1,8 @@
+using Game.Content.Trucks;
+using Game.Driving;
 using Game.Level;
 using Game.Menus;
+using Game.State;
 
 namespace Game.Ads;
 
@@ -34,6 +37,42 @@ public static class AdWiring
         MoreTime(ui);
         WayOut(finishWindow, FinishWayOut, breaks, ui.success);
         WayOut(Window(ui.failed.root), FailedWayOut, breaks, ui.success);
+    }
+
+    /// <summary>
+    /// The shop: each offer card named after its controller ("odullupara", "odullured",
+    /// "odullusari") gets that controller, its "ShowRewardedAd" button bound and its "Status" line
+    /// kept true to the ad. The wheel rewards colour the current truck's wheel material, which
+    /// the garage and the levels share.
+    /// </summary>
+    public static void Shop(Transform canvas)
+    {
+        var holder = new GameObject("Ads");
+        int truck = Prefs.GetInt(StoredKeys.TruckID);
+        var wheels = Materials.Get(TruckMaterials.WheelName(Trucks.Get(truck).id), Trucks.Get(truck).wheelColor);
+        foreach (var card in canvas.gameObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
+        {
+            RewardedAdController? controller = card.name switch
+            {
+                "odullupara" => holder.AddComponent<odullupara>(),
+                "odullured" => holder.AddComponent<odullured>(),
+                "odullusari" => holder.AddComponent<odullusari>(),
+                _ => null,
+            };
+            if (controller == null) continue;
+            if (controller is odullupara coins) coins.parasistem = canvas.gameObject.GetComponentInChildren<T_Money>(includeInactive: true);
+            if (controller is WheelColourAdController wheel) wheel.teker = wheels;
+            Offer(card.transform, controller);
+        }
+    }
+
+    private static void Offer(Transform card, RewardedAdController controller)
+    {
+        if (card.Find(RewardButtonName)?.gameObject.GetComponent<Button>() is not { } button) return;
+        button.onClick.AddListener(controller.ShowRewardedAd);
+        var caption = button.GetComponentInChildren<Text>(includeInactive: true)?.text ?? "";
+        Present(button, controller, caption);
+        if (card.Find("Status")?.gameObject.GetComponent<Text>() is { } status) button.GetComponent<RewardButton>()!.status = status;
     }
 
     /// <summary>A menu scene's banner strip along the bottom edge.</summary>

@@ -9,13 +9,15 @@ namespace Game.Ads;
 /// </summary>
 public sealed class RewardButton : Component
 {
-    public const string Loading = "Loading ad…", Failed = "No ad right now: tap to try again";
+    public const string Loading = "Loading ad…", Failed = "No ad right now: tap to try again", Ready = "Ad ready";
 
     public RewardedAdController? controller;
     public string offer = "";
     /// <summary>Shown instead of the offer when there is no level controller to reward.</summary>
     public string noLevel = "";
     public bool needsLevel;
+    /// <summary>A line beside the button that tells the state; the button then keeps the offer as its caption.</summary>
+    public Text? status;
 
     private Button? _button;
     private Text? _label;
@@ -38,8 +40,14 @@ public sealed class RewardButton : Component
         _shown = state;
         bool usable = state is State.Ready or State.Failed;
         if (_button != null) _button.interactable = usable;
+        string line = state switch { State.Ready => offer, State.Failed => Failed, State.NoLevel => noLevel, _ => Loading };
+        if (status != null)
+        {
+            status.text = state == State.Ready ? Ready : line;
+            return;
+        }
         if (_label == null) return;
-        _label.text = state switch { State.Ready => offer, State.Failed => Failed, State.NoLevel => noLevel, _ => Loading };
+        _label.text = line;
         _label.color = usable ? UITheme.Text : UITheme.TextMuted;
     }
 }
