@@ -122,9 +122,18 @@ public static class AdWiring
         foreach (var command in commands)
         {
             var button = window.transform.Find(command)?.gameObject.GetComponent<Button>();
-            if (button == null) continue;
+            if (button == null || Command(success, command) is not { } leave) continue;
             button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(() => breaks.AtBreak(() => success.SendMessage(command)));
+            button.onClick.AddListener(() => breaks.AtBreak(leave));
         }
     }
+
+    private static Action? Command(Success s, string name) => name switch
+    {
+        "Continue" => s.Continue,
+        "Retry" => s.Retry,
+        "GARAJ" => s.GARAJ,
+        "giris" => s.giris,
+        _ => null,
+    };
 }

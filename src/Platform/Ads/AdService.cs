@@ -18,10 +18,12 @@ public sealed class AdService
     private readonly List<AdUnit> _units = new();
     private readonly List<(AdUnit unit, AdEvent kind, EventArgs args)> _queue = new();
     private readonly List<(AdUnit unit, AdEvent kind, EventArgs args)> _delivering = new();
+    private readonly List<Action> _initCallbacks = new();
     private AdSettings _settings = new();
     private FullScreenAd? _showing;
     private GameObject? _overlay;
     private float _savedTimeScale = 1f;
+    private (Selectable? control, bool visible) _savedFocus;
     private int _creative;
     private bool _warnedEmptyId;
 
@@ -68,8 +70,6 @@ public sealed class AdService
         isInitialized = true;
         if (onComplete != null) _initCallbacks.Add(onComplete);
     }
-
-    private readonly List<Action> _initCallbacks = new();
 
     public RewardedAd CreateRewarded(string unitId) => Track(Placed(new RewardedAd(this, unitId, _host.scenes.activeScene)));
     public InterstitialAd CreateInterstitial(string unitId) => Track(Placed(new InterstitialAd(this, unitId, _host.scenes.activeScene)));
@@ -158,6 +158,7 @@ public sealed class AdService
         _host.audio.duck = DuckedVolume;
         _host.input.modal = true;
         // nothing behind keeps the keys: an edited field stops editing
+        _savedFocus = (_host.ui.focused, _host.ui.focusVisible);
         _host.ui.SetFocus(null, false);
         if (_overlay is { isDestroyed: false }) Component.Destroy(_overlay);
         _overlay = AdOverlay.Open(this, ad, NextCreative(), _host.time.realtimeExact);
@@ -186,6 +187,9 @@ public sealed class AdService
         _host.time.timeScale = _savedTimeScale;
         _host.audio.duck = 1f;
         _host.input.modal = false;
+        // a keyboard or pad player finds the focus where it was
+        if (_savedFocus.control is { isActiveAndEnabled: true } c) _host.ui.SetFocus(c, _savedFocus.visible);
+        _savedFocus = default;
     }
 
     // An ad belongs to its scene: when the scene goes, its ads stop and their events are dropped,

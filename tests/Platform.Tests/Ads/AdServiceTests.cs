@@ -109,13 +109,16 @@ public class AdServiceTests
     }
 
     [Fact]
-    public void An_interstitial_closes_only_after_its_seconds_by_button_or_escape()
+    public void An_interstitial_closes_only_after_its_seconds_by_button_or_escape_and_the_focus_comes_back()
     {
         using var rig = new AdRig();
         var ad = rig.Interstitial();
+        var menu = rig.t.Do(() => UIFactory.Button(UIFactory.Canvas("Menu", menu: true).transform, "Next", "Next"));
         rig.Load(ad);
         rig.Seconds(1f);
+        rig.t.host.Run(() => rig.t.host.ui.SetFocus(menu, fromKeyboard: true));
         rig.t.host.Run(ad.Show);
+        Assert.Null(rig.t.host.ui.focused);
         rig.t.Frames(1);
 
         rig.ClickClose();
@@ -125,6 +128,7 @@ public class AdServiceTests
         rig.Seconds(3f);
         rig.ui.Tap(KeyCode.Escape);
         Assert.Equal(["loaded", "opened", "closed"], rig.events);
+        Assert.Equal((menu, true), (rig.t.host.ui.focused, rig.t.host.ui.focusVisible));
     }
 
     [Fact]
