@@ -34,7 +34,7 @@ internal static class AdOverlayView
         }
         float textWidth = CardWidth - textLeft - UITheme.Padding;
         var col = new UIColumn(textLeft, 84, textWidth, UITheme.SpacingSmall);
-        col.Add(UIFactory.Label(c, "AdHeadline", creative.headline, UITheme.FontHeading + 4, TextAnchor.UpperLeft, UITheme.Text, bold: true), 84);
+        col.Add(UIFactory.Label(c, "AdHeadline", creative.headline, UITheme.FontHeading + 4, TextAnchor.LowerLeft, UITheme.Text, bold: true), 84);
         col.Add(UIFactory.Label(c, "AdBody", creative.body, UITheme.FontBody, TextAnchor.UpperLeft, UITheme.TextMuted), 110);
         var action = UIFactory.Panel(c, "AdAction", new PanelStyle(creative.accent, UITheme.RadiusButton, Color.clear, 0f, false));
         col.Add(action, UITheme.ButtonHeight);
