@@ -75,8 +75,8 @@ public static class AdWiring
         if (card.Find("Status")?.gameObject.GetComponent<Text>() is { } status) button.GetComponent<RewardButton>()!.status = status;
     }
 
-    /// <summary>A menu scene's banner strip along the bottom edge.</summary>
-    public static banner MenuBanner() => new GameObject("Banner").AddComponent<banner>();
+    /// <summary>A menu scene's banner strip along the bottom edge, on the menu's adverts object when it has one.</summary>
+    public static banner MenuBanner(GameObject? adverts = null) => (adverts ?? new GameObject("Banner")).AddComponent<banner>();
 
     // the pause menu of a timed level offers five more minutes for an ad, through the button-driven design
     private static void MoreTime(LevelUiParts ui)

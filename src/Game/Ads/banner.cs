@@ -21,9 +21,25 @@ public sealed class banner : Component
         if (reklamObjesi is { isVisible: true } && AdRules.adsRemoved) reklamObjesi.Hide();
     }
 
+    // the banner is part of the object it sits on (the menu's adverts strip): hidden with it
+    public override void OnDisable()
+    {
+        if (reklamObjesi is not { isVisible: true }) return;
+        reklamObjesi.Hide();
+        _hiddenWithObject = true;
+    }
+
+    public override void OnEnable()
+    {
+        if (!_hiddenWithObject) return;
+        _hiddenWithObject = false;
+        bannerac();
+    }
+
     public void bannerkapat()
     {
         if (reklamObjesi == null) return;
+        _hiddenWithObject = false;
         reklamObjesi.Hide();
         Debug.Log("banner kapandı");
     }
@@ -33,4 +49,6 @@ public sealed class banner : Component
         if (AdRules.adsRemoved) return;
         reklamObjesi?.Show();
     }
+
+    private bool _hiddenWithObject;
 }

@@ -7,7 +7,7 @@ internal static class BannerStrip
 {
     public const string Name = "AdBanner";
     /// <summary>Reference pixels per banner unit: a phone's 320 × 50 reads too small on a 1280 × 720 screen.</summary>
-    public const float Scale = 1.5f;
+    public const float Scale = 1.4f;
 
     public static GameObject Build(BannerView banner, HouseAd creative)
     {
@@ -15,7 +15,7 @@ internal static class BannerStrip
         var canvas = UIFactory.Canvas(Name, AdService.OverlayOrder - 1);
         var size = new Vector2(banner.size.width, banner.size.height) * Scale;
         var strip = UIFactory.Panel(canvas.transform, "Strip", new PanelStyle(UITheme.SurfaceRaised, UITheme.RadiusSmall, creative.accent, 2f, true));
-        strip.rectTransform!.Place(banner.position == AdPosition.Top ? UIAnchor.Top : UIAnchor.Bottom, new Vector2(0, 6), size);
+        strip.rectTransform!.Place(banner.position == AdPosition.Top ? UIAnchor.Top : UIAnchor.Bottom, new Vector2(0, 5), size);
         var s = strip.transform;
         AdOverlayView.Label(s, "AdBadge", "", creative.accent, 10f, (size.Y - 28f) / 2f);
         float left = 66f, width = size.X - left - 10f;

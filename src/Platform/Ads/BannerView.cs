@@ -22,7 +22,7 @@ public sealed class BannerView : AdUnit
     public void Hide()
     {
         _hidden = true;
-        _strip?.SetActive(false);
+        if (_strip is { isDestroyed: false }) _strip.SetActive(false);
     }
 
     /// <summary>Shows the strip again; a banner that never loaded has nothing to show.</summary>

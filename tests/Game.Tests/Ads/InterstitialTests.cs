@@ -133,5 +133,22 @@ public class InterstitialTests
         Assert.Null(scene.Get(() => FindBanner()));
     }
 
+    [Fact]
+    public void The_banner_hides_and_comes_back_with_the_adverts_object_it_sits_on()
+    {
+        banner strip = null!;
+        var (scene, _) = AdScene.Start(AdFill.Always, extra: _ => strip = AdWiring.MenuBanner(new GameObject("reklamlar")));
+        using var __ = scene;
+        scene.Seconds(1f);
+        scene.Do(() => strip.gameObject.SetActive(false));
+        Assert.False(strip.reklamObjesi!.isVisible);
+        scene.Do(() => strip.gameObject.SetActive(true));
+        Assert.True(strip.reklamObjesi.isVisible);
+        scene.Do(strip.bannerkapat);
+        scene.Do(() => strip.gameObject.SetActive(false));
+        scene.Do(() => strip.gameObject.SetActive(true));
+        Assert.False(strip.reklamObjesi.isVisible);
+    }
+
     private static banner? FindBanner() => Component.FindObjectOfType<banner>() is { reklamObjesi: not null } b ? b : null;
 }
