@@ -13,7 +13,7 @@ public sealed class TimeOfferSwitch : Component
 
     public override void OnEnable()
     {
-        bool timed = ParkingManager.instance is { timeLimit: true };
+        bool timed = TimeReward.IsTimed(ParkingManager.instance);
         offer?.SetActive(timed);
         if (window == null) return;
         _baseSize ??= window.sizeDelta;

@@ -26,6 +26,11 @@ internal static class TimeReward
         }
         failkapat?.SetActive(false);
         level.surever();
+        // a level whose clock is a countdown of its own gets the minutes on that clock
+        level.GetComponent<TimeDown>()?.AddMinutes(ParkingManager.ExtraMinutes);
         Prefs.SetInt(StoredKeys.TotalFailed, 0);
     }
+
+    /// <summary>True for a level that runs against a clock, of the controller or a countdown of its own.</summary>
+    public static bool IsTimed(ParkingManager? level) => level is { timeLimit: true } || level?.GetComponent<TimeDown>() != null;
 }

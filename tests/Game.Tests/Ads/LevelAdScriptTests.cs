@@ -8,25 +8,28 @@ namespace Game.Tests.Ads;
 /// <summary>The level scene as a player meets its ads: the time runs out, "+5 minutes", the ad, the timer.</summary>
 public class LevelAdScriptTests
 {
-    private const string TimeOut = """
-        pref set int TruckLevelID 5
-        pref set int TruckLevelNum 8
+    // level 5 runs on the controller's time limit, level 9 on a countdown of its own
+    private static string TimeOut(int level = 5, string clock = "ParkingManager") => $"""
+        pref set int TruckLevelID {level}
+        pref set int TruckLevelNum 10
         pref set int TotalFailed 7
         scene Day_Scene
         wait 4
-        set * ParkingManager.minutes 0
-        set * ParkingManager.seconds 1
+        set * {clock}.minutes 0
+        set * {clock}.seconds 1
         wait 2
         expect active @ParkingManager.FailedMenu true
         expect active AdOverlay false
         """;
 
-    [Fact]
-    public void Five_more_minutes_for_a_watched_ad()
+    [Theory]
+    [InlineData(5, "ParkingManager")]
+    [InlineData(9, "TimeDown")]
+    public void Five_more_minutes_for_a_watched_ad(int level, string clock)
     {
         using var f = new GameHostFixture();
         f.host.Run(() => AdSetup.Apply(f.host, AdFill.Always));
-        Scripts.Pass(f.host, TimeOut + """
+        Scripts.Pass(f.host, TimeOut(level, clock) + $$"""
 
             expect text FailedMenu/Window/ShowRewardedAd "+5 minutes  (watch an ad)"
             click ShowRewardedAd
@@ -41,7 +44,9 @@ public class LevelAdScriptTests
             expect active AdOverlay false
             expect active @ParkingManager.FailedMenu false
             expect pref int TotalFailed 0
-            expect field * ParkingManager.minutes >= 4
+            expect field * {{clock}}.minutes >= 4
+            wait 2
+            expect active @ParkingManager.FailedMenu false
             """);
     }
 
@@ -50,7 +55,7 @@ public class LevelAdScriptTests
     {
         using var f = new GameHostFixture();
         f.host.Run(() => AdSetup.Apply(f.host, AdFill.Never));
-        Scripts.Pass(f.host, TimeOut + """
+        Scripts.Pass(f.host, TimeOut() + """
 
             expect text FailedMenu/Window/ShowRewardedAd "No ad right now: tap to try again"
             click ShowRewardedAd
