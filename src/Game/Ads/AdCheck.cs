@@ -1,10 +1,8 @@
-using System.Globalization;
+using Game.Content;
 using Platform.Ads;
+using static Game.Content.ContentCheck;
 
 namespace Game.Ads;
-
-/// <summary>A field of the ad settings file that holds no usable value.</summary>
-public sealed class AdFieldException(string field, string problem) : Exception($"{field}: {problem}");
 
 /// <summary>Checks the ad settings file; the first fault names its field.</summary>
 public static class AdCheck
@@ -15,15 +13,15 @@ public static class AdCheck
     {
         var network = new AdSettings
         {
-            fill = Fill(d.fill),
-            loadSeconds = Seconds(d.loadSeconds, "loadSeconds", 0f, 10f),
-            slowLoadSeconds = Seconds(d.slowLoadSeconds, "slowLoadSeconds", 0f, 60f),
-            failSeconds = Seconds(d.failSeconds, "failSeconds", 0f, 30f),
-            rewardedSeconds = Seconds(d.rewardedSeconds, "rewardedSeconds", ShortestReward, LongestReward),
-            interstitialCloseSeconds = Seconds(d.interstitialCloseSeconds, "interstitialCloseSeconds", 0f, 10f),
+            fill = ParseFill(d.fill, commandLine: false) ?? throw new ContentFieldException("fill", "must be \"always\", \"never\" or \"slow\""),
+            loadSeconds = Number(d.loadSeconds, "loadSeconds", 0f, 10f),
+            slowLoadSeconds = Number(d.slowLoadSeconds, "slowLoadSeconds", 0f, 60f),
+            failSeconds = Number(d.failSeconds, "failSeconds", 0f, 30f),
+            rewardedSeconds = Number(d.rewardedSeconds, "rewardedSeconds", ShortestReward, LongestReward),
+            interstitialCloseSeconds = Number(d.interstitialCloseSeconds, "interstitialCloseSeconds", 0f, 10f),
             houseUnitId = Unit(d.houseUnit, "houseUnit", required: true),
         };
-        float gap = Seconds(d.interstitialGapSeconds, "interstitialGapSeconds", 0f, 3600f);
+        float gap = Number(d.interstitialGapSeconds, "interstitialGapSeconds", 0f, 3600f);
         return new AdConfig(network, gap, Account(d.accountA, "accountA"), Account(d.accountB, "accountB"), null);
     }
 
@@ -36,21 +34,9 @@ public static class AdCheck
         _ => null,
     };
 
-    private static AdFill Fill(string? text) =>
-        ParseFill(text, commandLine: false) ?? throw new AdFieldException("fill", "must be \"always\", \"never\" or \"slow\"");
-
-    private static float Seconds(float? value, string field, float min, float max)
-    {
-        That(value != null, field, "is missing");
-        float v = value!.Value;
-        That(float.IsFinite(v) && v >= min && v <= max, field,
-            $"must be {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)} seconds");
-        return v;
-    }
-
     private static AdAccount Account(AdAccountData? a, string field)
     {
-        That(a != null, field, "is missing");
+        Present(a, field);
         string app = a!.app?.Trim() ?? "";
         That(AdIds.IsAppId(app), field + ".app", "must look like prefix-<16 digits>~<10 digits>");
         return new AdAccount(app, Unit(a.rewarded, field + ".rewarded"), Unit(a.interstitial, field + ".interstitial"), Unit(a.banner, field + ".banner"));
@@ -63,10 +49,5 @@ public static class AdCheck
         if (v.Length == 0 && !required) return "";
         That(AdIds.IsUnitId(v), field, "must look like prefix-<16 digits>/<10 digits>");
         return v;
-    }
-
-    private static void That(bool ok, string field, string problem)
-    {
-        if (!ok) throw new AdFieldException(field, problem);
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Platform.Storage;
+using Game.Content;
 
 namespace Game.Ads;
 
@@ -13,7 +13,6 @@ internal sealed partial class AdJson : JsonSerializerContext;
 public static class AdContent
 {
     public const string FileName = "ads.json";
-    private const long Limit = 64 * 1024;
 
     private static readonly Lazy<AdConfig> Shipped = new(() => Load(DefaultPath));
 
@@ -22,23 +21,6 @@ public static class AdContent
     /// <summary>The shipped settings; a faulty file gives settings under which no ad fills, with the reason.</summary>
     public static AdConfig shipped => Shipped.Value;
 
-    public static AdConfig Load(string path)
-    {
-        if (!BoundedFile.TryReadText(path, out var text, out var error, Limit)) return AdConfig.Unavailable($"{FileName}: {error}");
-        try
-        {
-            var data = JsonSerializer.Deserialize(text, AdJson.Default.AdData) ?? throw new AdFieldException("(file)", "holds null");
-            return AdCheck.Validate(data);
-        }
-        catch (JsonException e)
-        {
-            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
-            int cut = e.Message.IndexOf(" Path: ", StringComparison.Ordinal);
-            return AdConfig.Unavailable($"{FileName}: {field}: {(cut > 0 ? e.Message[..cut] : e.Message)}");
-        }
-        catch (AdFieldException e)
-        {
-            return AdConfig.Unavailable($"{FileName}: {e.Message}");
-        }
-    }
+    public static AdConfig Load(string path) =>
+        ContentFile.Read(path, AdJson.Default.AdData, AdCheck.Validate, out var error) ?? AdConfig.Unavailable(error ?? FileName + ": unreadable");
 }

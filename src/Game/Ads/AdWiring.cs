@@ -41,12 +41,14 @@ public static class AdWiring
 
     /// <summary>
     /// The shop: each offer card named after its controller ("odullupara", "odullured",
-    /// "odullusari") gets that controller, its "ShowRewardedAd" button bound and its "Status" line
-    /// kept true to the ad. The wheel rewards colour the current truck's wheel material, which
-    /// the garage and the levels share.
+    /// "odullusari", "rewardedcolor") gets that controller, its "ShowRewardedAd" button bound and
+    /// its "Status" line kept true to the ad. The wheel rewards colour the current truck's wheel
+    /// material, which the garage and the levels share; the free paint reveals an unlocked colour
+    /// in place of the button. The shop also carries the banner.
     /// </summary>
     public static void Shop(Transform canvas)
     {
+        MenuBanner();
         var holder = new GameObject("Ads");
         int truck = Prefs.GetInt(StoredKeys.TruckID);
         var wheels = Materials.Get(TruckMaterials.WheelName(Trucks.Get(truck).id), Trucks.Get(truck).wheelColor);
@@ -57,22 +59,48 @@ public static class AdWiring
                 "odullupara" => holder.AddComponent<odullupara>(),
                 "odullured" => holder.AddComponent<odullured>(),
                 "odullusari" => holder.AddComponent<odullusari>(),
+                "rewardedcolor" => holder.AddComponent<rewardedcolor>(),
                 _ => null,
             };
             if (controller == null) continue;
             if (controller is odullupara coins) coins.parasistem = canvas.gameObject.GetComponentInChildren<T_Money>(includeInactive: true);
             if (controller is WheelColourAdController wheel) wheel.teker = wheels;
-            Offer(card.transform, controller);
+            var button = Offer(card.transform, controller);
+            if (controller is rewardedcolor paint && button != null) FreePaint(paint, button, card.transform);
         }
     }
 
-    private static void Offer(Transform card, RewardedAdController controller)
+    private static Button? Offer(Transform card, RewardedAdController controller)
     {
-        if (card.Find(RewardButtonName)?.gameObject.GetComponent<Button>() is not { } button) return;
+        if (card.Find(RewardButtonName)?.gameObject.GetComponent<Button>() is not { } button) return null;
         button.onClick.AddListener(controller.ShowRewardedAd);
         var caption = button.GetComponentInChildren<Text>(includeInactive: true)?.text ?? "";
         Present(button, controller, caption);
         if (card.Find("Status")?.gameObject.GetComponent<Text>() is { } status) button.GetComponent<RewardButton>()!.status = status;
+        return button;
+    }
+
+    // the old offer is the watch button; the free one takes its place and the status line's
+    private static void FreePaint(rewardedcolor paint, Button watch, Transform card)
+    {
+        var free = UIFactory.Element(card, "FreePaint");
+        free.GetComponent<RectTransform>()!.Place(UIAnchor.BottomLeft, new Vector2(UITheme.Padding, 18), new Vector2(460, 48));
+        var unlock = free.AddComponent<FreePaintUnlock>();
+        unlock.label = UIFactory.Label(free.transform, "Label", "", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Success, bold: true);
+        unlock.label.rectTransform!.Stretch();
+        unlock.status = card.Find("Status")?.gameObject.GetComponent<Text>();
+        free.SetActive(false);
+        paint.boyaeski = watch.gameObject;
+        paint.boyafree = free;
+    }
+
+    /// <summary>The garage's "not enough coins" dialog offers 500 coins for an ad, into the garage's wallet.</summary>
+    public static void Garage(GameObject coinsDialog, T_Money wallet)
+    {
+        var coins = new GameObject("Ads").AddComponent<odullupara>();
+        coins.parasistem = wallet;
+        var button = AddAtBottom(Window(coinsDialog), RewardButtonName, coins.ShowRewardedAd);
+        Present(button, coins, CoinsOffer);
     }
 
     /// <summary>A menu scene's banner strip along the bottom edge, on the menu's adverts object when it has one.</summary>

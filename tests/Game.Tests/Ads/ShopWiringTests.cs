@@ -1,6 +1,7 @@
 using Game.Ads;
 using Game.Content.Trucks;
 using Game.Driving;
+using Game.Garage;
 using Game.State;
 using Game.Tests.Level;
 using Platform.Ads;
@@ -9,7 +10,7 @@ namespace Game.Tests.Ads;
 
 public class ShopWiringTests
 {
-    private static readonly string[] Slots = ["odullupara", "odullured", "odullusari"];
+    private static readonly string[] Slots = ["odullupara", "odullured", "odullusari", "rewardedcolor"];
 
     // the shop as the garage builds it: offer cards named after their controllers, each with a
     // disabled "ShowRewardedAd" button and a "Status" line, and the wallet chip
@@ -21,7 +22,7 @@ public class ShopWiringTests
         for (int i = 0; i < Slots.Length; i++)
         {
             var card = UIFactory.Panel(canvas.transform, Slots[i]);
-            card.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(100, 100 + i * 200), new Vector2(500, 180));
+            card.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(100 + i % 2 * 540, 100 + i / 2 * 200), new Vector2(500, 180));
             UIFactory.Label(card.transform, "Status", "Not available yet");
             var watch = UIFactory.Button(card.transform, AdWiring.RewardButtonName, "Watch ad");
             watch.interactable = false;
@@ -37,6 +38,7 @@ public class ShopWiringTests
         scene.Do(() => AdSetup.Apply(scene.host, AdFill.Always));
         scene.SetInt(StoredKeys.Coins, 100);
         scene.SetInt(StoredKeys.TruckID, 2);
+        scene.SetInt(GarageKeys.PaintBought[0], 0);
         scene.Load();
         scene.Seconds(1f);
 
@@ -51,6 +53,34 @@ public class ShopWiringTests
         }
 
         Assert.Equal(600, scene.Int(StoredKeys.Coins));
+        // the free paint took the watch button's place and unlocked the first colour not yet bought
+        Assert.False(scene.Get(() => GameObject.Find("rewardedcolor/" + AdWiring.RewardButtonName)) != null);
+        Assert.True(scene.Get(() => GameObject.Find("rewardedcolor/FreePaint")) != null);
+        Assert.Equal((0, 1), (scene.Int(GarageKeys.PaintBought[0]), scene.Int(GarageKeys.PaintBought[1])));
         Assert.Equal(Color.yellow, scene.Get(() => Materials.Get(TruckMaterials.WheelName(2), Trucks.Get(2).wheelColor).color));
+    }
+
+    [Fact]
+    public void The_garage_coins_dialog_offers_500_coins_for_an_ad()
+    {
+        T_Money wallet = null!;
+        var scene = new SceneHost(() =>
+        {
+            var canvas = UIFactory.Canvas("Canvas", menu: true);
+            wallet = new GameObject("Wallet").AddComponent<T_Money>();
+            var (dialog, _) = Game.Menus.MenuParts.Dialog(canvas.transform, "Shop", new Vector2(600, 300));
+            AdWiring.Garage(dialog, wallet);
+        });
+        using var _ = scene;
+        scene.Do(() => AdSetup.Apply(scene.host, AdFill.Always));
+        scene.SetInt(StoredKeys.Coins, 20);
+        scene.Load();
+        scene.Seconds(1f);
+
+        var offer = scene.Get(() => GameObject.Find("Shop/Window/" + AdWiring.RewardButtonName)!.GetComponent<Button>()!);
+        Assert.Equal(AdWiring.CoinsOffer, offer.GetComponentInChildren<Text>()!.text);
+        scene.Do(offer.onClick.Invoke);
+        AdScene.WatchToTheEnd(scene);
+        Assert.Equal(520, scene.Int(StoredKeys.Coins));
     }
 }
