@@ -36,6 +36,18 @@ internal sealed class MenuHost : IDisposable
         return value;
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds: pictures load on another thread, in real time.</summary>
+    public void Until(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Read(done))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "gave up waiting");
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Saves and closes this run, and starts the game again on the same folder.</summary>
     public MenuHost Restart(bool debugKeys = false)
     {

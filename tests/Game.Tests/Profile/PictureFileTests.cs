@@ -32,6 +32,8 @@ public class PictureFileTests
         return file.ToArray();
     }
 
+    private static string Text(string path) => GameObject.Find(path)?.GetComponent<Text>()?.text ?? "";
+
     private static void Chunk(Stream s, string kind, byte[] data)
     {
         var length = new byte[4];
@@ -113,12 +115,11 @@ public class PictureFileTests
             File.WriteAllBytes(Path.Combine(plates, "1-plate.png"), Png(4, 3));
             File.WriteAllBytes(Path.Combine(plates, "2-junk.png"), "junk"u8.ToArray());
             menu.Open();
+            menu.Pass("click Profile");
+            menu.Until(() => Text("PlatePictureName") == "1-plate.png  (1 of 2)");
+            menu.Pass("click Next");
+            menu.Until(() => Text("PlatePictureStatus").Length > 0);
             menu.Pass("""
-                click Profile
-                frames 5
-                expect text PlatePictureName "1-plate.png  (1 of 2)"
-                click Next
-                frames 5
                 expect pref int PlatePicture 1
                 expect text PlatePictureStatus "2-junk.png is not a PNG picture"
                 click Next
@@ -129,7 +130,7 @@ public class PictureFileTests
                 """);
             menu.host.Run(() => menu.host.scenes.registry.Register("Drive", _ => Game.Driving.TruckBuilder.Build(Game.Content.Trucks.Trucks.Get(0))));
             menu.Open("Drive");
-            menu.host.RunFrames(5);
+            menu.Until(() => GameObject.Find("PlateText/PlatePicture") != null);
             menu.Pass("""
                 expect active PlateText/PlatePicture true
                 expect active PlateTextFront/PlatePicture true
