@@ -56,10 +56,13 @@ public class StatisticsTests
             Assert.Equal(0f, menu.Read(() => DrivingTime.Seconds));
             menu.Open("Drive");
             menu.host.RunFrames(130);
-            Assert.InRange(menu.Read(() => DrivingTime.Seconds), 2f, 2.2f);
+            menu.Open();
+            Assert.InRange(menu.Read(() => DrivingTime.Seconds), 2f, 2.3f);
+            menu.Open("Drive");
             menu.host.Run(() => Time.timeScale = 0f);
             menu.host.RunFrames(120);
-            Assert.InRange(menu.Read(() => DrivingTime.Seconds), 2f, 2.2f);
+            menu.Open();
+            Assert.InRange(menu.Read(() => DrivingTime.Seconds), 2f, 2.3f);
         }
         finally { MenuHost.Remove(menu.folder); }
     }

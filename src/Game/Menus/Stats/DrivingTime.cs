@@ -11,16 +11,25 @@ public sealed class DrivingTime : Component
     public const string Key = "PlayTime";
 
     private float _pending;
+    private GameObject? _truck;
 
     /// <summary>Stored driving time in seconds, never negative.</summary>
     public static float Seconds => Prefs.GetFloat(Key) is var s && float.IsFinite(s) && s > 0f ? s : 0f;
 
     public override void Update()
     {
-        if (Time.timeScale <= 0f || GameObject.FindWithTag("Player") == null) return;
+        if (_truck is not { activeInHierarchy: true }) _truck = GameObject.FindWithTag("Player");
+        if (Time.timeScale <= 0f || _truck == null) return;
         _pending += Time.unscaledDeltaTime;
-        // whole seconds at a time keep the store's writes rare
-        if (_pending < 1f) return;
+        // every write makes the store save; half a minute at a time keeps that rare
+        if (_pending >= 30f) Flush();
+    }
+
+    public override void OnDestroy() => Flush();
+
+    private void Flush()
+    {
+        if (_pending <= 0f) return;
         Prefs.SetFloat(Key, Seconds + _pending);
         _pending = 0f;
     }
