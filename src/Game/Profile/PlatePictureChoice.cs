@@ -8,7 +8,7 @@ public sealed class PlatePictureChoice : Component
     public ImageLoader? preview;
     public Text? caption;
 
-    public override void Start() => Show(Prefs.GetInt(ProfileKeys.PlatePicture));
+    public override void Start() => Show(Prefs.GetInt(ProfileKeys.PlatePicture), store: false);
 
     public void Next() => Step(1);
     public void Previous() => Step(-1);
@@ -19,16 +19,16 @@ public sealed class PlatePictureChoice : Component
     private void Step(int by)
     {
         int count = PictureFile.List(preview?.path ?? PictureFile.PlateFolder).Count;
-        if (count == 0) { Show(Prefs.GetInt(ProfileKeys.PlatePicture)); return; }
+        if (count == 0) { Show(Prefs.GetInt(ProfileKeys.PlatePicture), store: false); return; }
         int current = Math.Clamp(Prefs.GetInt(ProfileKeys.PlatePicture), -1, count - 1);
         // -1 (none) is a stop on the way round
         int next = (current + 1 + by + count + 1) % (count + 1) - 1;
         Show(next);
     }
 
-    private void Show(int index)
+    private void Show(int index, bool store = true)
     {
-        Prefs.SetInt(ProfileKeys.PlatePicture, Math.Max(-1, index));
+        if (store) Prefs.SetInt(ProfileKeys.PlatePicture, Math.Max(-1, index));
         var files = PictureFile.List(preview?.path ?? PictureFile.PlateFolder);
         if (caption != null)
             caption.text = index < 0 ? "No plate picture"

@@ -75,8 +75,9 @@ public static class SceneListMenu
         flow.levelScene = LevelScene.Name;
         flow.select!.loading = loading.gameObject;
         utility.Loading = loader.Loading = register.Loading = loading.gameObject;
-        // nested dialogs before the dialogs they open from
-        utility.panels = [eraseConfirm, settings, profile, statistics, developer, rating.ratepanel, register.gameObject];
+        // the dialogs the back key closes, nested ones before those they open from; the cards on the
+        // menu itself stay, so the back key on the bare menu always reaches the exit dialog
+        utility.panels = [eraseConfirm, settings, profile, statistics, developer];
 
         scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
     }

@@ -42,6 +42,28 @@ public class MainMenuTests
         finally { menu.Dispose(); MenuHost.Remove(menu.folder); }
     }
 
+    [Fact]
+    public void A_first_visit_with_every_dialog_opened_stores_nothing_but_the_first_start_values()
+    {
+        var menu = new MenuHost().Open();
+        try
+        {
+            menu.Pass("""
+                click Profile
+                click ProfilePanel/Window/Close
+                click Settings
+                click SettingsPanel/Window/Close
+                click Statistics
+                click StatisticsPanel/Window/Close
+                frames 2
+                """);
+            var keys = menu.Read(() => menu.host.prefs.Keys.ToHashSet());
+            Assert.Equal(13 + 5 * FirstStart.StarterTrucks, keys.Count);
+            Assert.Contains("9Roof0", keys);
+        }
+        finally { menu.Dispose(); MenuHost.Remove(menu.folder); }
+    }
+
     [Theory]
     [InlineData("Ali", "25", 25)]
     [InlineData("Ali", "007", 7)]
@@ -149,11 +171,9 @@ public class MainMenuTests
                 key tap Escape
                 expect active SettingsPanel false
                 expect active exitMenu false
-                expect active kayitmenusu true
-                key tap Escape
-                expect active kayitmenusu false
                 key tap Escape
                 expect active exitMenu true
+                expect active kayitmenusu true
                 key tap Escape
                 expect active exitMenu false
                 click Play

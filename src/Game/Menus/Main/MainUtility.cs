@@ -14,7 +14,7 @@ public sealed class MainUtility : Component
     public GameObject? Loading;
     public GameObject? exitMenu;
     public int startingScore = FirstStart.StartingCoins;
-    /// <summary>The menu's panels that the back key closes, dialogs and cards alike.</summary>
+    /// <summary>The menu's dialogs that the back key closes.</summary>
     public List<GameObject?> panels = [];
 
     // the interface already spent the back key (ending an edit, closing a list or a dialog of its own)
@@ -57,15 +57,13 @@ public sealed class MainUtility : Component
 
     public void Exit() => Application.Quit();
 
-    // the panel holding the keyboard comes first (a dialog in front), then the exit dialog, then open cards, newest first
+    // the dialog holding the keyboard comes first, then the exit dialog, then any other open one
     private GameObject? Innermost()
     {
         var scope = GameHost.Current.ui.activeScope;
         foreach (var panel in panels)
             if (panel is { activeInHierarchy: true } && scope != null && scope.transform.IsChildOf(panel.transform)) return panel;
         if (exitMenu is { activeInHierarchy: true }) return exitMenu;
-        for (int i = panels.Count - 1; i >= 0; i--)
-            if (panels[i] is { activeInHierarchy: true } open) return open;
-        return null;
+        return panels.FirstOrDefault(p => p is { activeInHierarchy: true });
     }
 }

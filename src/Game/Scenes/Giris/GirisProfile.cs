@@ -20,8 +20,8 @@ internal static class GirisProfile
         GarageName(w, root);
         string folder = GameHost.Current.deviceStorage.Root;
         UIFactory.Label(w, "Folders", "Pictures: PNG files up to " + PictureFile.MaxSide.ToString(CultureInfo.InvariantCulture) + " px a side, in "
-                + Path.Combine(folder, "Molvane", "Plate") + " and " + Path.Combine(folder, "Molvane", "Avatar"), 15, TextAnchor.UpperLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 512), new Vector2(Column, 84));
+                + Path.Combine(folder, "Molvane", "Plate") + " and " + Path.Combine(folder, "Molvane", "Avatar"), UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 480), new Vector2(Column, 116));
         return root;
     }
 
@@ -39,8 +39,8 @@ internal static class GirisProfile
             GirisDialogs.At(pick, LeftX + 104 + i * 62, 122, 54, 54);
             UIFactory.Picture(pick.transform, "Picture", AvatarArt.all[i]).rectTransform!.Place(UIAnchor.Center, Vector2.Zero, new Vector2(44, 44));
         }
-        UIFactory.Label(w, "AvatarHint", "The first one shows your own picture when the avatar folder has one.", 15, TextAnchor.UpperLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 104, 182), new Vector2(Column - 104, 40));
+        UIFactory.Label(w, "AvatarHint", "The first one shows your own picture when the avatar folder has one.", UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 104, 180), new Vector2(Column - 104, 50));
 
         var form = root.AddComponent<profilsistem>();
         form.name = Field(w, "name", "Your name", 236, ProfileKeys.NameLength);

@@ -14,7 +14,7 @@ internal static class GirisTopBar
         var time = clock.AddComponent<PhoneTime>();
         time.timeTXT = UIFactory.Label(clock.transform, "timeTXT", "", UITheme.FontBody, TextAnchor.MiddleRight, UITheme.Text, bold: true);
         time.timeTXT.rectTransform!.Place(UIAnchor.Top, Vector2.Zero, new Vector2(140, 30));
-        time.dateTXT = UIFactory.Label(clock.transform, "dateTXT", "", 15, TextAnchor.MiddleRight, UITheme.TextMuted);
+        time.dateTXT = UIFactory.Label(clock.transform, "dateTXT", "", 16, TextAnchor.MiddleRight, UITheme.TextMuted);
         time.dateTXT.rectTransform!.Place(UIAnchor.Bottom, Vector2.Zero, new Vector2(140, 24));
 
         var chip = UIFactory.Button(start, "ProfileChip", "", null, ButtonStyle.Secondary with { fontSize = UITheme.FontSmall });
