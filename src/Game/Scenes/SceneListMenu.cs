@@ -56,15 +56,17 @@ public static class SceneListMenu
         Heading(s);
         var top = GirisTopBar.Build(s);
         ProgressCard.Build(s, levels.Count);
+        var editProfile = GirisCards.Driver(s);
         rating.ratepanel = GirisCards.Rate(s, menu);
         var register = GirisCards.Registration(s);
         rating.ratepanel.AddComponent<GiveWay>().to = register.gameObject;
+        editProfile.transform.parent!.gameObject.AddComponent<GiveWay>().to = register.gameObject;
         switchboard.kayitmenusu = register.gameObject;
         switchboard.reklamlar = GirisCards.Adverts(s);
 
         var flow = LevelSelectPanel.Build(c, start, levels);
         LevelSelectDialog.Build(c, flow);
-        var profile = GirisProfile.Build(c, top);
+        var profile = GirisProfile.Build(c, top, editProfile);
         var (settings, eraseConfirm) = GirisSettings.Build(c, volume, commands);
         var statistics = GirisStatistics.Build(c, levels.Count);
         var developer = GirisDeveloper.Build(c, utility, switchboard);

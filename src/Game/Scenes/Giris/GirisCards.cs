@@ -53,6 +53,38 @@ internal static class GirisCards
         return form;
     }
 
+    /// <summary>The player's card under the rating card: avatar, name, company and plate, and the way to the profile.</summary>
+    public static Button Driver(Transform start)
+    {
+        const float top = 456f;
+        var card = UIFactory.Panel(start, "DriverCard", UITheme.Window);
+        card.rectTransform!.Place(UIAnchor.TopRight, new Vector2(SceneListMenu.Left, top), new Vector2(Width, SceneListMenu.ContentBottom - top));
+        var t = card.transform;
+        var avatar = UIFactory.Picture(t, "Avatar", AvatarArt.all[0]);
+        avatar.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 22), new Vector2(88, 88));
+        avatar.gameObject.AddComponent<AvatarPicture>().image = avatar;
+        Shown(t, "DriverName", UITheme.FontHeading, UITheme.Text, 18, [ProfileKeys.ProfileName, ProfileKeys.PlayerName], "Driver", 15);
+        Shown(t, "DriverCompany", UITheme.FontSmall, UITheme.TextMuted, 56, [ProfileKeys.CompanyName], "No company yet", 0);
+        var plate = UIFactory.Panel(t, "DriverPlate", new PanelStyle(Color.white, 5f, Color.FromBytes(30, 30, 40), 2f, false));
+        plate.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(128, 88), new Vector2(150, 34));
+        var letters = UIFactory.Label(plate.transform, "Letters", "", UITheme.FontSmall, TextAnchor.MiddleCenter, Color.FromBytes(20, 20, 30), bold: true);
+        letters.rectTransform!.Stretch();
+        var shown = plate.gameObject.AddComponent<ProfileLabel>();
+        (shown.label, shown.keys, shown.fallback) = (letters, [ProfileKeys.Plate], Game.Driving.TruckBuilder.DefaultPlate);
+        var edit = UIFactory.Button(t, "EditProfile", "Edit profile", null, ButtonStyle.Secondary with { fontSize = UITheme.FontSmall });
+        edit.GetComponent<RectTransform>()!.Place(UIAnchor.BottomRight, new Vector2(UITheme.Padding, 20), new Vector2(150, 40));
+        return edit;
+    }
+
+    private static void Shown(Transform card, string name, int size, Color colour, float y, string[] keys, string fallback, int shortenTo)
+    {
+        var label = UIFactory.Label(card, name, "", size, TextAnchor.MiddleLeft, colour, bold: size > UITheme.FontSmall);
+        label.wrap = false;
+        label.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(128, y), new Vector2(Width - 128 - UITheme.Padding, 36));
+        var shown = label.gameObject.AddComponent<ProfileLabel>();
+        (shown.label, shown.keys, shown.fallback, shown.shortenTo) = (label, keys, fallback, shortenTo);
+    }
+
     /// <summary>The rating card, shown by the rating prompt until the player has rated.</summary>
     public static GameObject Rate(Transform start, GameObject menu)
     {
@@ -86,6 +118,7 @@ internal static class GirisCards
     public static GameObject Exit(Transform canvas, MainUtility utility)
     {
         var (root, window) = MenuParts.Dialog(canvas, "exitMenu", new Vector2(520, 240));
+        root.AddComponent<ReturnFocus>();
         var w = window.transform;
         UIFactory.Title(w, "Title", "Leave the game?").rectTransform!.Place(UIAnchor.Top, new Vector2(0, 28), new Vector2(470, 56));
         UIFactory.Label(w, "Message", "Your progress is saved.", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted)

@@ -11,6 +11,7 @@ internal static class GirisDialogs
     public static (GameObject root, Transform window) Shell(Transform canvas, string name, string title, Vector2 size)
     {
         var (root, window) = MenuParts.Dialog(canvas, name, size);
+        root.AddComponent<ReturnFocus>();
         var w = window.transform;
         UIFactory.Label(w, "Title", title, UITheme.FontTitle - 8, TextAnchor.MiddleLeft, UITheme.Text, bold: true)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 20), new Vector2(size.X - 240, 52));

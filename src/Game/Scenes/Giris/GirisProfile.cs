@@ -11,10 +11,10 @@ internal static class GirisProfile
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
     private static readonly string[] LogoGlyphs = ["▲", "■", "★"];
 
-    public static GameObject Build(Transform canvas, Button chip)
+    public static GameObject Build(Transform canvas, params Button[] openers)
     {
         var (root, w) = GirisDialogs.Shell(canvas, "ProfilePanel", "Profile", new Vector2(Width, Height));
-        chip.onClick.AddListener(() => root.SetActive(true));
+        foreach (var opener in openers) opener.onClick.AddListener(() => root.SetActive(true));
         Driver(w, root);
         Plate(w, root);
         GarageName(w, root);

@@ -65,6 +65,7 @@ internal static class GirisSettings
     private static GameObject Confirm(Transform canvas, ayar erase, giris menu)
     {
         var (root, window) = MenuParts.Dialog(canvas, "eraseConfirm", new Vector2(560, 270));
+        root.AddComponent<ReturnFocus>();
         var w = window.transform;
         UIFactory.Title(w, "Title", "Erase everything?").rectTransform!.Place(UIAnchor.Top, new Vector2(0, 26), new Vector2(510, 56));
         UIFactory.Label(w, "Message", "Coins, unlocked levels, trucks, profile and settings are gone for good.", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted)

@@ -27,7 +27,7 @@ internal static class GirisTopBar
         name.wrap = false;
         name.rectTransform!.Place(UIAnchor.Left, new Vector2(58, 0), new Vector2(150, 56));
         var shown = chip.gameObject.AddComponent<ProfileLabel>();
-        (shown.label, shown.keys, shown.fallback) = (name, [ProfileKeys.ProfileName, ProfileKeys.PlayerName], "Your profile");
+        (shown.label, shown.keys, shown.fallback, shown.shortenTo) = (name, [ProfileKeys.ProfileName, ProfileKeys.PlayerName], "Your profile", 13);
 
         var wallet = UIFactory.Panel(start, "CoinsChip", UITheme.Raised);
         wallet.rectTransform!.Place(UIAnchor.TopRight, new Vector2(SceneListMenu.Left, 28), new Vector2(220, 56));
