@@ -11,7 +11,9 @@ public sealed class ControllSelection : Component
     /// <summary>The list that shows the stored choice; may be unset.</summary>
     public Dropdown? choices;
 
-    public override void Start() => choices?.SetValueWithoutNotify(Prefs.GetInt(ControlScheme.ChoiceKey));
+    public override void Start() => ShowStored();
+
+    public void ShowStored() => choices?.SetValueWithoutNotify(Prefs.GetInt(ControlScheme.ChoiceKey));
 
     public void SelectControl(int id) => Prefs.SetInt(ControlScheme.ChoiceKey, id);
 

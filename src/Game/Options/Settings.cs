@@ -12,7 +12,10 @@ public sealed class Settings : Component
     public Toggle? AmbientSound, Shaft, amplifyColor;
     public Dropdown? resolutionDrop, qualityDrop;
 
-    public override void Start()
+    public override void Start() => ShowStored();
+
+    /// <summary>Sets the controls from the store; applies nothing.</summary>
+    public void ShowStored()
     {
         AmbientSound?.SetIsOnWithoutNotify(SettingKeys.IsOn(SettingKeys.AmbientSound));
         Shaft?.SetIsOnWithoutNotify(SettingKeys.IsOn(SettingKeys.Shaft));

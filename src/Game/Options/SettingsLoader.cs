@@ -63,7 +63,7 @@ public sealed class SettingsLoader : Component
         ambient.playOnAwake = false;
         ambient.volume = 0.25f;
         loader.AmbiantSound = ambient;
-        go.AddComponent<kameraacisi>();
+        if (FindObjectOfType<kameraacisi>() == null) go.AddComponent<kameraacisi>();
         if (GameObject.FindWithTag("MainCamera") is { } main)
         {
             if (main.GetComponent<Bloom>() == null) main.AddComponent<Bloom>().enabled = false;

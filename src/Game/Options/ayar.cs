@@ -8,7 +8,9 @@ public sealed class ayar : Component
     /// <summary>The volume slider, set from the stored volume when the panel starts; may be unset.</summary>
     public Slider? slider;
 
-    public override void Start()
+    public override void Start() => ShowStored();
+
+    public void ShowStored()
     {
         musicvolume = SettingKeys.Music;
         slider?.SetValueWithoutNotify(musicvolume);

@@ -11,6 +11,11 @@ public sealed class kameraacisi : Component
     public override void Start()
     {
         kamera = FindObjectOfType<FollowCamera>();
+        ShowStored();
+    }
+
+    public void ShowStored()
+    {
         deger = SettingKeys.Distance;
         slider?.SetValueWithoutNotify(deger);
     }

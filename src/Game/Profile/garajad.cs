@@ -7,7 +7,10 @@ public sealed class garajad : Component
     public TextMesh? plaka;
     public Text? asd;
 
-    public override void Start()
+    public override void Start() => ShowStored();
+
+    /// <summary>Fills the field with the stored garage name.</summary>
+    public void ShowStored()
     {
         if (yazi != null) yazi.text = Prefs.GetString(ProfileKeys.GarageName);
     }

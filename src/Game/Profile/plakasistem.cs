@@ -5,7 +5,10 @@ public sealed class plakasistem : Component
 {
     public InputField? yazi;
 
-    public override void Start()
+    public override void Start() => ShowStored();
+
+    /// <summary>Fills the field with the stored plate.</summary>
+    public void ShowStored()
     {
         if (yazi != null) yazi.text = Prefs.GetString(ProfileKeys.Plate);
     }

@@ -6,8 +6,10 @@ public sealed class profilsistem : Component
     public new InputField? name;
     public InputField? company;
 
-    // the dialog opens on what is stored
-    public override void Start()
+    public override void Start() => ShowStored();
+
+    /// <summary>Fills the fields with what is stored (the dialog opens on it).</summary>
+    public void ShowStored()
     {
         if (name != null) name.text = Prefs.GetString(ProfileKeys.ProfileName);
         if (company != null) company.text = Prefs.GetString(ProfileKeys.CompanyName);

@@ -41,7 +41,7 @@ public static class SceneListMenu
         var menu = new GameObject(MenuObject);
         var utility = menu.AddComponent<MainUtility>();
         var switchboard = menu.AddComponent<kontrol>();
-        var commands = menu.AddComponent<giris>();
+        menu.AddComponent<giris>();
         var volume = menu.AddComponent<ayar>();
         volume.muzik = music;
         menu.AddComponent<PhoneMenu>();
@@ -66,9 +66,9 @@ public static class SceneListMenu
 
         var flow = LevelSelectPanel.Build(c, start, levels);
         LevelSelectDialog.Build(c, flow);
-        var profile = GirisProfile.Build(c, top, editProfile);
-        var (settings, eraseConfirm) = GirisSettings.Build(c, volume, commands);
-        var statistics = GirisStatistics.Build(c, levels.Count);
+        var profile = GirisProfile.Build(c, menu, top, editProfile);
+        var (settings, eraseConfirm) = GirisSettings.Build(c, menu, volume);
+        var statistics = GirisStatistics.Build(c, menu, levels.Count);
         var developer = GirisDeveloper.Build(c, utility, switchboard);
         utility.exitMenu = GirisCards.Exit(c, utility);
         // built last, so it covers the dialogs while the next scene builds

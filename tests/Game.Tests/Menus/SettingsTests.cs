@@ -87,6 +87,40 @@ public class SettingsTests
         finally { MenuHost.Remove(menu.folder); }
     }
 
+    [Fact]
+    public void Every_settings_command_is_reachable_with_the_dialogs_closed()
+    {
+        using var menu = new MenuHost().Open();
+        try
+        {
+            menu.Pass("""
+                expect active SettingsPanel false
+                call * ayar.yuksek
+                expect pref int Quality 2
+                call * kontrol.lows
+                expect pref int Quality 0
+                call * kontrol.orta
+                expect pref int Quality 1
+                call * kontrol.skydegis3
+                expect pref int Sky 3
+                call * ControllSelection.SelectControl 2
+                expect pref int Controll 2
+                call * kameraacisi.setvolume 10.5
+                expect pref float CameraDistance 10.5
+                expect field * kameraacisi.deger 10.5
+                call * ayar.setvolume 0.5
+                expect field * ayar.musicvolume 0.5
+                call * Statistics.LoadState
+                expect text TotalScores "1400 $"
+                call * ayar.delete
+                expect pref int Coins 0
+                expect pref int FirstRun 0
+                """);
+            Assert.Equal(1, menu.Read(() => QualitySettings.GetQualityLevel()));
+        }
+        finally { MenuHost.Remove(menu.folder); }
+    }
+
     [Theory]
     [InlineData(1, "Shaft", false)]
     [InlineData(3, "Shaft", true)]

@@ -7,7 +7,7 @@ namespace Game.Menus;
 /// <summary>
 /// The statistics panel: finished and failed runs, levels unlocked by play, collisions, the
 /// balance, the experience bar, each level's stars and best time, and the time spent driving.
-/// Filled when it starts and again whenever <see cref="LoadState"/> runs (each opening).
+/// Filled when it starts and again whenever <see cref="LoadState"/> runs (the menu runs it on each opening).
 /// </summary>
 public sealed class Statistics : Component
 {
@@ -17,15 +17,7 @@ public sealed class Statistics : Component
     public Text?[] levelRecords = [];
     public Text? playTime;
 
-    private bool _filled;
-
     public override void Start() => LoadState();
-
-    // the panel is opened again and again in one visit of the menu: it shows the store as it is now
-    public override void OnEnable()
-    {
-        if (_filled) LoadState();
-    }
 
     public void LoadState()
     {
@@ -42,7 +34,6 @@ public sealed class Statistics : Component
         }
         for (int i = 0; i < levelRecords.Length; i++) Set(levelRecords[i], Record(i));
         Set(playTime, DrivingTime.Text(DrivingTime.Seconds));
-        _filled = true;
     }
 
     /// <summary>"★★•   01:23 left" for a level with a record, "—" for one without.</summary>

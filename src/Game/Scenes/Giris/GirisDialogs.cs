@@ -7,11 +7,15 @@ internal static class GirisDialogs
 {
     public const float HeaderHeight = 84f;
 
-    /// <summary>A hidden dialog named <paramref name="name"/>; the returned window holds the body.</summary>
-    public static (GameObject root, Transform window) Shell(Transform canvas, string name, string title, Vector2 size)
+    /// <summary>
+    /// A hidden dialog named <paramref name="name"/>; the returned window holds the body, and
+    /// <paramref name="onOpen"/> runs each time it opens.
+    /// </summary>
+    public static (GameObject root, Transform window) Shell(Transform canvas, string name, string title, Vector2 size, params Action[] onOpen)
     {
         var (root, window) = MenuParts.Dialog(canvas, name, size);
         root.AddComponent<ReturnFocus>();
+        root.AddComponent<PanelOpened>().opened.AddRange(onOpen);
         var w = window.transform;
         UIFactory.Label(w, "Title", title, UITheme.FontTitle - 8, TextAnchor.MiddleLeft, UITheme.Text, bold: true)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 20), new Vector2(size.X - 240, 52));

@@ -11,13 +11,17 @@ internal static class GirisProfile
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
     private static readonly string[] LogoGlyphs = ["▲", "■", "★"];
 
-    public static GameObject Build(Transform canvas, params Button[] openers)
+    /// <summary>The dialog; its forms sit on <paramref name="menu"/>, which is always active, so their commands can always be reached.</summary>
+    public static GameObject Build(Transform canvas, GameObject menu, params Button[] openers)
     {
-        var (root, w) = GirisDialogs.Shell(canvas, "ProfilePanel", "Profile", new Vector2(Width, Height));
+        var profile = menu.AddComponent<profilsistem>();
+        var plate = menu.AddComponent<plakasistem>();
+        var garage = menu.AddComponent<garajad>();
+        var (root, w) = GirisDialogs.Shell(canvas, "ProfilePanel", "Profile", new Vector2(Width, Height), profile.ShowStored, plate.ShowStored, garage.ShowStored);
         foreach (var opener in openers) opener.onClick.AddListener(() => root.SetActive(true));
-        Driver(w, root);
-        Plate(w, root);
-        GarageName(w, root);
+        Driver(w, profile);
+        Plate(w, plate);
+        GarageName(w, garage);
         string folder = GameHost.Current.deviceStorage.Root;
         UIFactory.Label(w, "Folders", "Pictures: PNG files up to " + PictureFile.MaxSide.ToString(CultureInfo.InvariantCulture) + " px a side, in "
                 + Path.Combine(folder, "Molvane", "Plate") + " and " + Path.Combine(folder, "Molvane", "Avatar"), UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
@@ -25,7 +29,7 @@ internal static class GirisProfile
         return root;
     }
 
-    private static void Driver(Transform w, GameObject root)
+    private static void Driver(Transform w, profilsistem form)
     {
         GirisDialogs.Section(w, "Driver", LeftX, 92, Column);
         var avatar = UIFactory.Picture(w, "AvatarPreview", AvatarArt.all[0]);
@@ -42,7 +46,6 @@ internal static class GirisProfile
         UIFactory.Label(w, "AvatarHint", "The first one shows your own picture when the avatar folder has one.", UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 104, 180), new Vector2(Column - 104, 50));
 
-        var form = root.AddComponent<profilsistem>();
         form.name = Field(w, "name", "Your name", 236, ProfileKeys.NameLength);
         form.company = Field(w, "company", "Company name", 292, ProfileKeys.NameLength);
         var logos = new[] { form.logobir, (Action)form.logoiki, form.logouc };
@@ -72,10 +75,9 @@ internal static class GirisProfile
         display.sahip.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(104, 60), new Vector2(Column - 120, 32));
     }
 
-    private static void Plate(Transform w, GameObject root)
+    private static void Plate(Transform w, plakasistem form)
     {
         GirisDialogs.Section(w, "Licence plate", RightX, 92, Column);
-        var form = root.AddComponent<plakasistem>();
         form.yazi = UIFactory.InputField(w, "plateText", "Plate text", characterLimit: ProfileKeys.PlateLength);
         GirisDialogs.At(form.yazi, RightX, 122, Column - 176, UITheme.ControlHeight);
         GirisDialogs.At(UIFactory.Button(w, "SavePlate", "Save plate", form.SaveUsername), RightX + Column - 160, 122, 160, UITheme.ControlHeight);
@@ -105,10 +107,9 @@ internal static class GirisProfile
         loader.status.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 280), new Vector2(Column, 44));
     }
 
-    private static void GarageName(Transform w, GameObject root)
+    private static void GarageName(Transform w, garajad form)
     {
         GirisDialogs.Section(w, "Garage", RightX, 340, Column);
-        var form = root.AddComponent<garajad>();
         form.yazi = UIFactory.InputField(w, "garageText", "Garage name", characterLimit: ProfileKeys.NameLength);
         GirisDialogs.At(form.yazi, RightX, 370, Column - 176, UITheme.ControlHeight);
         GirisDialogs.At(UIFactory.Button(w, "SaveGarageName", "Save name", form.SaveUsername), RightX + Column - 160, 370, 160, UITheme.ControlHeight);

@@ -11,10 +11,13 @@ internal static class GirisSettings
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
 
     /// <summary>The dialog and, built beside it, the erase confirmation (closed first by the back key).</summary>
-    public static (GameObject dialog, GameObject confirm) Build(Transform canvas, ayar volume, giris menu)
+    public static (GameObject dialog, GameObject confirm) Build(Transform canvas, GameObject menu, ayar volume)
     {
-        var (root, w) = GirisDialogs.Shell(canvas, "SettingsPanel", "Settings", new Vector2(Width, Height));
-        var settings = root.AddComponent<Settings>();
+        // the commands sit on the menu's object, which is always active, so they can always be reached
+        var settings = menu.AddComponent<Settings>();
+        var distance = menu.AddComponent<kameraacisi>();
+        var control = menu.AddComponent<ControllSelection>();
+        var (root, w) = GirisDialogs.Shell(canvas, "SettingsPanel", "Settings", new Vector2(Width, Height), settings.ShowStored, volume.ShowStored, distance.ShowStored, control.ShowStored);
 
         GirisDialogs.Section(w, "Graphics", LeftX, 96, Column);
         settings.qualityDrop = Row(w, LeftX, 128, "Quality", UIFactory.Dropdown(w, "qualityDrop", QualitySettings.names, 0, _ => settings.SetQualityLevel()));
@@ -27,19 +30,17 @@ internal static class GirisSettings
 
         GirisDialogs.Section(w, "Sound and camera", RightX, 96, Column);
         volume.slider = Row(w, RightX, 128, "Music", UIFactory.Slider(w, "musicvolume", 0f, 1f, 1f, volume.setvolume));
-        var distance = root.AddComponent<kameraacisi>();
         distance.slider = Row(w, RightX, 184, "Follow distance", UIFactory.Slider(w, "deger", SettingKeys.MinDistance, SettingKeys.MaxDistance,
             SettingKeys.DefaultDistance, distance.setvolume));
 
         GirisDialogs.Section(w, "Driving controls", RightX, 248, Column);
-        var control = root.AddComponent<ControllSelection>();
         control.choices = Row(w, RightX, 280, "Steer with", UIFactory.Dropdown(w, "Controll", ControllSelection.labels, 0, control.SelectControl));
         UIFactory.Label(w, "Keys", "Arrows or W A S D drive · R reverse · Space hand brake\nC camera · H horn · Esc pause",
                 UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 338), new Vector2(Column, 52));
 
         GirisDialogs.Section(w, "Progress", LeftX, 476, Column);
-        var confirm = Confirm(canvas, volume, menu);
+        var confirm = Confirm(canvas, volume, menu.GetComponent<giris>()!);
         var erase = UIFactory.Button(w, "EraseProgress", "Erase all progress…", () => confirm.SetActive(true), ButtonStyle.Danger);
         GirisDialogs.At(erase, LeftX, 508, 300, 52);
         UIFactory.Label(w, "EraseHint", "Coins, levels, trucks, profile and settings.", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)

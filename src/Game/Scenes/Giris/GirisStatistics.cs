@@ -10,10 +10,10 @@ internal static class GirisStatistics
     /// <summary>Experience that fills the bar.</summary>
     public const float FullBar = 25000f;
 
-    public static GameObject Build(Transform canvas, int levelCount)
+    public static GameObject Build(Transform canvas, GameObject menu, int levelCount)
     {
-        var (root, w) = GirisDialogs.Shell(canvas, "StatisticsPanel", "Statistics", new Vector2(Width, Height));
-        var stats = root.AddComponent<Statistics>();
+        var stats = menu.AddComponent<Statistics>();
+        var (root, w) = GirisDialogs.Shell(canvas, "StatisticsPanel", "Statistics", new Vector2(Width, Height), stats.LoadState);
         Vector2 Cell(int i) => new(Left + i % 3 * (BoxWidth + UITheme.Spacing), 100 + i / 3 * (76 + UITheme.Spacing));
         stats.TotalPassed = MenuParts.Stat(w, "Runs finished", "TotalPassed", Cell(0), BoxWidth);
         stats.TotalFailed = MenuParts.Stat(w, "Runs failed", "TotalFailed", Cell(1), BoxWidth);
