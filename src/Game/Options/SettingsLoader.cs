@@ -2,7 +2,7 @@ namespace Game.Options;
 
 /// <summary>
 /// Applies the stored settings when its scene starts: ambient sound, the camera's light shafts
-/// and colour effect, the chosen sky and the music volume. Every scene gets one (<see cref="AddTo"/>).
+/// and colour effect, the chosen sky and the follow camera's distance. Every scene gets one (<see cref="AddTo"/>).
 /// </summary>
 public sealed class SettingsLoader : Component
 {
@@ -19,6 +19,8 @@ public sealed class SettingsLoader : Component
         if (mainCamera == null) mainCamera = GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
         ApplyEffects();
         ApplySky();
+        // once, at the start: a trailer hitched later sets the distance it needs
+        if (Prefs.HasKey(SettingKeys.CameraDistance) && FindObjectOfType<FollowCamera>() is { } follow) follow.distance = SettingKeys.Distance;
     }
 
     // a level sets its own sky when it wakes, which may be after this started
@@ -63,7 +65,6 @@ public sealed class SettingsLoader : Component
         ambient.playOnAwake = false;
         ambient.volume = 0.25f;
         loader.AmbiantSound = ambient;
-        if (FindObjectOfType<kameraacisi>() == null) go.AddComponent<kameraacisi>();
         if (GameObject.FindWithTag("MainCamera") is { } main)
         {
             if (main.GetComponent<Bloom>() == null) main.AddComponent<Bloom>().enabled = false;

@@ -10,7 +10,8 @@ public static class GameScenes
         // every scene applies the stored settings and counts driving time, whoever built it
         GameHost.Current.scenes.sceneLoaded += _ => EveryScene();
         registry.Register(SceneListMenu.Definition);
-        registry.Register(GaragePlaceholder.Definition);
+        registry.Register(GarageScene.Definition);
+        registry.Register(ShopScene.Definition);
         registry.Register(LevelScene.Definition);
         registry.Register(YardScene.Definition);
         registry.Register(ShowcaseScene.Definition);

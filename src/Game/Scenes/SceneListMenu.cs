@@ -100,7 +100,7 @@ public static class SceneListMenu
         var play = UIFactory.Button(s, PlayButton, "PLAY", flow.Open, ButtonStyle.Primary with { fontSize = 32 });
         play.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 192), new Vector2(ColumnWidth, 68));
         var column = new UIColumn(Left, 272, ColumnWidth, 12);
-        column.Add(UIFactory.Button(s, LoadPrefix + GaragePlaceholder.Name, "Garage", () => utility.LoadLevel(GaragePlaceholder.Name)), 52);
+        column.Add(UIFactory.Button(s, LoadPrefix + GarageScene.Name, "Garage", () => utility.LoadLevel(GarageScene.Name)), 52);
         column.Add(UIFactory.Button(s, "Profile", "Profile", () => utility.SetTrue(profile)), 52);
         column.Add(UIFactory.Button(s, "Settings", "Settings", () => utility.SetTrue(settings)), 52);
         column.Add(UIFactory.Button(s, "Statistics", "Statistics", () => utility.SetTrue(statistics)), 52);

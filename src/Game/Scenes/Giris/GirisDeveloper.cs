@@ -29,7 +29,7 @@ internal static class GirisDeveloper
 
         GirisDialogs.Section(w, "Scenes", UITheme.Padding, 340, Inner);
         var names = GameHost.Current.scenes.registry.all.Select(d => d.name)
-            .Where(n => n is not GameScenes.MainMenu and not LevelScene.Name and not GaragePlaceholder.Name).ToList();
+            .Where(n => n is not GameScenes.MainMenu and not LevelScene.Name and not GarageScene.Name).ToList();
         Grid(w, 370, names.Select(n => UIFactory.Button(w, SceneListMenu.LoadPrefix + n, n, () => utility.LoadLevel(n))).ToList());
         return root;
     }
