@@ -59,6 +59,7 @@ public class HostileLevelTests
         cases.Add("obstacles", Repeat("""{ "kind": "cone", "at": [1, 1] }""", 10_000), "obstacles");
         cases.Add("lamps", Repeat("[1, 1]", 41), "lamps");
         cases.Add("route", Repeat("""{ "at": [0, 0] }""", 101), "route");
+        cases.Add("lamps[0]", new string('[', 40) + new string(']', 40), "lamps[0]");
         return cases;
     }
 
