@@ -14,7 +14,7 @@ public sealed class LevelFieldException(string field, string problem) : Exceptio
 /// Every list is capped and every entry may be null in a hostile file, so lists go through
 /// <see cref="Each{T}"/> and numbers through <see cref="Ranged"/> or <see cref="Sizes"/>.
 /// </summary>
-public static class LevelCheck
+public static partial class LevelCheck
 {
     /// <summary>Scenery may stand this far beyond the fence.</summary>
     public const float SceneryMargin = 60f;
@@ -33,7 +33,7 @@ public static class LevelCheck
         That(level.spawns is { Length: > 0 }, "spawns", "needs at least one spawn point");
         Each(level.spawns, "spawns", LevelRules.MostSpawns, (s, f) => Place(s, f, inside));
 
-        Zone(Required(level.zone, "zone"), inside);
+        Zone(level, Required(level.zone, "zone"), inside);
 
         Each(level.obstacles, "obstacles", LevelRules.MostObstacles, (o, f) => Obstacle(o, f, inside));
         Each(level.cars, "cars", LevelRules.MostCars, (c, f) =>
@@ -50,14 +50,21 @@ public static class LevelCheck
 
         That(level.route is { Length: > 0 }, "route", "needs at least one waypoint");
         Each(level.route, "route", LevelRules.MostWaypoints, (r, f) => Point(r.at, f + ".at", inside));
+        Missions(level, inside);
     }
 
-    private static void Zone(ZoneData zone, Vector2 inside)
+    private static void Zone(LevelData level, ZoneData zone, Vector2 inside)
     {
         Place(zone, "zone", inside);
+        if (level.trailer == null) TruckZone(zone);
+        That(zone.width >= LevelRules.NarrowestZone && zone.width <= 6f, "zone.width", $"must be {LevelRules.NarrowestZone:0.0} to 6 m");
+    }
+
+    private static void TruckZone(ZoneData zone)
+    {
         float shortest = LevelRules.LongestTruck + LevelRules.ZoneMargin;
         That(zone.length >= shortest && zone.length <= 16f, "zone.length", $"must be {shortest:0.0} to 16 m, for the longest truck with room to spare");
-        That(zone.width >= LevelRules.NarrowestZone && zone.width <= 6f, "zone.width", $"must be {LevelRules.NarrowestZone:0.0} to 6 m");
+        That(zone.places is { Length: 0 }, "zone.places", "are only for a level with a trailer");
     }
 
     private static void Obstacle(ObstacleData o, string field, Vector2 inside)
