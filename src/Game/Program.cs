@@ -1,3 +1,4 @@
+using Game.Ads;
 using Game.Scenario;
 using Game.Scenes;
 using Game.State;
@@ -62,6 +63,7 @@ public static class Program
         };
         using var host = new GameHost(options);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
+        AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
         string first = cl.scene ?? GameScenes.MainMenu;
         if (host.scenes.registry.Resolve(first) == null)

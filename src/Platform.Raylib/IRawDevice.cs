@@ -25,7 +25,4 @@ internal interface IRawDevice
 
     /// <summary>The next typed character, or 0.</summary>
     int NextChar();
-
-    /// <summary>The poll has read everything; the window's own key state may be set up for the next frame.</summary>
-    void EndPoll();
 }

@@ -17,5 +17,4 @@ internal sealed class RaylibDevice : IRawDevice
     public Vector2 ScreenSize => new(RL.GetScreenWidth(), RL.GetScreenHeight());
     public float WheelMove => RL.GetMouseWheelMove();
     public int NextChar() => RL.GetCharPressed();
-    public void EndPoll() => ScreenshotKey.Hold();
 }

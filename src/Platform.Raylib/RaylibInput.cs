@@ -32,16 +32,18 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
 
     public void Poll(InputState state)
     {
-        // presses first: one already released shows as down and up in this frame
+        // presses first: one already released shows as down and up in this frame. F12 is held down
+        // in raylib's own state (see ScreenshotKey), so only its queued presses count.
         bool screenshot = false;
         for (var k = device.NextKeyPressed(); k != KeyboardKey.Null; k = device.NextKeyPressed())
         {
             if (k == KeyboardKey.F12) screenshot = true;
             else if (ByRaylibKey.TryGetValue(k, out var key) && !state.GetKey(key)) state.SetKey(key, true);
         }
-        foreach (var (key, rl) in Map) state.SetKey(key, device.IsKeyDown(rl));
-        // F12 is held down in raylib's own state (ScreenshotKey): only its presses count, for one frame each
+        foreach (var (key, rl) in Map)
+            if (rl != KeyboardKey.F12) state.SetKey(key, device.IsKeyDown(rl));
         state.SetKey(KeyCode.F12, screenshot);
+        if (device is RaylibDevice) ScreenshotKey.Hold();
         state.screenSize = device.ScreenSize;
         var mouse = device.MousePosition;
         // only a real move takes the pointer from a script
@@ -56,7 +58,6 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
         for (int c = device.NextChar(); c != 0; c = device.NextChar())
             if (c < 0x10000) state.AddTypedCharacter((char)c);
         PollPad(state.gamepad);
-        device.EndPoll();
     }
 
     private static void PollPad(GamepadState pad)

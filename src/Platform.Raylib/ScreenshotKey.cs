@@ -18,16 +18,23 @@ internal static class ScreenshotKey
     public static void Start()
     {
         Hold();
-        while (RL.GetKeyPressed() != 0)
-        {
-        }
+        _ = Pressed();
     }
 
-    /// <summary>Call every frame after reading the keys (the device's end of poll): a release is undone before raylib's next look.</summary>
+    /// <summary>Call every frame after reading the keys: a release is undone before raylib's next look.</summary>
     public static unsafe void Hold()
     {
         var e = new AutomationEvent { Type = KeyDownEvent };
         e.Params[0] = (int)KeyboardKey.F12;
         RL.PlayAutomationEvent(e);
+    }
+
+    /// <summary>True when F12 went down since the last call; empties raylib's queue of pressed keys.</summary>
+    public static bool Pressed()
+    {
+        bool pressed = false;
+        for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            if (key == (int)KeyboardKey.F12) pressed = true;
+        return pressed;
     }
 }

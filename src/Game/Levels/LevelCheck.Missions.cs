@@ -41,6 +41,7 @@ public static partial class LevelCheck
     {
         var trailer = level.trailer!;
         Place(trailer, "trailer", inside);
+        Text(trailer.kind, "trailer.kind", 40, required: true);
         var kind = TrailerKind.Find(trailer.kind);
         That(kind != null, "trailer.kind", "must be one of " + string.Join(", ", TrailerKind.names));
         That(float.IsFinite(trailer.mass) && trailer.mass >= 500f && trailer.mass < LightestTruck, "trailer.mass",
@@ -58,6 +59,6 @@ public static partial class LevelCheck
             Sizes(target.size, "target.size", "(width, length)", LevelRules.Across, LevelRules.Across);
         }
         That(level.hitchRoute is { Length: > 0 }, "hitchRoute", "needs at least one waypoint to the trailer");
-        Each(level.hitchRoute, "hitchRoute", LevelRules.MostWaypoints, (r, field) => Point(r.at, field + ".at", inside));
+        Each(level.hitchRoute, "hitchRoute", LevelRules.MostWaypoints, (r, f) => Point(r.at, f + ".at", inside));
     }
 }

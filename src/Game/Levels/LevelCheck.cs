@@ -33,7 +33,7 @@ public static partial class LevelCheck
         That(level.spawns is { Length: > 0 }, "spawns", "needs at least one spawn point");
         Each(level.spawns, "spawns", LevelRules.MostSpawns, (s, f) => Place(s, f, inside));
 
-        Zone(level, Required(level.zone, "zone"), inside);
+        Zone(Required(level.zone, "zone"), inside, towing: level.trailer != null);
 
         Each(level.obstacles, "obstacles", LevelRules.MostObstacles, (o, f) => Obstacle(o, f, inside));
         Each(level.cars, "cars", LevelRules.MostCars, (c, f) =>
@@ -53,18 +53,14 @@ public static partial class LevelCheck
         Missions(level, inside);
     }
 
-    private static void Zone(LevelData level, ZoneData zone, Vector2 inside)
+    private static void Zone(ZoneData zone, Vector2 inside, bool towing)
     {
         Place(zone, "zone", inside);
-        if (level.trailer == null) TruckZone(zone);
         That(zone.width >= LevelRules.NarrowestZone && zone.width <= 6f, "zone.width", $"must be {LevelRules.NarrowestZone:0.0} to 6 m");
-    }
-
-    private static void TruckZone(ZoneData zone)
-    {
+        if (towing) return; // the trailer's own check sizes the zone for truck and trailer
         float shortest = LevelRules.LongestTruck + LevelRules.ZoneMargin;
         That(zone.length >= shortest && zone.length <= 16f, "zone.length", $"must be {shortest:0.0} to 16 m, for the longest truck with room to spare");
-        That(zone.places is { Length: 0 }, "zone.places", "are only for a level with a trailer");
+        That(zone.places is not { Length: > 0 }, "zone.places", "are only for a level with a trailer");
     }
 
     private static void Obstacle(ObstacleData o, string field, Vector2 inside)

@@ -29,7 +29,6 @@ public sealed class QuickPressTests : IDisposable
         public Vector2 ScreenSize => new(1280, 720);
         public float WheelMove => 0f;
         public int NextChar() => 0;
-        public void EndPoll() { }
     }
 
     private readonly Device _device = new();
