@@ -61,6 +61,7 @@ public sealed record CommandLine
             if (error != null) return cl;
         }
         if (cl.fullscreen && cl.windowSize != null) error = "--windowed and --fullscreen exclude each other";
+        if (cl.headless && cl.screenshot != null) error = "--headless and --screenshot exclude each other: a screenshot needs a window";
         return cl;
     }
 
