@@ -7,7 +7,8 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: TruckParking [--data-dir DIR] [--windowed WxH | --fullscreen] [--scene NAME] [--seed N] [--quality 0|1|2]\n" +
-        "                    [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys]";
+        "                    [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys]\n" +
+        "                    [--replay FILE]";
 
     public string? dataDir { get; init; }
     public (int width, int height)? windowSize { get; init; }
@@ -20,6 +21,8 @@ public sealed record CommandLine
     public string? screenshot { get; init; }
     public int? frames { get; init; }
     public bool debugKeys { get; init; }
+    /// <summary>A replay to play: in the window, or re-simulated with --headless.</summary>
+    public string? replay { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message for a bad flag.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
@@ -51,6 +54,7 @@ public sealed record CommandLine
                 case "--screenshot": cl = Require(cl, flag, Value(), v => cl with { screenshot = v }, ref error); break;
                 case "--frames": cl = Require(cl, flag, Value(), v => ParseInt(v, 0) is { } n ? cl with { frames = n } : null, ref error); break;
                 case "--debug-keys": cl = cl with { debugKeys = true }; break;
+                case "--replay": cl = Require(cl, flag, Value(), v => cl with { replay = v }, ref error); break;
                 default: error = $"unknown flag '{flag}'"; break;
             }
             if (error != null) return cl;

@@ -1,3 +1,4 @@
+using Game.Replays;
 using Game.Scenario;
 using Game.Scenes;
 using Platform.Raylib;
@@ -14,6 +15,13 @@ public static class Program
             Console.Error.WriteLine($"TruckParking: {error}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+        Replay? replay = null;
+        if (cl.replay != null)
+        {
+            replay = ReplayCommand.Load(cl.replay, Console.Error);
+            if (replay == null) return 2;
+            if (cl.headless) return ReplayCommand.RunHeadless(replay, Console.Out);
         }
         var options = new HostOptions
         {

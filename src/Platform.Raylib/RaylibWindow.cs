@@ -39,7 +39,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames at the display's pace until the window is closed or the game quits.</summary>
     public void Run(GameHost host)
     {
-        while (!closeRequested && !host.quitRequested) host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        var ticks = new FrameTicks();
+        while (!closeRequested && !host.quitRequested) host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
     }
 
     /// <summary>Draws one more frame of exactly 1/60 s and saves it as a PNG; returns an error or null.</summary>

@@ -60,6 +60,24 @@ public sealed class GamepadState
         connected = true;
     }
 
+    internal void Capture(InputFrame f)
+    {
+        f.padConnected = connected;
+        _held.CopyTo(f.padHeld, 0);
+        _down.CopyTo(f.padDown, 0);
+        _up.CopyTo(f.padUp, 0);
+        _axes.CopyTo(f.padAxes, 0);
+    }
+
+    internal void Apply(InputFrame f)
+    {
+        connected = f.padConnected;
+        f.padHeld.CopyTo(_held, 0);
+        f.padDown.CopyTo(_down, 0);
+        f.padUp.CopyTo(_up, 0);
+        f.padAxes.CopyTo(_axes, 0);
+    }
+
     internal void BeginFrame()
     {
         Array.Clear(_down);

@@ -1,0 +1,99 @@
+using Game.Replays;
+using Game.Tests.Support;
+
+namespace Game.Tests.Replays;
+
+public class ReplayPlaybackTests
+{
+    private const string Parked = """
+        pref set int TruckLevelID 0
+        scene Day_Scene
+        key down Up
+        wait 1.5
+        key down Right
+        key tap R
+        wait 0.5
+        key up Right
+        key up Up
+        key tap R
+        teleport Player to ParkZone
+        wait 6
+        """;
+
+    // each run drives with the keys, the pad, the tilt and script steps, then ends one way or another
+    public static TheoryData<string, string, RunResult> Runs => new()
+    {
+        { "keys, then parked by a teleport", Parked, RunResult.Finished },
+        {
+            "pad and tilt, then out of time",
+            """
+            pref set int TruckLevelID 0
+            scene Day_Scene
+            set * ParkingManager.timeLimit true
+            set * ParkingManager.minutes 0
+            set * ParkingManager.seconds 3
+            pad axis RT 0.7
+            pad axis LeftX -0.3333
+            tilt 0.25 0 -0.9
+            wait 1
+            pad button A down
+            pad axis RT 0
+            wait 3
+            """,
+            RunResult.Failed
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void ARecordedRunPlaysBackToTheSameOutcomeAndPoseBitForBit(string what, string script, RunResult expected)
+    {
+        using var game = new GameHostFixture(seed: 11);
+        var (library, output) = RecordedRun.Play(game, script);
+        var replay = RecordedRun.Last(library);
+        Assert.True(replay.outcome.result == expected, $"{what}: {replay.outcome}\n{output}");
+
+        var again = ReplaySimulation.Run(replay);
+
+        Assert.True(again is { } o && o.SameAs(replay.outcome), $"{what}: recorded {replay.outcome}, played {again}");
+        Assert.NotEqual(Vector3.Zero, replay.outcome.position);
+    }
+
+    [Fact]
+    public void AReplayThatNoLongerReproducesSaysSoWithExitOne()
+    {
+        using var game = new GameHostFixture(seed: 5);
+        var (library, _) = RecordedRun.Play(game, Parked);
+        var replay = RecordedRun.Last(library);
+        var moved = replay with { outcome = replay.outcome with { position = replay.outcome.position + new Vector3(0f, 0f, 1e-3f) } };
+        var output = new StringWriter();
+
+        Assert.Equal(0, ReplayCommand.RunHeadless(replay, output));
+        Assert.Equal(1, ReplayCommand.RunHeadless(moved, output));
+        var lines = output.ToString().TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("does not reproduce its recorded outcome", lines[1]);
+    }
+
+    [Fact]
+    public void PlaybackLeavesThePlayersStoreAsItWas()
+    {
+        using var game = new GameHostFixture(seed: 5);
+        var (library, _) = RecordedRun.Play(game, Parked);
+        var replay = RecordedRun.Last(library);
+        var prefs = game.host.prefs;
+        int coins = prefs.GetInt("Coins"), passed = prefs.GetInt("TotalPassed");
+
+        prefs.BeginSandbox(replay.values);
+        var cursor = new ReplayCursor(replay);
+        ReplayService.For(game.host).PlayNext(cursor);
+        game.Load("Day_Scene");
+        while (!cursor.done) game.host.RunFrame(cursor.Next(game.host));
+        prefs.EndSandbox();
+
+        Assert.True(cursor.observed is { } o && o.SameAs(replay.outcome), $"{cursor.observed}");
+        Assert.Equal(coins, prefs.GetInt("Coins"));
+        Assert.Equal(passed, prefs.GetInt("TotalPassed"));
+        Assert.Single(library.Runs());
+    }
+}
