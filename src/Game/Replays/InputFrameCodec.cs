@@ -18,7 +18,7 @@ internal static class InputFrameCodec
     /// <summary>The longest frame a replay accepts, in ticks (the game clock caps a frame at 0.1 s).</summary>
     private const ulong MaxTicks = FrameTicks.PerSecond;
 
-    private const float AxisSteps = 1024f;
+    private const float AxisSteps = GamepadState.AxisSteps;
 
     /// <summary>The time every run's first frame is compared with: 1/60 s.</summary>
     public const long FirstTicks = FrameTicks.PerSecond / 60;
@@ -29,7 +29,8 @@ internal static class InputFrameCodec
         private long _previousTicks = FirstTicks;
         private float _previousDt = FrameTicks.ToSeconds(FirstTicks);
 
-        public ByteSink sink { get; } = new();
+        // room for several minutes, so a frame never waits for the buffer to grow
+        public ByteSink sink { get; } = new(64 * 1024);
         public int frameCount { get; private set; }
 
         public void Write(float dt, InputFrame f)
@@ -115,8 +116,10 @@ internal static class InputFrameCodec
             for (int i = 0; i < f.padAxes.Length; i++)
             {
                 if ((mask & 1 << i) == 0) continue;
-                float v = f.padAxes[i], q = MathF.Round(v * AxisSteps);
-                if (q / AxisSteps == v && MathF.Abs(q) <= AxisSteps) s.Varint((ulong)(((long)q << 1 ^ (long)q >> 63) << 1));
+                // a stick on the device's grid moves by a few steps a frame: one byte
+                float v = f.padAxes[i], q = MathF.Round(v * AxisSteps), before = MathF.Round(p.padAxes[i] * AxisSteps);
+                long delta = (long)q - (long)before;
+                if (q / AxisSteps == v && MathF.Abs(q) <= AxisSteps) s.Varint((ulong)((delta << 1 ^ delta >> 63) << 1));
                 else
                 {
                     s.Varint(1);
@@ -235,8 +238,8 @@ internal static class InputFrameCodec
                 else
                 {
                     ulong z = code >> 1;
-                    long q = (long)(z >> 1) ^ -(long)(z & 1);
-                    v = q / AxisSteps;
+                    long delta = (long)(z >> 1) ^ -(long)(z & 1);
+                    v = ((long)MathF.Round(f.padAxes[i] * AxisSteps) + delta) / AxisSteps;
                 }
                 if (v < -1f || v > 1f) throw new ReplayFormatException("a gamepad axis is out of range");
                 f.padAxes[i] = v;

@@ -45,6 +45,8 @@ public sealed class ReplayService
     /// <summary>True while a run is being recorded.</summary>
     public bool recording => _recording != null;
 
+    internal RunRecording? currentRun => _recording;
+
     /// <summary>Plays <paramref name="cursor"/> the next time the level scene becomes active, instead of recording.</summary>
     public void PlayNext(ReplayCursor cursor) => _pendingPlayback = cursor;
 

@@ -1,13 +1,13 @@
 namespace Platform;
 
 /// <summary>
-/// Rounds a window's frame times to whole ticks of 1/7680 s (64 ticks per fixed step), carrying
+/// Rounds a window's frame times to whole ticks of 1/960 s (8 ticks per fixed step), carrying
 /// the rest into the next frame so the clock never drifts. Frame times then repeat exactly, which
 /// keeps a replay of a windowed run small and its re-simulation exact.
 /// </summary>
 public sealed class FrameTicks
 {
-    public const int PerSecond = 7680;
+    public const int PerSecond = 960;
 
     private double _carry;
 

@@ -39,11 +39,14 @@ public sealed class GamepadState
         Apply(i, held || _scripted[i]);
     }
 
+    /// <summary>Steps a device axis is read in: finer than any stick, coarse enough for a replay to store in a byte or two.</summary>
+    public const float AxisSteps = 1024f;
+
     /// <summary>Devices report an axis; a scripted value wins over the device's.</summary>
     public void SetAxis(GamepadAxis a, float value)
     {
         int i = (int)a;
-        _axes[i] = _scriptedAxes[i] ?? Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+        _axes[i] = _scriptedAxes[i] ?? MathF.Round(Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f) * AxisSteps) / AxisSteps;
     }
 
     internal void ScriptButton(GamepadButton b, bool held)
