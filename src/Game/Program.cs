@@ -40,7 +40,7 @@ public static class Program
             Console.Error.WriteLine($"TruckParking: no scene is named '{first}'");
             return 2;
         }
-        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first);
+        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first, replay);
     }
 
     // the settings screen stores the index it offers; a fresh game starts at medium
@@ -57,7 +57,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindowed(GameHost host, CommandLine cl, string first)
+    private static int RunWindowed(GameHost host, CommandLine cl, string first, Replay? replay)
     {
         var (w, h) = cl.windowSize ?? (1280, 720);
         RaylibWindow window;
@@ -74,7 +74,9 @@ public static class Program
         {
             window.Attach(host);
             host.graphics.resolutionFixed = cl.windowSize != null || cl.fullscreen;
-            host.Run(() => host.scenes.LoadNow(first));
+            // a replay is watched from the level scene it starts, on its own values, and the game ends with it
+            if (replay != null) ReplayViewer.Watch(host, replay, host.RequestQuit);
+            else host.Run(() => host.scenes.LoadNow(first));
             if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, file => window.SaveNextFrame(host, file));
             if (cl.screenshot != null)
             {
@@ -84,7 +86,10 @@ public static class Program
                 if (problem != null) Console.Error.WriteLine($"TruckParking: {problem}");
                 return problem == null ? 0 : 1;
             }
-            if (cl.frames is { } n) host.RunFrames(n);
+            if (cl.frames is { } n)
+            {
+                for (int i = 0; i < n && !host.quitRequested; i++) host.Advance(1f / 60f);
+            }
             else window.Run(host);
             return 0;
         }

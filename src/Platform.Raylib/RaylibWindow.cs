@@ -56,7 +56,7 @@ public sealed class RaylibWindow : IDisposable
             return $"couldn't create the folder for {path}: {e.Message}";
         }
         _renderer.RequestScreenshot(Path.GetFullPath(path));
-        host.RunFrame(1f / 60f);
+        host.Advance(1f / 60f);
         return _renderer.TakeScreenshotResult();
     }
 

@@ -54,7 +54,14 @@ public sealed class ReplayCursor
 
     internal void Apply(InputState input) => input.ApplyFrame(_frame);
 
-    internal void Observe(ReplayOutcome? outcome) => observed = outcome;
+    /// <summary>The level's controller, kept after the fourth hit removes it.</summary>
+    internal Level.ParkingManager? manager { get; private set; }
+
+    internal void Observe(Level.ParkingManager? level, ReplayOutcome? outcome)
+    {
+        manager = level;
+        observed = outcome;
+    }
 
     internal int CoinsEarned() => Prefs.GetInt(StoredKeys.Coins) - _startCoins;
 }

@@ -47,6 +47,9 @@ public sealed class ReplayService
 
     internal RunRecording? currentRun => _recording;
 
+    /// <summary>The newest run that reached an outcome in this session, to watch at once.</summary>
+    public Replay? lastRun { get; private set; }
+
     /// <summary>Plays <paramref name="cursor"/> the next time the level scene becomes active, instead of recording.</summary>
     public void PlayNext(ReplayCursor cursor) => _pendingPlayback = cursor;
 
@@ -100,14 +103,14 @@ public sealed class ReplayService
     {
         if (playback is { } p)
         {
-            p.Observe(RunOutcome.Read(manager, p.replay.clock.time, p.CoinsEarned()));
+            p.Observe(manager, RunOutcome.Read(manager, p.replay.clock.time, p.CoinsEarned()));
             return;
         }
         if (_recording is not { } run) return;
         var outcome = RunOutcome.Read(manager, run.clock.time, run.CoinsEarned());
         if (outcome?.result == _saved) return;
         _saved = outcome?.result;
-        if (outcome is { } o) Save(run, run.Snapshot(o));
+        if (outcome is { } o) Save(run, lastRun = run.Snapshot(o));
     }
 
     /// <summary>

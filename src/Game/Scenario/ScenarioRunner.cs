@@ -121,7 +121,8 @@ public sealed partial class ScenarioRunner
 
     private string? RunFrames(int n)
     {
-        for (int i = 0; i < n && !_host.quitRequested; i++) _host.RunFrame(1f / 60f);
+        // as a window's frames: a replay being watched runs at its own pace
+        for (int i = 0; i < n && !_host.quitRequested; i++) _host.Advance(1f / 60f);
         return null;
     }
 

@@ -134,6 +134,7 @@ public sealed partial class GameHost : IDisposable
     public void Redraw()
     {
         using var _ = Enter();
+        graphics.UpdateVisibility();
         renderer?.Render(this);
     }
 
