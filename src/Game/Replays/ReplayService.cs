@@ -88,6 +88,7 @@ public sealed class ReplayService
             _host.Reseed(seed);
             _recording = new RunRecording(_host, seed);
             _saved = null;
+            if (library.HasBest(_recording.levelId)) GhostCar.Follow(library.BestPath(_recording.levelId), _recording.clock.time);
         }
         new GameObject(nameof(ReplayProbe)).AddComponent<ReplayProbe>().service = this;
     }
