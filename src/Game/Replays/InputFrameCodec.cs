@@ -41,7 +41,7 @@ internal static class InputFrameCodec
             if (BitConverter.SingleToInt32Bits(dt) != BitConverter.SingleToInt32Bits(_previousDt)) flags |= DtChanged;
             if (!Same(f.keyHeld, p.keyHeld)) flags |= KeysToggled;
             if (!EdgesDerived(f.keyHeld, f.keyDown, f.keyUp, p.keyHeld)) flags |= KeyEdges;
-            if (!Same(f.pointerHeld, p.pointerHeld) || !EdgesDerived(f.pointerHeld, f.pointerDown, f.pointerUp, p.pointerHeld) || f.pointer != p.pointer)
+            if (!Same(f.pointerHeld, p.pointerHeld) || !EdgesDerived(f.pointerHeld, f.pointerDown, f.pointerUp, p.pointerHeld) || f.pointer != p.pointer || f.screen != p.screen)
                 flags |= Pointer;
             if (f.scroll != 0f) flags |= Scroll;
             if (f.typed.Count > 0) flags |= Typed;
@@ -57,12 +57,17 @@ internal static class InputFrameCodec
                 int bits = 0;
                 for (int i = 0; i < 3; i++)
                     bits |= (f.pointerHeld[i] ? 1 : 0) << i | (f.pointerDown[i] ? 1 : 0) << (i + 3) | (f.pointerUp[i] ? 1 : 0) << (i + 6);
-                bool moved = f.pointer != p.pointer;
-                s.Varint((ulong)(bits | (moved ? 1 << 9 : 0)));
+                bool moved = f.pointer != p.pointer, resized = f.screen != p.screen;
+                s.Varint((ulong)(bits | (moved ? 1 << 9 : 0) | (resized ? 1 << 10 : 0)));
                 if (moved)
                 {
                     s.Float(f.pointer.X);
                     s.Float(f.pointer.Y);
+                }
+                if (resized)
+                {
+                    s.Float(f.screen.X);
+                    s.Float(f.screen.Y);
                 }
             }
             if ((flags & Scroll) != 0) s.Float(f.scroll);
@@ -165,7 +170,7 @@ internal static class InputFrameCodec
             Derive(f.pointerHeld, f.pointerDown, f.pointerUp, p.pointerHeld);
             if ((flags & Pointer) != 0)
             {
-                int bits = s.Count((1 << 10) - 1, "a pointer entry");
+                int bits = s.Count((1 << 11) - 1, "a pointer entry");
                 for (int i = 0; i < 3; i++)
                 {
                     f.pointerHeld[i] = (bits >> i & 1) != 0;
@@ -173,6 +178,11 @@ internal static class InputFrameCodec
                     f.pointerUp[i] = (bits >> (i + 6) & 1) != 0;
                 }
                 if ((bits & 1 << 9) != 0) f.pointer = new Vector2(s.Float("the pointer"), s.Float("the pointer"));
+                if ((bits & 1 << 10) != 0)
+                {
+                    f.screen = new Vector2(s.Float("the window size"), s.Float("the window size"));
+                    if (f.screen.X < 1f || f.screen.Y < 1f || f.screen.X > 65536f || f.screen.Y > 65536f) throw new ReplayFormatException("the window size is out of range");
+                }
             }
             if ((flags & Scroll) != 0) f.scroll = s.Float("the wheel");
             if ((flags & Typed) != 0)

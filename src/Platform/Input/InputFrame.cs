@@ -16,6 +16,8 @@ public sealed class InputFrame
     public readonly bool[] keyHeld = new bool[KeyCount], keyDown = new bool[KeyCount], keyUp = new bool[KeyCount];
     public readonly bool[] pointerHeld = new bool[3], pointerDown = new bool[3], pointerUp = new bool[3];
     public Vector2 pointer;
+    /// <summary>The window size the pointer refers to; the interface is laid out against it.</summary>
+    public Vector2 screen = new(1280, 720);
     public float scroll;
     public readonly List<char> typed = new();
     public bool padConnected;
@@ -33,6 +35,7 @@ public sealed class InputFrame
         other.pointerDown.CopyTo(pointerDown, 0);
         other.pointerUp.CopyTo(pointerUp, 0);
         pointer = other.pointer;
+        screen = other.screen;
         scroll = other.scroll;
         typed.Clear();
         typed.AddRange(other.typed);

@@ -17,6 +17,7 @@ public sealed partial class InputState
         _pointerDown.CopyTo(f.pointerDown, 0);
         _pointerUp.CopyTo(f.pointerUp, 0);
         f.pointer = pointerPosition;
+        f.screen = screenSize;
         f.scroll = scrollDelta;
         f.typed.Clear();
         f.typed.AddRange(_typed);
@@ -34,6 +35,7 @@ public sealed partial class InputState
         f.pointerDown.CopyTo(_pointerDown, 0);
         f.pointerUp.CopyTo(_pointerUp, 0);
         pointerPosition = f.pointer;
+        screenSize = f.screen;
         scrollDelta = f.scroll;
         _typed.Clear();
         _typed.AddRange(f.typed);

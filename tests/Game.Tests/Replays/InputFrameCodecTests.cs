@@ -27,6 +27,7 @@ public class InputFrameCodecTests
             if (i % 5 == 0) next.pointer = new Vector2(rng.Next(1280) + 0.25f, rng.Next(720));
             if (i % 11 == 0) { next.pointerHeld[0] = !next.pointerHeld[0]; next.pointerDown[0] = next.pointerHeld[0]; next.pointerUp[0] = !next.pointerHeld[0]; }
             if (i % 13 == 0) next.scroll = -1.5f;
+            if (i == 50) next.screen = new Vector2(1600, 900);
             if (i % 17 == 0) next.typed.AddRange("ğü1");
             if (i % 4 == 0) { next.padConnected = true; next.padAxes[i % InputFrame.PadAxisCount] = (float)(rng.NextDouble() * 2 - 1); }
             if (i % 8 == 0) next.padAxes[1] = 0.5f;
@@ -49,6 +50,7 @@ public class InputFrameCodecTests
             Assert.Equal(frame.pointerHeld, read.pointerHeld);
             Assert.Equal(frame.pointerDown, read.pointerDown);
             Assert.Equal(frame.pointer, read.pointer);
+            Assert.Equal(frame.screen, read.screen);
             Assert.Equal(frame.scroll, read.scroll);
             Assert.Equal(frame.typed, read.typed);
             Assert.Equal(frame.padConnected, read.padConnected);
