@@ -30,7 +30,7 @@ public static class DrivingBench
                 var ground = new GameObject("Ground");
                 ground.transform.position = new Vector3(0f, -0.5f, 0f);
                 ground.AddComponent<BoxCollider>().size = new Vector3(2000f, 1f, 2000f);
-                TruckFactory.ForTruck(id).Instantiate(Vector3.Zero, Quaternion.Identity);
+                TruckFactory.ForTruck(id)!.Instantiate(Vector3.Zero, Quaternion.Identity);
             });
             host.scenes.LoadNow("Flat");
         });

@@ -11,14 +11,15 @@ public static class Program
         ("driving", DrivingBench.Run),
         ("level", LevelBench.Run),
         ("replay", ReplayBench.Run),
-        ("render", RenderWhenDisplayed),
+        ("render", o => WhenDisplayed(o, RenderBench.Run)),
+        ("garage", o => WhenDisplayed(o, GarageBench.Run)),
     ];
 
     // drawing needs a window; under CI or ssh there may be none
-    private static void RenderWhenDisplayed(TextWriter o)
+    private static void WhenDisplayed(TextWriter o, Action<TextWriter> run)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) o.WriteLine("skipped: no display (run under Xvfb)");
-        else RenderBench.Run(o);
+        else run(o);
     }
 
     public static int Main(string[] args)

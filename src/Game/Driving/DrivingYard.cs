@@ -1,4 +1,6 @@
 using Game.Content.Trucks;
+using Game.Levels;
+using Game.Scenery;
 
 namespace Game.Driving;
 
@@ -27,9 +29,12 @@ public static class DrivingYard
         sun.intensity = 1.1f;
         sun.transform.rotation = Rotations.Euler(50f, -35f, 0f);
         DrivingRig.Build();
-        TruckFactory.ForTruck(Math.Clamp(truckId, 0, Trucks.count - 1)).Instantiate(Vector3.Zero, Quaternion.Identity);
-        // a trailer to the right, nose to the south: back the coupling up to it and press T
-        SampleTrailer.Build(TrailerStart, Quaternion.Identity, "YardTrailer");
+        TruckFactory.ForTruck(truckId)?.Instantiate(Vector3.Zero, Quaternion.Identity);
+        // a trailer to the right, nose to the north: back the coupling onto its eye (or press T near it)
+        var spot = new GameObject("YardTrailerSpot").transform;
+        var trailer = TrailerBuilder.Build(spot, new TrailerData { kind = TrailerKind.Box, at = [TrailerStart.X, TrailerStart.Z], mass = 2200f }, 0);
+        trailer.trailer.name = "YardTrailer";
+        trailer.trailer.gameObject.SetActive(true);
         new GameObject("HitchKey").AddComponent<HitchKey>();
     }
 

@@ -8,6 +8,9 @@ public sealed class TrailerCamera : Component
     public GameObject? helpArrow;
     public GameObject? checkPoints;
 
+    // the truck has several colliders: the view changes when its first one enters and its last one leaves
+    private readonly BodyOverlap _inside = new();
+
     public override void Start()
     {
         checkPoints?.SetActive(false);
@@ -16,7 +19,7 @@ public sealed class TrailerCamera : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PlayerVehicle.Tag)) return;
+        if (!other.CompareTag(PlayerVehicle.Tag) || !_inside.Enter(other)) return;
         if (manager != null)
         {
             manager.ActivateCam(cameraIndex);
@@ -29,7 +32,7 @@ public sealed class TrailerCamera : Component
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(PlayerVehicle.Tag) || manager == null) return;
+        if (!other.CompareTag(PlayerVehicle.Tag) || !_inside.Exit(other) || manager == null) return;
         manager.ActivateCam(0);
         manager.canChangeCamera = true;
     }

@@ -10,7 +10,7 @@ public sealed class LevelFieldException(string field, string problem) : Exceptio
 }
 
 /// <summary>Checks a parsed level for what the builder and the player need; the first fault names its field.</summary>
-public static class LevelCheck
+public static partial class LevelCheck
 {
     public static void Validate(LevelData level)
     {
@@ -28,8 +28,7 @@ public static class LevelCheck
         That(level.zone != null, "zone", "is missing");
         var zone = level.zone!;
         Place(zone, "zone", inside);
-        float shortest = LevelRules.LongestTruck + LevelRules.ZoneMargin;
-        That(zone.length >= shortest && zone.length <= 16f, "zone.length", $"must be {shortest:0.0} to 16 m, for the longest truck with room to spare");
+        if (level.trailer == null) TruckZone(zone);
         That(zone.width >= LevelRules.NarrowestZone && zone.width <= 6f, "zone.width", $"must be {LevelRules.NarrowestZone:0.0} to 6 m");
 
         for (int i = 0; i < level.obstacles.Length; i++) Obstacle(level.obstacles[i], $"obstacles[{i}]", inside);
@@ -45,6 +44,14 @@ public static class LevelCheck
 
         That(level.route is { Length: > 0 }, "route", "needs at least one waypoint");
         for (int i = 0; i < level.route!.Length; i++) Point(level.route[i].at, $"route[{i}].at", inside);
+        Missions(level, inside);
+    }
+
+    private static void TruckZone(ZoneData zone)
+    {
+        float shortest = LevelRules.LongestTruck + LevelRules.ZoneMargin;
+        That(zone.length >= shortest && zone.length <= 16f, "zone.length", $"must be {shortest:0.0} to 16 m, for the longest truck with room to spare");
+        That(zone.places.Length == 0, "zone.places", "are only for a level with a trailer");
     }
 
     private static void Obstacle(ObstacleData o, string field, Vector2 inside)

@@ -15,7 +15,7 @@ public static class LevelRules
     public static readonly string[] PropKinds = [Building, Tree, Grass, Pavement, Bays];
 
     /// <summary>The longest truck of the garage, bumper to bumper: every zone must take it with room to spare.</summary>
-    public static readonly float LongestTruck = Trucks.all.Max(t => t.length);
+    public static readonly float LongestTruck = Trucks.all.Select(t => t.length).DefaultIfEmpty(10f).Max();
 
     /// <summary>Room a zone leaves beyond the longest truck, front and back together.</summary>
     public const float ZoneMargin = 1.6f;

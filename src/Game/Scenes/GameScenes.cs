@@ -8,7 +8,8 @@ public static class GameScenes
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(SceneListMenu.Definition);
-        registry.Register(GaragePlaceholder.Definition);
+        registry.Register(GarageScene.Definition);
+        registry.Register(ShopScene.Definition);
         registry.Register(LevelScene.Definition);
         registry.Register(YardScene.Definition);
         registry.Register(ShowcaseScene.Definition);

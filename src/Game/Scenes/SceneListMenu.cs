@@ -49,7 +49,7 @@ public static class SceneListMenu
         Heading(s);
         var play = UIFactory.Button(s, PlayButton, "PLAY", flow.Open, ButtonStyle.Primary with { fontSize = 34 });
         play.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 330), new Vector2(ColumnWidth, 76));
-        UIFactory.Button(s, LoadPrefix + GaragePlaceholder.Name, "Garage", () => utility.LoadLevel(GaragePlaceholder.Name))
+        UIFactory.Button(s, LoadPrefix + GarageScene.Name, "Garage", () => utility.LoadLevel(GarageScene.Name))
             .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 422), new Vector2(ColumnWidth, UITheme.ButtonHeight));
         UIFactory.Button(s, QuitButton, "Quit", utility.Exit, ButtonStyle.Danger)
             .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 494), new Vector2(ColumnWidth, UITheme.ButtonHeight));
@@ -87,7 +87,7 @@ public static class SceneListMenu
     private static void DeveloperRow(Transform start, MainUtility utility)
     {
         var names = GameHost.Current.scenes.registry.all.Select(d => d.name)
-            .Where(n => n is not GameScenes.MainMenu and not LevelScene.Name and not GaragePlaceholder.Name).ToList();
+            .Where(n => n is not GameScenes.MainMenu and not LevelScene.Name and not GarageScene.Name).ToList();
         if (names.Count == 0) return;
         UIFactory.Label(start, "Developer", "DEVELOPER", 14, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(Left, 96), new Vector2(200, 20));

@@ -20,7 +20,7 @@ public class LevelSelectionTests
             {
                 var registry = host.scenes.registry;
                 registry.Register(SceneListMenu.Definition);
-                registry.Register(GaragePlaceholder.Definition);
+                registry.Register(GarageScene.Definition);
                 registry.Register(new SceneDefinition(LevelScene.Name, SlowLevel));
                 if (build != null) registry.Register("Menu", _ => build());
             });

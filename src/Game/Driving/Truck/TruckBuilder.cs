@@ -53,6 +53,7 @@ public static class TruckBuilder
         drive.reverseLights = lights.reverse;
         var flash = root.AddComponent<FlashLight>();
         flash.flashLights = lights.indicators;
+        TruckFinish.Add(root, data, materials);
         return root;
     }
 
@@ -93,6 +94,7 @@ public static class TruckBuilder
         var trigger = coupling.AddComponent<SphereCollider>();
         trigger.radius = 0.35f;
         trigger.isTrigger = true;
+        coupling.AddComponent<Missions.TrailerAttachPoint>();
         foreach (bool front in new[] { false, true })
         {
             var at = TruckShapes.PlatePosition(l, front) + new Vector3(0f, 0f, front ? 0.012f : -0.012f);
