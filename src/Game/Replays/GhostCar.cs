@@ -3,7 +3,7 @@ namespace Game.Replays;
 /// <summary>
 /// The ghost: a see-through truck that drives the level's best run from the level's start. It
 /// is only drawn (no body, no collider, no sensor, nothing paid); its run is played on a host of
-/// its own in the background and shows once that is done. G (or the stored "ReplayGhost" = 0)
+/// its own in the background and shows once that is done. O (or the stored "ReplayGhost" = 0)
 /// hides it.
 /// </summary>
 public sealed class GhostCar : Component
@@ -54,7 +54,7 @@ public sealed class GhostCar : Component
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.G)) enabledSetting = !enabledSetting;
+        if (Input.GetKeyDown(KeyCode.O)) enabledSetting = !enabledSetting;
     }
 
     public override void LateUpdate()

@@ -25,6 +25,25 @@ public class ReplayPlaybackTests
     {
         { "keys, then parked by a teleport", Parked, RunResult.Finished },
         {
+            "a trailer hitched and towed into its zone",
+            """
+            pref set int TruckLevelID 15
+            scene Day_Scene
+            key down Up
+            wait 1
+            key up Up
+            teleport Player to HitchPose
+            wait 2.5
+            key tap R
+            key down Down
+            wait 0.5
+            key up Down
+            teleport Player to ParkZone
+            wait 6
+            """,
+            RunResult.Finished
+        },
+        {
             "pad and tilt, then out of time",
             """
             pref set int TruckLevelID 0
