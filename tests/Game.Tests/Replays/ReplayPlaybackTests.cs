@@ -15,6 +15,10 @@ public class ReplayPlaybackTests
         wait 0.5
         key up Right
         key up Up
+        wait 2
+        click Pause
+        wait 1
+        click Resume
         key tap R
         teleport Player to ParkZone
         wait 6
@@ -76,6 +80,37 @@ public class ReplayPlaybackTests
 
         Assert.True(again is { } o && o.SameAs(replay.outcome), $"{what}: recorded {replay.outcome}, played {again}");
         Assert.NotEqual(Vector3.Zero, replay.outcome.position);
+    }
+
+    [Fact]
+    public void AWindowsUnevenFrameTimesPlayBackExactly()
+    {
+        using var game = new GameHostFixture(seed: 8);
+        RecordedRun.Play(game, "pref set int TruckLevelID 0\nscene Day_Scene");
+        var ticks = new FrameTicks();
+        var wobble = new System.Random(2);
+        void Frames(float seconds)
+        {
+            for (float t = 0; t < seconds;)
+            {
+                float dt = ticks.Next(1f / 60f + (float)(wobble.NextDouble() - 0.5) * 0.012f);
+                game.host.RunFrame(dt);
+                t += dt;
+            }
+        }
+        game.host.input.ScriptKey(KeyCode.Up, true);
+        Frames(2f);
+        game.host.input.ScriptKey(KeyCode.Up, false);
+        game.host.input.ScriptKey(KeyCode.Left, true);
+        Frames(1f);
+        game.host.input.ScriptKey(KeyCode.Left, false);
+        var (library, _) = RecordedRun.Play(game, "teleport Player to ParkZone");
+        Frames(6f);
+        ReplayService.For(game.host).Flush();
+        var replay = RecordedRun.Last(library);
+
+        Assert.Equal(RunResult.Finished, replay.outcome.result);
+        Assert.True(ReplaySimulation.Run(replay) is { } o && o.SameAs(replay.outcome), $"{replay.outcome}");
     }
 
     [Fact]
