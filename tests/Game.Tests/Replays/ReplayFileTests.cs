@@ -49,6 +49,27 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void ADamagedBestRunIsRefusedInTheGameWithANotice()
+    {
+        using var game = new GameHostFixture(seed: 3);
+        var (library, _) = RecordedRun.Play(game, Parked);
+        File.WriteAllBytes(library.BestPath(0), File.ReadAllBytes(library.BestPath(0))[..100]);
+        game.Load("giris");
+
+        game.host.Run(() => ReplayViewer.WatchBest(0));
+        game.host.RunFrames(2);
+
+        Assert.Null(game.host.framePacer);
+        Assert.False(game.host.prefs.isSandboxed);
+        game.host.Run(() =>
+        {
+            var notice = GameObject.Find(ReplayNotice.Name + "/Plate/Text")!.GetComponent<Text>()!.text;
+            Assert.Contains("truncated", notice);
+        });
+        Assert.Equal("giris", game.host.scenes.activeScene.name);
+    }
+
+    [Fact]
     public void DamageInsideTheFramesIsFoundBeforePlaying()
     {
         // a valid checksum over frames that do not decode: a file written by something else
