@@ -102,16 +102,17 @@ public sealed class ReplayService
     /// <summary>Once a frame, after the level's rules ran: saves a run at its outcome, notes a replay's.</summary>
     internal void CheckOutcome(ParkingManager? manager)
     {
+        // the whole outcome is read only where it counts: when a run's result changes, and after a replay's last frame
         if (playback is { } p)
         {
-            p.Observe(manager, RunOutcome.Read(manager, p.replay.clock.time, p.CoinsEarned()));
+            if (p.done) p.Observe(manager, RunOutcome.Read(manager, p.replay.clock.time, p.CoinsEarned()));
             return;
         }
         if (_recording is not { } run) return;
-        var outcome = RunOutcome.Read(manager, run.clock.time, run.CoinsEarned());
-        if (outcome?.result == _saved) return;
-        _saved = outcome?.result;
-        if (outcome is { } o) Save(run, lastRun = run.Snapshot(o));
+        var result = RunOutcome.Result(manager);
+        if (result == _saved) return;
+        _saved = result;
+        if (RunOutcome.Read(manager, run.clock.time, run.CoinsEarned()) is { } o) Save(run, lastRun = run.Snapshot(o));
     }
 
     /// <summary>

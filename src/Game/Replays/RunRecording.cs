@@ -77,14 +77,17 @@ internal static class RunOutcome
     /// <summary>The level's result so far, or null while it is still being played.</summary>
     public static ReplayOutcome? Read(ParkingManager? manager, double startTime, int coins)
     {
-        if (manager == null) return null;
-        RunResult? result = manager.FinishMenu is { activeSelf: true } ? RunResult.Finished
-            : manager.FailedMenu is { activeSelf: true } ? RunResult.Failed : null;
-        if (result is not { } r) return null;
+        if (Result(manager) is not { } r) return null;
         var (position, rotation) = PlayerPose();
         float time = (float)(GameHost.Current.time.timeExact - startTime);
-        return new ReplayOutcome(r, time, manager.minutes * 60f + manager.seconds, manager.CollisionCount, coins, position, rotation);
+        return new ReplayOutcome(r, time, manager!.minutes * 60f + manager.seconds, manager.CollisionCount, coins, position, rotation);
     }
+
+    /// <summary>Finished or failed as the level's menus show it, or null while it runs.</summary>
+    public static RunResult? Result(ParkingManager? manager) =>
+        manager == null ? null
+        : manager.FinishMenu is { activeSelf: true } ? RunResult.Finished
+        : manager.FailedMenu is { activeSelf: true } ? RunResult.Failed : null;
 
     public static (Vector3, Quaternion) PlayerPose()
     {
