@@ -35,6 +35,8 @@ public static class LevelBuilder
         zone.front.manager = manager;
         zone.back.manager = manager;
         zone.beacon.manager = manager;
+        zone.bay.manager = manager;
+        manager.bay = zone.bay;
         Loader(t, data.spawns!);
 
         var group = Group(t, "Obstacles");

@@ -1,3 +1,4 @@
+using Game.Ads;
 using Game.Content.Trucks;
 using Game.Driving;
 using Game.Garage;
@@ -43,6 +44,7 @@ public static class GarageScene
         var shop = GarageStandUi.ShopDialog(c, select);
         var standUi = GarageStandUi.Build(c, select, stage.backdrops);
         var custom = GarageCustomizeUi.Build(c, select, wallet, shop);
+        AdWiring.Garage(shop, wallet);
         select.Shop = shop;
         select.tMoney = wallet;
         // built last, so it covers everything while the next scene builds

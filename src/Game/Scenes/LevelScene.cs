@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Ads;
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
@@ -40,6 +41,7 @@ public static class LevelScene
         Replays.ReplayService.For(GameHost.Current);
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
+        AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
         var missions = MissionHud.Build(ui.canvas.transform);
         yield return 0.1f;

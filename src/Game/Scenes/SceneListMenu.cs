@@ -1,3 +1,4 @@
+using Game.Ads;
 using Game.Levels;
 using Game.Menus;
 using Game.State;
@@ -61,6 +62,7 @@ public static class SceneListMenu
         UIFactory.Label(s, "Controls", "Arrows or WASD drive   ·   R reverse   ·   C camera   ·   H horn   ·   Esc pause",
                 UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.BottomRight, new Vector2(40, 58), new Vector2(720, 28));
+        AdWiring.MenuBanner();
     }
 
     private static void Heading(Transform start)
