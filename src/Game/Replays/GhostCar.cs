@@ -12,8 +12,9 @@ public sealed class GhostCar : Component
     public const string ObjectName = "Ghost";
     public static readonly Color Tint = new(0.55f, 0.85f, 1f, 0.45f);
 
-    private Task<GhostTrack>? _track;
+    private Task<GhostTrack?>? _track;
     private string _bestPath = "";
+    private Action _writesDone = () => { };
     private bool _gaveUp;
     private readonly CancellationTokenSource _cancel = new();
     private GameObject? _ghost;
@@ -28,10 +29,11 @@ public sealed class GhostCar : Component
     }
 
     /// <summary>A ghost for this run, driving the best run at <paramref name="bestPath"/> once it is wanted.</summary>
-    internal static void Follow(string bestPath, double levelStartTime)
+    internal static void Follow(string bestPath, Action writesDone, double levelStartTime)
     {
         var car = new GameObject(nameof(GhostCar)).AddComponent<GhostCar>();
         car._bestPath = bestPath;
+        car._writesDone = writesDone;
         car._startTime = levelStartTime;
     }
 
@@ -39,9 +41,12 @@ public sealed class GhostCar : Component
     private void StartTrack()
     {
         string path = _bestPath;
+        var writesDone = _writesDone;
         var cancel = _cancel.Token;
         _track = Task.Run(() =>
         {
+            writesDone();
+            if (!File.Exists(path)) return null;
             var replay = ReplayFormat.Load(path, out var error) ?? throw new ReplayFormatException(error ?? "");
             return GhostTrack.Record(replay, cancel);
         }, cancel);
@@ -64,7 +69,7 @@ public sealed class GhostCar : Component
         if (_track is not { IsCompleted: true } task) return;
         if (_ghost == null)
         {
-            if (!task.IsCompletedSuccessfully || task.Result.frames == 0)
+            if (!task.IsCompletedSuccessfully || task.Result is not { frames: > 0 })
             {
                 if (task.Exception is { } e) Debug.LogWarning("No ghost for this level: " + e.GetBaseException().Message);
                 _gaveUp = true;
@@ -75,7 +80,7 @@ public sealed class GhostCar : Component
         }
         if (_ghost.activeSelf != wanted) _ghost.SetActive(wanted);
         if (!wanted) return;
-        var (position, rotation) = task.Result.PoseAt(GameHost.Current.time.timeExact - _startTime, ref _hint);
+        var (position, rotation) = task.Result!.PoseAt(GameHost.Current.time.timeExact - _startTime, ref _hint);
         _ghost.transform.SetPositionAndRotation(position, rotation);
     }
 

@@ -88,7 +88,8 @@ public sealed class ReplayService
             _host.Reseed(seed);
             _recording = new RunRecording(_host, seed);
             _saved = null;
-            if (library.HasBest(_recording.levelId)) GhostCar.Follow(library.BestPath(_recording.levelId), _recording.clock.time);
+            // the best run may still be on its way to the disk: the ghost looks for it after the writer
+            GhostCar.Follow(library.BestPath(_recording.levelId), _writer.Flush, _recording.clock.time);
         }
         new GameObject(nameof(ReplayProbe)).AddComponent<ReplayProbe>().service = this;
     }

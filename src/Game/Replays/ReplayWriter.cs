@@ -30,7 +30,7 @@ internal sealed class ReplayWriter
         }
     }
 
-    /// <summary>Waits until every job queued so far is done (the game is about to exit).</summary>
+    /// <summary>Waits until every job queued so far is done (the game is about to exit, or a job's file is wanted).</summary>
     public void Flush()
     {
         Task tail;
