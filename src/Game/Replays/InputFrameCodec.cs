@@ -10,7 +10,11 @@ internal static class InputFrameCodec
 {
     private const int DtChanged = 0x01, KeysToggled = 0x02, KeyEdges = 0x04, Pointer = 0x08,
         Scroll = 0x10, Typed = 0x20, Pad = 0x40, Tilt = 0x80;
-    private const int PadConnected = 0x01, PadToggled = 0x02, PadEdges = 0x04, PadAxes = 0x08;
+    private const int PadConnected = 0x01, PadToggled = 0x02, PadEdges = 0x04, PadFlagBits = 3;
+
+    // the axes a driver moves most come first, so a stick and a trigger fit one byte with the flags
+    private static readonly int[] AxisOrder =
+        [(int)GamepadAxis.LeftX, (int)GamepadAxis.RightTrigger, (int)GamepadAxis.LeftTrigger, (int)GamepadAxis.LeftY, (int)GamepadAxis.RightX, (int)GamepadAxis.RightY];
 
     /// <summary>Most characters one frame can type.</summary>
     public const int MaxTyped = 64;
@@ -110,17 +114,16 @@ internal static class InputFrameCodec
 
         private static void WritePad(ByteSink s, InputFrame f, InputFrame p)
         {
-            bool toggled = !Same(f.padHeld, p.padHeld), edges = !EdgesDerived(f.padHeld, f.padDown, f.padUp, p.padHeld), axes = !Same(f.padAxes, p.padAxes);
-            s.Byte((f.padConnected ? PadConnected : 0) | (toggled ? PadToggled : 0) | (edges ? PadEdges : 0) | (axes ? PadAxes : 0));
+            bool toggled = !Same(f.padHeld, p.padHeld), edges = !EdgesDerived(f.padHeld, f.padDown, f.padUp, p.padHeld);
+            int mask = 0;
+            for (int j = 0; j < AxisOrder.Length; j++) if (f.padAxes[AxisOrder[j]] != p.padAxes[AxisOrder[j]]) mask |= 1 << j;
+            s.Varint((ulong)((f.padConnected ? PadConnected : 0) | (toggled ? PadToggled : 0) | (edges ? PadEdges : 0) | mask << PadFlagBits));
             if (toggled) WriteToggles(s, f.padHeld, p.padHeld);
             if (edges) WriteEdges(s, f.padHeld, f.padDown, f.padUp, p.padHeld);
-            if (!axes) return;
-            int mask = 0;
-            for (int i = 0; i < f.padAxes.Length; i++) if (f.padAxes[i] != p.padAxes[i]) mask |= 1 << i;
-            s.Byte(mask);
-            for (int i = 0; i < f.padAxes.Length; i++)
+            for (int j = 0; j < AxisOrder.Length; j++)
             {
-                if ((mask & 1 << i) == 0) continue;
+                if ((mask & 1 << j) == 0) continue;
+                int i = AxisOrder[j];
                 // a stick on the device's grid moves by a few steps a frame: one byte
                 float v = f.padAxes[i], q = MathF.Round(v * AxisSteps), before = MathF.Round(p.padAxes[i] * AxisSteps);
                 long delta = (long)q - (long)before;
@@ -191,7 +194,7 @@ internal static class InputFrameCodec
                 for (int i = 0; i < n; i++) f.typed.Add((char)s.Count(char.MaxValue, "a typed character"));
             }
             Derive(f.padHeld, f.padDown, f.padUp, p.padHeld);
-            if ((flags & Pad) != 0) ReadPad(ref s, f);
+            if ((flags & Pad) != 0) ReadPad(ref s, f, p);
             if ((flags & Tilt) != 0)
             {
                 int present = s.Count(1, "the tilt entry");
@@ -220,24 +223,21 @@ internal static class InputFrameCodec
             return FrameTicks.ToSeconds(ticks);
         }
 
-        private static void ReadPad(ref ByteSource s, InputFrame f)
+        private static void ReadPad(ref ByteSource s, InputFrame f, InputFrame previous)
         {
-            int bits = s.Byte();
-            if (bits > 0x0F) throw new ReplayFormatException("a gamepad entry is malformed");
+            int bits = s.Count((1 << (PadFlagBits + AxisOrder.Length)) - 1, "a gamepad entry");
             f.padConnected = (bits & PadConnected) != 0;
             if ((bits & PadToggled) != 0)
             {
-                var before = (bool[])f.padHeld.Clone();
                 ReadToggles(ref s, f.padHeld);
-                Derive(f.padHeld, f.padDown, f.padUp, before);
+                Derive(f.padHeld, f.padDown, f.padUp, previous.padHeld);
             }
             if ((bits & PadEdges) != 0) ReadEdges(ref s, f.padDown, f.padUp);
-            if ((bits & PadAxes) == 0) return;
-            int mask = s.Byte();
-            if (mask >> f.padAxes.Length != 0) throw new ReplayFormatException("a gamepad entry is malformed");
-            for (int i = 0; i < f.padAxes.Length; i++)
+            int mask = bits >> PadFlagBits;
+            for (int j = 0; j < AxisOrder.Length; j++)
             {
-                if ((mask & 1 << i) == 0) continue;
+                if ((mask & 1 << j) == 0) continue;
+                int i = AxisOrder[j];
                 ulong code = s.Varint();
                 float v;
                 if ((code & 1) == 1)
