@@ -10,6 +10,7 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("driving", DrivingBench.Run),
         ("level", LevelBench.Run),
+        ("replay", ReplayBench.Run),
         ("render", o => WhenDisplayed(o, RenderBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
         ("soak", SoakBench.Run),
