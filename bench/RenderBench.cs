@@ -69,6 +69,25 @@ public static class RenderBench
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
+    /// <summary>Median milliseconds and managed bytes of a frame, after a warm-up.</summary>
+    internal static (double medianMs, double bytesPerFrame) Measure(Action frame)
+    {
+        const int Warmup = 60, Measured = 300;
+        for (int i = 0; i < Warmup; i++) frame();
+        var times = new double[Measured];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (int i = 0; i < Measured; i++)
+        {
+            watch.Restart();
+            frame();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return (times[Measured / 2], bytes / (double)Measured);
+    }
+
     private static void Measure(Subject[] subjects, RaylibRenderer renderer)
     {
         var process = Process.GetCurrentProcess();

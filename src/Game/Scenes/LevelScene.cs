@@ -1,8 +1,10 @@
 using System.Globalization;
+using Game.Ads;
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
 using Game.Menus;
+using Game.Missions;
 using Game.Scenery;
 using Game.State;
 
@@ -35,9 +37,13 @@ public static class LevelScene
 
     private static IEnumerable<float> Build(IReadOnlyList<LevelEntry> catalog)
     {
+        // runs of the level are recorded from its first frame on
+        Replays.ReplayService.For(GameHost.Current);
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
+        AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        var missions = MissionHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
         // only the chosen level is built; every other playable one is an empty stand-in, so the
@@ -47,7 +53,7 @@ public static class LevelScene
         foreach (var entry in catalog)
         {
             if (entry.data is not { } data) Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
-            else if (entry.id == chosenId) levels[entry.id] = Level(entry.id, data, ui, intro);
+            else if (entry.id == chosenId) levels[entry.id] = Level(entry.id, data, ui, intro, missions);
             else levels[entry.id] = StandIn(entry.id);
         }
         yield return 0.95f;
@@ -66,10 +72,11 @@ public static class LevelScene
         return root;
     }
 
-    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro)
+    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions)
     {
         var parts = LevelBuilder.Build(id, data);
         LevelUi.Wire(ui, parts.manager);
+        MissionHud.Wire(missions, ui.wallet, parts.missions);
         foreach (var sensor in new[] { parts.zone.front, parts.zone.back })
         {
             sensor.bilgi = ui.helpText;

@@ -27,6 +27,9 @@ public sealed class SceneService
     public int activationCount { get; private set; }
     public int activationFrame { get; private set; }
 
+    /// <summary>Raised when a new scene becomes active, after the old one is gone and before its objects wake.</summary>
+    public event Action<Scene>? sceneActivating;
+
     /// <summary>Raised after a new scene became active and its objects woke.</summary>
     public event Action<Scene>? sceneLoaded;
 
@@ -90,7 +93,7 @@ public sealed class SceneService
         if (!b.built)
         {
             // a slice of the build per frame keeps the running scene at frame rate
-            b.built = Build(b.scene, b.iterator!, 4);
+            b.built = Build(b.scene, b.iterator!, _host.options.sceneBuildSliceMs);
             if (!b.built) b.lastProgress = b.iterator!.Current;
             b.operation.progress = b.built ? 0.9f : Math.Clamp(b.lastProgress, 0f, 1f) * 0.9f;
         }
@@ -143,6 +146,7 @@ public sealed class SceneService
         activationCount++;
         activationFrame = _host.time.frameCount;
         _host.prefs.SaveOnSceneChange();
+        sceneActivating?.Invoke(scene);
         _host.WakePending(scene);
         sceneLoaded?.Invoke(scene);
     }
