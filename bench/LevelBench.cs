@@ -72,7 +72,15 @@ public static class LevelBench
     // the level's bodies copied into plain Jitter2, the truck on plain ray-cast wheels, two steps a frame
     private static double BareLimit()
     {
-        using var host = LevelHost(LevelId, out var folder);
+        string folder;
+        double limit;
+        using (var host = LevelHost(LevelId, out folder)) limit = BareLimit(host);
+        Directory.Delete(folder, true);
+        return limit;
+    }
+
+    private static double BareLimit(GameHost host)
+    {
         host.RunFrames(120);
         using var scope = host.Enter();
         var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.GetComponent<VehicleController>()!;
@@ -89,7 +97,6 @@ public static class LevelBench
             if (i >= 0) samples[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         }
         Array.Sort(samples);
-        Directory.Delete(folder, true);
         return 1.0 / 60.0 / (2 * samples[Steps / 2]);
     }
 
@@ -99,11 +106,14 @@ public static class LevelBench
         var row = new List<string>();
         foreach (var entry in LevelCatalog.Load().Where(e => e.available))
         {
-            using var host = LevelHost(entry.id, out var folder);
-            host.RunFrames(180);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrames(600);
-            row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}");
+            string folder;
+            using (var host = LevelHost(entry.id, out folder))
+            {
+                host.RunFrames(180);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(600);
+                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}");
+            }
             Directory.Delete(folder, true);
         }
         o.WriteLine($"headless bytes per steady frame, by level (target 0): {string.Join(" ", row)}");
