@@ -35,7 +35,7 @@ internal static class RoofShapes
                 break;
             case "deflector":
                 // rises from the front of the roof to the height of the body behind
-                p.Add(Meshes.Wedge(new Vector3(w * 0.92f, 0.6f, length * 0.8f)), new Vector3(0f, 0.3f, -length * 0.05f), new Vector3(0f, 180f, 0f));
+                p.Add(Meshes.Wedge(new Vector3(w * 0.92f, 0.6f, length * 0.8f)), new Vector3(0f, 0.3f, -length * 0.05f));
                 break;
             case "rack":
                 foreach (float x in new[] { -w * 0.4f, w * 0.4f }) p.Box(new Vector3(x, 0.16f, 0f), new Vector3(0.05f, 0.05f, length * 0.85f));

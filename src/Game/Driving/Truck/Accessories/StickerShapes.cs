@@ -14,7 +14,7 @@ internal static class StickerShapes
         var d = new Decal(ahead, length, -height * 0.16f);
         switch (shape)
         {
-            case "stripe": d.Rect(0f, 1f, 0f, 0.13f); break;
+            case "stripe": d.Rect(0f, 1f, 0f, 0.16f); break;
             case "twinstripe": d.Rect(0f, 1f, 0.1f, 0.06f).Rect(0f, 1f, -0.1f, 0.06f); break;
             case "flames":
                 for (int k = 0; k < 5; k++)
@@ -24,7 +24,7 @@ internal static class StickerShapes
                 }
                 break;
             case "chevrons":
-                for (int k = 0; k < 3; k++) d.Chevron(0.25f + k * 0.2f, 0.16f);
+                for (int k = 0; k < 3; k++) d.Chevron(0.2f + k * 0.24f, 0.26f);
                 break;
             case "checker":
                 for (int i = 0; i < 10; i++)
@@ -32,11 +32,11 @@ internal static class StickerShapes
                     if ((i + j) % 2 == 0) d.Rect(i / 10f, 0.1f, (j - 0.5f) * 0.085f, 0.085f);
                 break;
             case "stars":
-                for (int k = 0; k < 3; k++) d.Star(0.2f + k * 0.3f, 0f, 0.09f + k * 0.015f);
+                for (int k = 0; k < 3; k++) d.Star(0.18f + k * 0.3f, 0f, 0.13f + k * 0.03f);
                 break;
             case "wave": d.Wave(0.07f, 0.08f); break;
             case "bolt": d.Bolt(); break;
-            case "number": d.Ring(0.5f, 0f, 0.2f, 0.03f).Seven(0.5f, 0f, 0.14f); break;
+            case "number": d.Ring(0.5f, 0f, 0.3f, 0.045f).Seven(0.5f, 0f, 0.21f); break;
         }
         return [Piece.Item(d.parts)];
     }

@@ -31,7 +31,7 @@ internal static class TyreShapes
                 foreach (float f in new[] { -0.55f, 0f, 0.55f }) p.Band(x + f * h, r, 0.014f);
                 break;
             case "winter":
-                p.Around(28, r, x - h * 0.45f, new Vector3(h * 0.7f, 0.025f, 0.03f), 0f).Around(28, r, x + h * 0.45f, new Vector3(h * 0.7f, 0.025f, 0.03f), 6f);
+                p.Around(20, r, x - h * 0.45f, new Vector3(h * 0.7f, 0.025f, 0.035f), 0f).Around(20, r, x + h * 0.45f, new Vector3(h * 0.7f, 0.025f, 0.035f), 9f);
                 break;
             case "allterrain":
                 p.Around(18, r, x - h * 0.5f, new Vector3(h * 0.8f, 0.035f, 0.09f), 0f).Around(18, r, x + h * 0.5f, new Vector3(h * 0.8f, 0.035f, 0.09f), 10f);
@@ -39,10 +39,10 @@ internal static class TyreShapes
             case "mud":
                 p.Around(12, r + 0.01f, x - h * 0.45f, new Vector3(h * 0.95f, 0.06f, 0.12f), 0f).Around(12, r + 0.01f, x + h * 0.45f, new Vector3(h * 0.95f, 0.06f, 0.12f), 15f);
                 // shoulder lugs reach down the sidewalls
-                p.Around(12, r * 0.9f, x - h * 1.02f, new Vector3(0.03f, r * 0.14f, 0.08f), 0f).Around(12, r * 0.9f, x + h * 1.02f, new Vector3(0.03f, r * 0.14f, 0.08f), 15f);
+                p.Around(8, r * 0.9f, x - h * 1.02f, new Vector3(0.03f, r * 0.14f, 0.1f), 0f).Around(8, r * 0.9f, x + h * 1.02f, new Vector3(0.03f, r * 0.14f, 0.1f), 22.5f);
                 break;
             case "studded":
-                p.Around(24, r + 0.004f, x - h * 0.4f, new Vector3(0.02f, 0.02f, 0.02f), 0f).Around(24, r + 0.004f, x + h * 0.4f, new Vector3(0.02f, 0.02f, 0.02f), 7.5f);
+                p.Around(18, r + 0.004f, x - h * 0.4f, new Vector3(0.025f, 0.02f, 0.025f), 0f).Around(18, r + 0.004f, x + h * 0.4f, new Vector3(0.025f, 0.02f, 0.025f), 10f);
                 break;
             case "retread":
                 p.Band(x - h * 0.3f, r, 0.01f).Band(x + h * 0.3f, r, 0.01f);
