@@ -9,7 +9,7 @@ public static class CameraBoom
     /// <summary>Shortest boom allowed, so the camera never sits inside the truck.</summary>
     public const float MinimumLength = 1f;
 
-    /// <summary>The wanted camera position, pulled in towards <paramref name="look"/> when blocked; the target's own colliders do not count.</summary>
+    /// <summary>The wanted camera position, pulled in towards <paramref name="look"/> when blocked; the target's own colliders and its trailer's do not count.</summary>
     public static Vector3 Clear(Vector3 look, Vector3 wanted, GameObject? target)
     {
         var boom = wanted - look;
@@ -17,13 +17,15 @@ public static class CameraBoom
         if (length < 1e-4f) return wanted;
         var dir = boom / length;
         var own = target?.GetComponent<Rigidbody>();
+        // a coupled trailer is part of the rig being followed, not something in the way
+        var towed = target?.GetComponent<VehicleController>()?.trailer?.body;
         float travelled = 0f;
-        // the truck's own parts are passed through, a few at most
+        // the truck's own parts and its trailer's are passed through, a few at most
         for (int i = 0; i < 4; i++)
         {
             if (!Physics.Raycast(look + dir * travelled, dir, out var hit, length - travelled)) return wanted;
             float at = travelled + hit.distance;
-            if (own == null || hit.rigidbody != own)
+            if (own == null || (hit.rigidbody != own && (towed == null || hit.rigidbody != towed)))
                 return look + dir * MathF.Max(MathF.Min(at - Margin, length), MathF.Min(MinimumLength, length));
             travelled = at + 0.01f;
             if (travelled >= length) return wanted;

@@ -69,6 +69,7 @@ public sealed class AccessoryPage : Component
         var (prices, _, _) = shop.Lists(shop.itemType);
         int price = shop.itemID < prices.Count ? prices[shop.itemID] : item.price;
         string truck = Game.Content.Trucks.Trucks.Find(shop.carID)?.name ?? "this truck";
+        if (price == 0) return ($"Fit {item.name}?", $"Free for the {truck}. Fitting it again later is free too.");
         return ($"Buy {item.name}?", $"{GarageKeys.Number(price)} $ for the {truck}, fitted at once. Fitting it again later is free.");
     }
 }

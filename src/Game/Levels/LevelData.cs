@@ -29,6 +29,15 @@ public sealed record LevelData
     public PropData[] scenery { get; set; } = [];
     /// <summary>Waypoints a careful driver takes from the spawn into the zone (the zone itself is the last stop).</summary>
     public RoutePoint[]? route { get; set; }
+    public TrailerData? trailer { get; set; }
+    public TargetData? target { get; set; }
+    public TollData[] tolls { get; set; } = [];
+    public CompanyData? company { get; set; }
+    public PadData? pad { get; set; }
+    /// <summary>A rear-view mirror picture on the screen.</summary>
+    public bool mirror { get; set; }
+    /// <summary>With a trailer: waypoints from the spawn to the trailer's hitch, the hitch itself being the last stop.</summary>
+    public RoutePoint[]? hitchRoute { get; set; }
 }
 
 public record PlaceData
@@ -42,6 +51,8 @@ public sealed record ZoneData : PlaceData
 {
     public float width { get; set; } = 3.8f;
     public float length { get; set; } = 11.6f;
+    /// <summary>With a trailer: more places the zone may be moved to once the trailer is hitched, chosen at random.</summary>
+    public PlaceData[] places { get; set; } = [];
 }
 
 /// <summary>Something that fines the player when hit: barrier, cone, bollard, wall, container or gate.</summary>

@@ -5,7 +5,8 @@ namespace Game.Levels;
 /// <summary>
 /// A careful driver for the level checks and the bench: it takes the wheel from the driving input
 /// and follows a level's route into its zone (pure pursuit on the rear axle, forwards and backing
-/// up), then stands on the hand brake.
+/// up), then stands on the hand brake. In a trailer level it first backs along the hitch route
+/// onto the trailer and waits for the coupling.
 /// </summary>
 internal sealed class RouteDriver : Component
 {
@@ -42,18 +43,21 @@ internal sealed class RouteDriver : Component
         float front = _drive.Wheel_Colliders[0].transform.localPosition.Z;
         _rearZ = _drive.Wheel_Colliders[2].transform.localPosition.Z;
         _wheelbase = front - _rearZ;
-        // the route is drawn for the footprint's middle; the driver steers its rear axle along it
-        var last = _legs[^1];
-        last.points[^1] += last.finalShift * _rearZ;
         var rear = Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
         _legs[0].points[0] = rear;
-        foreach (var leg in _legs) leg.Measure();
+        foreach (var leg in _legs)
+        {
+            leg.Aim(_rearZ);
+            leg.Measure();
+        }
     }
 
     public override void Update()
     {
         if (_drive == null || _body == null || _leg >= _legs.Length) return;
         var leg = _legs[_leg];
+        // the hitch pose fits the truck, and the zone moves to its place once the trailer is on
+        if (leg.Aim(_rearZ)) leg.Measure();
         float dir = leg.reverse ? -1f : 1f;
         var heading = Vector2.Normalize(Flat(transform.forward));
         var rear = Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
@@ -74,12 +78,16 @@ internal sealed class RouteDriver : Component
         {
             _drive.Move(0f, steer, true);
             if (MathF.Abs(speed) > 0.1f) return;
+            if (leg.hitch && GetComponent<VehicleController>()?.trailer == null) return;
             if (_leg == _legs.Length - 1)
             {
                 parked = true;
                 return;
             }
             _leg++;
+            // the next leg sets off from where the truck came to rest
+            _legs[_leg].points[0] = rear;
+            _legs[_leg].Measure();
             _along = 0f;
             _stopping = false;
             return;
@@ -96,19 +104,34 @@ internal sealed class RouteDriver : Component
 
     private void Plan(LevelData level)
     {
+        var legs = new List<Leg>();
+        var from = Vector2.Zero;
+        if (level.trailer != null)
+            from = Stretch(legs, from, level.hitchRoute!, level.zone!, true, () => GameObject.Find(Scenery.TrailerBuilder.HitchPoseName)?.transform);
         var zone = level.zone!;
         var zoneAt = new Vector2(zone.at![0], zone.at[1]);
         float yaw = zone.yaw * Mathf.Deg2Rad;
         var zoneForward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
-        var route = level.route!;
         // coming from ahead of the zone, the truck can only end nose-first by backing in
-        var approach = new Vector2(route[^1].at![0], route[^1].at![1]);
+        var approach = new Vector2(level.route![^1].at![0], level.route[^1].at![1]);
         bool backIn = Vector2.Dot(approach - zoneAt, zoneForward) > 0f;
+        Stretch(legs, from, level.route, zone, backIn, ZonePose);
+        legs[0].hitch = false;
+        if (level.trailer != null) legs.First(l => l.goal != null).hitch = true;
+        _legs = legs.ToArray();
+    }
 
-        var legs = new List<Leg>();
-        var points = new List<Vector2> { Vector2.Zero };
+    // the zone of a trailer level waits switched off for the hitch: the spawner holds it
+    private static Transform? ZonePose() =>
+        FindObjectOfType<Missions.geciktirpark>()?.Vehicle ?? GameObject.Find(Scenery.ParkZoneBuilder.ZoneName)?.transform;
+
+    /// <summary>Legs from <paramref name="from"/> along <paramref name="route"/> to a goal pose; returns where they end.</summary>
+    private static Vector2 Stretch(List<Leg> legs, Vector2 from, RoutePoint[] route, PlaceData fallback, bool backIn, Func<Transform?> goal)
+    {
+        var points = new List<Vector2> { from };
         bool reverse = route[0].reverse;
-        foreach (var (at, back) in route.Select(p => (new Vector2(p.at![0], p.at[1]), p.reverse)).Append((zoneAt, backIn)))
+        var end = new Vector2(fallback.at![0], fallback.at[1]);
+        foreach (var (at, back) in route.Select(p => (new Vector2(p.at![0], p.at[1]), p.reverse)).Append((end, backIn)))
         {
             if (back != reverse)
             {
@@ -118,12 +141,12 @@ internal sealed class RouteDriver : Component
             }
             points.Add(at);
         }
-        // past the zone's middle the pursuit aims along the zone's axis, which squares the truck up
-        legs.Add(new Leg(points.ToArray(), reverse) { finalShift = zoneForward, exit = backIn ? -zoneForward : zoneForward });
-        _legs = legs.ToArray();
+        // past the goal the pursuit aims along its axis, which squares the truck up
+        legs.Add(new Leg(points.ToArray(), reverse) { goal = goal, backIn = backIn });
+        return points[^1];
     }
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+    internal static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
@@ -132,10 +155,28 @@ internal sealed class RouteDriver : Component
     {
         public readonly Vector2[] points = points;
         public readonly bool reverse = reverse;
-        public Vector2 finalShift;
+        /// <summary>The pose the leg ends at (a parked or a coupled truck's), read live.</summary>
+        public Func<Transform?>? goal;
+        public bool backIn;
+        /// <summary>The leg ends coupled to the trailer.</summary>
+        public bool hitch;
         /// <summary>Direction carried on past the last point; by default that of the last stretch.</summary>
         public Vector2? exit;
         private float[] _at = [];
+        private Vector3 _aimedAt = new(float.NaN);
+        private Quaternion _aimedTurn;
+
+        /// <summary>Ends the leg at its goal's rear axle (the route is drawn for the footprint's middle); true when that moved.</summary>
+        public bool Aim(float rearZ)
+        {
+            var t = goal?.Invoke();
+            if (t == null || (t.position == _aimedAt && t.rotation == _aimedTurn)) return false;
+            (_aimedAt, _aimedTurn) = (t.position, t.rotation);
+            var forward = Vector2.Normalize(Flat(t.forward));
+            points[^1] = Flat(t.position) + forward * rearZ;
+            exit = backIn ? -forward : forward;
+            return true;
+        }
 
         public float length => _at[^1];
 

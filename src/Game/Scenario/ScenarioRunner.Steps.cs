@@ -127,7 +127,7 @@ public sealed partial class ScenarioRunner
             position = new Vector3(Float(s, 1), Float(s, 2), Float(s, 3));
             rotation = Rotations.Euler(0, Float(s, 4), 0);
         }
-        _host.Run(() => Teleporter.Move(obj, position, rotation));
+        _host.Run(() => ObjectMover.Move(obj, position, rotation));
         return null;
     }
 

@@ -7,7 +7,7 @@ using Timer = Game.Level.Timer;
 namespace Game.Scenery;
 
 /// <summary>What the level scene wires to its shared interface after building a level.</summary>
-public sealed record LevelParts(GameObject root, ParkingManager manager, ParkZoneParts zone, Timer? elapsed, TimeDown? countdown);
+public sealed record LevelParts(GameObject root, ParkingManager manager, ParkZoneParts zone, Timer? elapsed, TimeDown? countdown, MissionParts missions);
 
 /// <summary>
 /// Builds one level object from its data, switched off: the level loader switches on the chosen
@@ -29,12 +29,14 @@ public static class LevelBuilder
         root.AddComponent<LevelStartView>().cameraIndex = data.camera == LevelRules.TopCamera ? 1 : 0;
         if (data.night) root.AddComponent<Headlamps>();
 
-        var zone = ParkZoneBuilder.Build(t, data.zone!);
+        var zone = ParkZoneBuilder.Build(t, data.zone!, ZoneLayoutOf(data), movable: data.trailer != null);
         var (manager, elapsed, countdown) = Manager(t, levelId, data, zone.marking);
         foreach (var corner in zone.corners) corner.tManager = manager;
         zone.front.manager = manager;
         zone.back.manager = manager;
         zone.beacon.manager = manager;
+        zone.bay.manager = manager;
+        manager.bay = zone.bay;
         Loader(t, data.spawns!);
 
         var group = Group(t, "Obstacles");
@@ -48,8 +50,15 @@ public static class LevelBuilder
         group = Group(t, "Scenery");
         for (int i = 0; i < data.scenery.Length; i++) PropBuilder.Build(group, data.scenery[i], i);
         if (data.course != null) CourseBuilder.Build(t, data.course);
-        return new LevelParts(root, manager, zone, elapsed, countdown);
+        var missions = MissionBuilder.Build(t, data, zone, levelId);
+        return new LevelParts(root, manager, zone, elapsed, countdown, missions);
     }
+
+    /// <summary>A trailer level's zone takes truck and trailer.</summary>
+    public static ZoneLayout ZoneLayoutOf(LevelData data) =>
+        data.trailer != null && TrailerKind.Find(data.trailer.kind) is { } kind
+            ? ZoneLayout.ForTrailer(kind, data.zone!.length)
+            : ZoneLayout.ForTruck(data.zone!.length);
 
     private static Transform Group(Transform level, string name) => SceneryKit.Empty(level, name, Vector3.Zero).transform;
 

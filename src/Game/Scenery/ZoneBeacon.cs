@@ -14,6 +14,7 @@ public sealed class ZoneBeacon : Component
         if (arrow == null) return;
         bool parked = manager != null && manager.isFinish;
         if (arrow.activeSelf == parked) arrow.SetActive(!parked);
-        arrow.transform.localPosition = new Vector3(0f, height + 0.35f * MathF.Sin(Time.time * 2.5f), 0f);
+        var at = arrow.transform.localPosition;
+        arrow.transform.localPosition = new Vector3(at.X, height + 0.35f * MathF.Sin(Time.time * 2.5f), at.Z);
     }
 }

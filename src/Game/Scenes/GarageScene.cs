@@ -1,3 +1,4 @@
+using Game.Ads;
 using Game.Content.Trucks;
 using Game.Driving;
 using Game.Garage;
@@ -46,6 +47,7 @@ public static class GarageScene
         // the dialogs come after the panels, so they lie over them
         GarageAccessoryUi.Window(c, accessories);
         var shop = GarageStandUi.ShopDialog(c, select);
+        AdWiring.Garage(shop, wallet);
         select.Shop = shop;
         custom.upgrades.Shop = shop;
         wallet.showOfferWindow = shop;

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Game.Ads;
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
 using Game.Menus;
+using Game.Missions;
 using Game.Scenery;
 using Game.State;
 
@@ -37,13 +39,15 @@ public static class LevelScene
     {
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
+        AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        var missions = MissionHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
         var levels = new GameObject?[catalog.Count];
         foreach (var entry in catalog)
         {
-            if (entry.data is { } data) levels[entry.id] = Level(entry.id, data, ui, intro);
+            if (entry.data is { } data) levels[entry.id] = Level(entry.id, data, ui, intro, missions);
             else Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
             yield return 0.1f + 0.85f * (entry.id + 1) / catalog.Count;
         }
@@ -55,10 +59,11 @@ public static class LevelScene
         yield return 1f;
     }
 
-    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro)
+    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions)
     {
         var parts = LevelBuilder.Build(id, data);
         LevelUi.Wire(ui, parts.manager);
+        MissionHud.Wire(missions, ui.wallet, parts.missions);
         foreach (var sensor in new[] { parts.zone.front, parts.zone.back })
         {
             sensor.bilgi = ui.helpText;

@@ -11,14 +11,13 @@ public static class FirstStart
     public const string FirstRunKey = "FirstRun";
     public const int Yes = 3;
     public const int StartingCoins = 1400;
-    /// <summary>Trucks whose first rim, exhaust, guard, horn, roof item, tyres and sticker are owned from the start.</summary>
+    /// <summary>Trucks whose first rim, exhaust, guard, horn and roof are owned from the start.</summary>
     public const int StarterTrucks = 10;
 
     // first level of each level line open, the first car, bus and truck owned, sounds on
     private static readonly string[] FirstLevels = ["CarLevelNum", "BusLevelNum", StoredKeys.TruckLevelNum];
     private static readonly string[] OwnedAtStart = ["AmbientSound", "Sea", "Car0", "Bus0", "Truck0"];
-    // and the standard tyres and "no sticker", so no truck shows a locked item it already wears
-    private static readonly string[] StarterItems = ["Ring0", "Exhaust0", "Guard0", "Horn0", "Roof0", "Rings0", "Ringsticker0"];
+    private static readonly string[] StarterItems = ["Ring0", "Exhaust0", "Guard0", "Horn0", "Roof0"];
 
     /// <summary>True when the save already holds the first-start values.</summary>
     public static bool Done => Prefs.GetInt(FirstRunKey) == Yes;

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// The package's trailer: a body with its own wheels that couples itself to a towing vehicle on
-/// the message "AttachTrailer" (argument: the <see cref="VehicleController"/>), through a joint at
-/// the hitch that lets it swing ±<see cref="swingLimit"/>° and pitch ±<see cref="pitchLimit"/>°.
-/// It should be lighter than the vehicle that tows it.
+/// A towed body on its own wheels. Sent "AttachTrailer" with a <see cref="VehicleController"/>, it
+/// joins that vehicle's hitch with a joint limited to ±<see cref="swingLimit"/>° of swing and
+/// ±<see cref="pitchLimit"/>° of pitch. Keep it lighter than its tower, or the joint lets the
+/// trailer push the truck around.
 /// </summary>
 public class Trailer : Component
 {
@@ -29,6 +29,9 @@ public class Trailer : Component
 
     public VehicleController? towingVehicle { get; private set; }
 
+    /// <summary>The swing the joint allows with the present tower: <see cref="swingLimit"/>, or less where the boxes would meet.</summary>
+    public float swing { get; private set; }
+
     public bool isCoupled => _joint != null;
 
     public Rigidbody? body => _body ??= GetComponent<Rigidbody>();
@@ -37,6 +40,9 @@ public class Trailer : Component
     public float hitchGap => _joint?.gap ?? float.PositiveInfinity;
 
     public Vector3 hitchWorld => transform.TransformPoint(hitchPoint);
+
+    /// <summary>Degrees the trailer stands swung out of the tower's line (0 when uncoupled).</summary>
+    public float articulation => towingVehicle?.body is { } tow && body is { } own ? HitchJoint.RelativeAngles(tow.rotation, own.rotation).swing : 0f;
 
     /// <summary>Couples to <paramref name="vehicle"/> (the hitch message); again to the same vehicle does nothing.</summary>
     public virtual void AttachTrailer(VehicleController vehicle)
@@ -52,7 +58,8 @@ public class Trailer : Component
         }
         if (own.mass >= tow.mass) Debug.LogWarning($"Trailer '{name}' is not lighter than '{vehicle.name}'");
         vehicle.trailer?.DetachTrailer();
-        _joint = HitchJoint.Create(tow, vehicle.hitchWorld, own, hitchPoint, swingLimit, pitchLimit, rollLimit);
+        swing = HitchClearance.Swing(vehicle.gameObject, vehicle.hitchPoint, gameObject, hitchPoint, swingLimit);
+        _joint = HitchJoint.Create(tow, vehicle.hitchWorld, own, hitchPoint, swing, pitchLimit, rollLimit);
         if (_joint == null)
         {
             Debug.LogWarning($"Trailer '{name}' cannot couple to '{vehicle.name}' at this angle");
@@ -63,7 +70,7 @@ public class Trailer : Component
     }
 
     /// <summary>Uncouples; the trailer then stands on its own wheels.</summary>
-    public void DetachTrailer()
+    public virtual void DetachTrailer()
     {
         _joint?.Remove();
         _joint = null;

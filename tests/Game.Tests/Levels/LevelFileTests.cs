@@ -5,6 +5,9 @@ namespace Game.Tests.Levels;
 
 public class LevelFileTests
 {
+    // a trailer level's frame, short of its trailer
+    private const string Towing = """{ "name": "T", "yard": [60, 60], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10], "length": 22 }, "route": [{ "at": [0, 0] }], "hitchRoute": [{ "at": [0, 0] }],""";
+
     private const string Valid = """{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "route": [{ "at": [0, 0] }] }""";
 
     [Theory]
@@ -24,6 +27,12 @@ public class LevelFileTests
     [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "ramps": [{ "at": [0, 0], "height": 0.6, "slope": 2 }], "route": [{ "at": [0, 0] }] }""", "ramps[0].slope: is too steep")]
     [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "course": { "points": [[0, 0]] }, "route": [{ "at": [0, 0] }] }""", "course.cameraZone")]
     [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "route": [] }""", "route: needs at least one waypoint")]
+    [InlineData(Towing + """ "trailer": { "kind": "box", "at": [0, -5], "mass": 3500 } }""", "trailer.mass: must be from 500 kg to under 3200 kg")]
+    [InlineData(Towing + """ "trailer": { "kind": "caravan", "at": [0, -5] } }""", "trailer.kind: must be one of box, flatbed")]
+    [InlineData("""{ "name": "T", "yard": [60, 60], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10], "length": 16 }, "route": [{ "at": [0, 0] }], "hitchRoute": [{ "at": [0, 0] }], "trailer": { "kind": "box", "at": [0, -5] } }""", "zone.length: must be 21.2 to 24 m")]
+    [InlineData(Towing + """ "trailer": { "kind": "box", "at": [0, -5] }, "pad": { "at": [10, 0] } }""", "pad.spawn: is missing")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10], "places": [{ "at": [5, 10] }] }, "route": [{ "at": [0, 0] }] }""", "zone.places: are only for a level with a trailer")]
+    [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10] }, "route": [{ "at": [0, 0] }], "tolls": [{ "at": [0, 0], "price": -5 }] }""", "tolls[0].price")]
     public void A_faulty_level_file_makes_its_level_unavailable_naming_the_file_and_the_field(string? text, string reason)
     {
         var folder = GameProcess.TempFolder();

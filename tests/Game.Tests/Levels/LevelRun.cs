@@ -1,5 +1,6 @@
 using Game.Driving;
 using Game.Level;
+using Game.Missions;
 using Game.Levels;
 using Game.Scenario;
 using Game.Scenery;
@@ -74,14 +75,35 @@ public static class LevelRun
     {
         using var game = Start(levelId, truckId);
         game.Load(LevelScene.Name);
+        if (LevelCatalog.Load()[levelId].data!.trailer != null) Hitch(game);
         game.host.Run(() =>
         {
             var zone = GameObject.Find(ParkZoneBuilder.ZoneName)!.transform;
             var turn = turnedRound ? Rotations.Euler(0f, 180f, 0f) : Quaternion.Identity;
-            Teleporter.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, zone.position, zone.rotation * turn);
+            ObjectMover.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, zone.position, zone.rotation * turn);
         });
         game.host.RunSeconds(ParkingManager.FinishDelay + 2f);
         return (game.host.prefs.GetInt(StoredKeys.TotalPassed) > 0, game.host.prefs.GetInt(StoredKeys.TotalCollisions));
+    }
+
+    /// <summary>Puts the truck at the trailer's hitch pose and waits until the zone is out.</summary>
+    public static void Hitch(GameHostFixture game)
+    {
+        game.host.RunFrames(2);
+        game.host.Run(() =>
+        {
+            var pose = GameObject.Find(TrailerBuilder.HitchPoseName)!.transform;
+            ObjectMover.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, pose.position, pose.rotation);
+        });
+        game.host.RunSeconds(geciktirpark.Delay + 0.5f);
+    }
+
+    /// <summary>A headless host in level <paramref name="levelId"/> with truck <paramref name="truckId"/>, the scene loaded.</summary>
+    public static GameHostFixture Open(int levelId, int truckId)
+    {
+        var game = Start(levelId, truckId);
+        game.Load(LevelScene.Name);
+        return game;
     }
 
     private static GameHostFixture Start(int levelId, int truckId)

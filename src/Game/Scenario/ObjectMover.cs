@@ -1,7 +1,7 @@
 namespace Game.Scenario;
 
 /// <summary>Moves an object for a script: vehicles through their own transport, anything else by its transform.</summary>
-public static class Teleporter
+public static class ObjectMover
 {
     public static void Move(GameObject obj, Vector3 position, Quaternion rotation)
     {

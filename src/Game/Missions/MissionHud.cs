@@ -1,0 +1,67 @@
+using Game.Menus;
+using Game.State;
+
+namespace Game.Missions;
+
+/// <summary>The parts of the level HUD the missions use: one set serves every level of the scene.</summary>
+public sealed record MissionHudParts(GameObject companyMenu, Text companyText, GameObject teleportButton, GameObject mirrorButtons);
+
+/// <summary>
+/// Builds the missions' controls into the level HUD: the notice line, the company office panel,
+/// the teleport button and the mirror switches. Buttons find their level's component when pressed,
+/// since only the chosen level is awake.
+/// </summary>
+public sealed class MissionHud : Component
+{
+    public const string CompanyMenuName = "sirketalmenu", NoticeName = "MissionNotice";
+
+    public GameObject? mirrorButtons;
+    public Text? companyText;
+
+    // only the chosen level is awake: the mirror switches show where it has a mirror, the panel says its office's words
+    public override void Start()
+    {
+        mirrorButtons?.SetActive(FindObjectOfType<dikiz>() != null);
+        if (companyText != null && FindObjectOfType<CompanyOffice>() is { } office) companyText.text = office.words;
+    }
+
+    public static MissionHudParts Build(Transform canvas)
+    {
+        var hud = canvas.gameObject.AddComponent<MissionHud>();
+        var noticePlate = UIFactory.Label(canvas, NoticeName, "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        noticePlate.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 300), new Vector2(900, 40));
+        noticePlate.gameObject.SetActive(false);
+        canvas.gameObject.AddComponent<MissionNotice>().label = noticePlate;
+
+        var (menu, window) = MenuParts.Dialog(canvas, CompanyMenuName, new Vector2(640, 300));
+        var w = window.transform;
+        UIFactory.Label(w, "Title", "Company office", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true)
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 24), new Vector2(580, 44));
+        var text = UIFactory.Label(w, "Office", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted);
+        text.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 84), new Vector2(580, 110));
+        UIFactory.Button(w, "Close", "Back to the road", () => menu.SetActive(false))
+            .GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(300, UITheme.ButtonHeight));
+        menu.SetActive(false);
+
+        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());
+        teleport.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 150), new Vector2(240, UITheme.ButtonHeight));
+        teleport.gameObject.SetActive(false);
+
+        var mirror = UIFactory.Element(canvas, "MirrorButtons");
+        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(26, 118), new Vector2(330, 44));
+        var on = UIFactory.Button(mirror.transform, nameof(dikiz.ac), "Mirror on", () => FindObjectOfType<dikiz>()?.ac());
+        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off", () => FindObjectOfType<dikiz>()?.kapat());
+        MenuParts.Row([on, off], 0, 0, 330, 40);
+        hud.mirrorButtons = mirror;
+        hud.companyText = text;
+        return new MissionHudParts(menu, text, teleport.gameObject, mirror);
+    }
+
+    /// <summary>Hands the shared controls to one level's mission components.</summary>
+    public static void Wire(MissionHudParts hud, T_Money wallet, Scenery.MissionParts missions)
+    {
+        foreach (var toll in missions.tolls) toll.para = wallet;
+        if (missions.company != null) missions.company.sirketalmenu = hud.companyMenu;
+        if (missions.pad != null) missions.pad.button = hud.teleportButton;
+    }
+}
