@@ -27,6 +27,7 @@ public sealed class ReplayViewer
     private ReplayBar? _bar;
     private int _speed = 1;
     private bool _paused, _top, _left;
+    private IUrlOpener? _urlOpener;
     private double _budget;
 
     private ReplayViewer(GameHost host, Replay replay, Action leave)
@@ -52,6 +53,9 @@ public sealed class ReplayViewer
         var viewer = new ReplayViewer(host, replay, leave);
         host.prefs.BeginSandbox(replay.values);
         host.framePacer = viewer.Advance;
+        // a replay is a file from anywhere: what its steps and clicks do stays inside the game
+        viewer._urlOpener = host.urlOpener;
+        host.urlOpener = null;
         return viewer;
     }
 
@@ -135,6 +139,7 @@ public sealed class ReplayViewer
         using var _ = _host.Enter();
         _left = true;
         _host.framePacer = null;
+        _host.urlOpener = _urlOpener;
         _service.StopPlayback();
         _host.prefs.EndSandbox();
         _leave();
