@@ -83,7 +83,7 @@ public static class SceneListMenu
         utility.panels = [eraseConfirm, settings, profile, statistics, developer];
 
         scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
-        AdWiring.MenuBanner();
+        AdWiring.MenuBanner(switchboard.reklamlar);
     }
 
     private static void Heading(Transform start)
