@@ -212,7 +212,8 @@ public sealed class ReplayViewer
         foreach (var cam in Component.FindObjectsOfType<Camera>())
             if (cam.gameObject.name is DrivingRig.MainCameraName or DrivingRig.TopCameraName or DrivingRig.CabCameraName or DrivingRig.RearCameraName or DrivingRig.PackageCameraName)
                 cam.enabled = cam.gameObject.name == chosen;
-        string notice = c.done ? EndNotice(c) : "";
+        string notice = c.driftedAt is { } drift ? "NO LONGER PLAYS AS RECORDED from " + ReplayOutcome.TimeLabel((float)drift) + " (the game changed since)"
+            : c.done ? EndNotice(c) : "";
         // the result menus of the run cannot be used from here; at the end the bar says what comes next
         if (c.done && c.manager is { } manager)
         {
@@ -223,6 +224,6 @@ public sealed class ReplayViewer
     }
 
     private string EndNotice(ReplayCursor c) =>
-        c.observed is { } o && o.SameAs(replay.outcome) ? "END"
+        c.reproduced ? "END"
             : "NO LONGER PLAYS AS RECORDED (the game changed since)";
 }
