@@ -1,9 +1,10 @@
+using Xunit.Abstractions;
 using Game.Level;
 using Game.Levels;
 
 namespace Game.Tests.Levels;
 
-public class DriveEveryLevelTests
+public class DriveEveryLevelTests(ITestOutputHelper output)
 {
     /// <summary>A level is fair when a careful driver needs at most this share of its time limit.</summary>
     private const float LimitOverDriverTime = 1.5f;
@@ -13,6 +14,7 @@ public class DriveEveryLevelTests
     {
         var results = new LevelRunResult[LevelCatalog.Count];
         Parallel.For(0, results.Length, id => results[id] = LevelRun.Drive(id));
+        foreach (var r in results) output.WriteLine(r.ToString());
 
         var faults = results.Where(r => Faults(r).Any()).Select(r => r + ": " + string.Join(", ", Faults(r))).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults.Prepend("levels the driver could not finish fairly:")));
