@@ -20,7 +20,7 @@ public sealed record LevelEntry(int id, string file, LevelData? data, string? er
 /// <summary>The game's levels, one file each ("level00.json" …), read and checked once.</summary>
 public static class LevelCatalog
 {
-    public const int Count = 17;
+    public const int Count = 23;
 
     private static readonly Lazy<IReadOnlyList<LevelEntry>> Shipped = new(() => Load(Folder));
 

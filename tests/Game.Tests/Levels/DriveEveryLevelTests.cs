@@ -26,7 +26,9 @@ public class DriveEveryLevelTests(ITestOutputHelper output)
         if (!r.finishMenuShown) yield return "no finish menu";
         if (r.collisions > 0) yield return "the route touches an obstacle";
         // a clean finish pays the whole first row of the pay table
-        if (r.finished && r.coinsEarned != PayTable.Clean(r.levelId)) yield return $"paid {r.coinsEarned} instead of {PayTable.Clean(r.levelId)}";
+        // less the tolls on the way, each charged once
+        int expected = PayTable.Clean(r.levelId) - LevelCatalog.Load()[r.levelId].data!.tolls.Sum(t => t.price);
+        if (r.finished && r.coinsEarned != expected) yield return $"earned {r.coinsEarned} instead of {expected}";
         if (r.checkpointsLeft > 0) yield return "checkpoints missed";
         if (r.limitSeconds is { } limit && limit < LimitOverDriverTime * r.seconds) yield return $"limit below {LimitOverDriverTime} × the driver's time";
         if (r.errors.Count > 0) yield return "errors logged";
