@@ -25,6 +25,14 @@ public sealed class MissionHud : Component
         if (companyText != null && FindObjectOfType<CompanyOffice>() is { } office) companyText.text = office.words;
     }
 
+    // M switches the mirror either way
+    public override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.M) || FindObjectOfType<dikiz>() is not { respawns: { } mirror } view) return;
+        if (mirror.activeSelf) view.kapat();
+        else view.ac();
+    }
+
     public static MissionHudParts Build(Transform canvas)
     {
         var hud = canvas.gameObject.AddComponent<MissionHud>();
@@ -48,10 +56,11 @@ public sealed class MissionHud : Component
         teleport.gameObject.SetActive(false);
 
         var mirror = UIFactory.Element(canvas, "MirrorButtons");
-        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(26, 118), new Vector2(330, 44));
+        // under the mirror's picture, top right
+        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(-32, 176), new Vector2(320, 44));
         var on = UIFactory.Button(mirror.transform, nameof(dikiz.ac), "Mirror on", () => FindObjectOfType<dikiz>()?.ac());
-        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off", () => FindObjectOfType<dikiz>()?.kapat());
-        MenuParts.Row([on, off], 0, 0, 330, 40);
+        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off (M)", () => FindObjectOfType<dikiz>()?.kapat());
+        MenuParts.Row([on, off], 0, 0, 320, 40);
         hud.mirrorButtons = mirror;
         hud.companyText = text;
         return new MissionHudParts(menu, text, teleport.gameObject, mirror);
