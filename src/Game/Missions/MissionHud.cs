@@ -33,7 +33,8 @@ public sealed class MissionHud : Component
         else view.ac();
     }
 
-    public static MissionHudParts Build(Transform canvas)
+    /// <summary>Builds the controls into the HUD <paramref name="canvas"/>, the office panel among the <paramref name="menus"/>.</summary>
+    public static MissionHudParts Build(Transform canvas, Transform? menus = null)
     {
         var hud = canvas.gameObject.AddComponent<MissionHud>();
         var noticePlate = UIFactory.Label(canvas, NoticeName, "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
@@ -41,14 +42,19 @@ public sealed class MissionHud : Component
         noticePlate.gameObject.SetActive(false);
         canvas.gameObject.AddComponent<MissionNotice>().label = noticePlate;
 
-        var (menu, window) = MenuParts.Dialog(canvas, CompanyMenuName, new Vector2(640, 300));
+        var (menu, window) = MenuParts.Dialog(menus ?? canvas, CompanyMenuName, new Vector2(640, 300));
         var w = window.transform;
         UIFactory.Label(w, "Title", "Company office", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 24), new Vector2(580, 44));
         var text = UIFactory.Label(w, "Office", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted);
         text.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 84), new Vector2(580, 110));
-        UIFactory.Button(w, "Close", "Back to the road", () => menu.SetActive(false))
-            .GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(300, UITheme.ButtonHeight));
+        var close = UIFactory.Button(w, "Close", "Back to the road", () => menu.SetActive(false), ButtonStyle.Primary);
+        close.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(300, UITheme.ButtonHeight));
+        // Enter closes it, Escape too
+        var scope = window.GetComponent<FocusScope>()!;
+        scope.firstSelected = close;
+        scope.onCancel.AddListener(() => menu.SetActive(false));
+        menu.AddComponent<FocusOnShow>().target = close;
         menu.SetActive(false);
 
         var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());

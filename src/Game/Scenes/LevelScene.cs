@@ -39,7 +39,7 @@ public static class LevelScene
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
-        var missions = MissionHud.Build(ui.canvas.transform);
+        var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
         yield return 0.1f;
 
         var levels = new GameObject?[catalog.Count];
