@@ -17,6 +17,65 @@ public static class DrivingBench
             var r = Measure(id);
             o.WriteLine($"{id} {Trucks.Get(id).name,-16} {r.toThirty,6:F2} s   {r.stop,8:F1} m     {r.circle,8:F1} m    {r.settle,5:F2} s   {r.creep,6:F2} mph");
         }
+        o.WriteLine();
+        o.WriteLine("steering keys at 5 mph, through the driving input   turned by a 0.5 s hold   by a 1 s hold   by a 2 s hold   gas off after release");
+        o.WriteLine("target (weakest)                                          <= 8°                 10-25°                            <= 1 frame");
+        for (int id = 0; id < Trucks.count; id++)
+        {
+            var k = KeySteeringFigures(id);
+            o.WriteLine($"{id} {Trucks.Get(id).name,-48} {k.half,8:F1}°            {k.one,8:F1}°     {k.two,8:F1}°        {k.gasFrames} frames");
+        }
+    }
+
+    // the yard with the real input: hold the gas to 5 mph, hold a steering key, and measure the
+    // heading change until the wheel is straight and the truck runs straight again
+    private static (float half, float one, float two, int gasFrames) KeySteeringFigures(int id)
+    {
+        float Turn(float hold)
+        {
+            var (host, folder) = OpenGround(id);
+            var drive = Get(host, () => Component.FindObjectOfType<VehicleController2017>()!);
+            host.RunSeconds(1f);
+            // a driver's foot: gas below 5 mph, off above
+            void Frames(int n)
+            {
+                for (int f = 0; f < n; f++)
+                {
+                    bool gas = drive.currentSpeed < 5f;
+                    host.Run(() => host.input.ScriptKey(KeyCode.W, gas));
+                    host.RunFrame(1f / 60f);
+                }
+            }
+            Frames(600);
+            float from = Get(host, () => drive.transform.eulerAngles.Y);
+            host.Run(() => host.input.ScriptKey(KeyCode.D, true));
+            Frames((int)(hold * 60f));
+            host.Run(() => host.input.ScriptKey(KeyCode.D, false));
+            Frames(120);
+            float turned = Mathf.DeltaAngle(from, Get(host, () => drive.transform.eulerAngles.Y));
+            Close(host, folder);
+            return MathF.Abs(turned);
+        }
+
+        int GasFrames()
+        {
+            var (host, folder) = OpenGround(id);
+            var drive = Get(host, () => Component.FindObjectOfType<VehicleController2017>()!);
+            host.RunSeconds(1f);
+            host.Run(() => host.input.ScriptKey(KeyCode.W, true));
+            host.RunSeconds(2f);
+            host.Run(() => host.input.ScriptKey(KeyCode.W, false));
+            int frames = 0;
+            do
+            {
+                host.RunFrame(1f / 60f);
+                frames++;
+            } while (drive.throttleInput > 0f && frames < 120);
+            Close(host, folder);
+            return frames - 1;
+        }
+
+        return (Turn(0.5f), Turn(1f), Turn(2f), GasFrames());
     }
 
     private static (float toThirty, float stop, float circle, float settle, float creep) Measure(int id)
@@ -30,7 +89,7 @@ public static class DrivingBench
                 var ground = new GameObject("Ground");
                 ground.transform.position = new Vector3(0f, -0.5f, 0f);
                 ground.AddComponent<BoxCollider>().size = new Vector3(2000f, 1f, 2000f);
-                TruckFactory.ForTruck(id).Instantiate(Vector3.Zero, Quaternion.Identity);
+                TruckFactory.ForTruck(id)!.Instantiate(Vector3.Zero, Quaternion.Identity);
             });
             host.scenes.LoadNow("Flat");
         });
@@ -89,6 +148,33 @@ public static class DrivingBench
         if (points.Count == 0) return float.NaN;
         float dx = points.Max(p => p.X) - points.Min(p => p.X), dz = points.Max(p => p.Z) - points.Min(p => p.Z);
         return (dx + dz) / 2f;
+    }
+
+    // flat ground, the driving rig with its real input, and the truck
+    private static (GameHost host, string folder) OpenGround(int id)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tp-bench-keys", Guid.NewGuid().ToString("N"));
+        var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
+        host.Run(() =>
+        {
+            host.scenes.registry.Register("Open", _ =>
+            {
+                var ground = new GameObject("Ground");
+                ground.transform.position = new Vector3(0f, -0.5f, 0f);
+                ground.AddComponent<BoxCollider>().size = new Vector3(2000f, 1f, 2000f);
+                DrivingRig.Build();
+                TruckFactory.ForTruck(id)!.Instantiate(Vector3.Zero, Quaternion.Identity);
+            });
+            Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
+            host.scenes.LoadNow("Open");
+        });
+        return (host, folder);
+    }
+
+    private static void Close(GameHost host, string folder)
+    {
+        host.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
     private static T Get<T>(GameHost host, Func<T> f)

@@ -10,18 +10,24 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("driving", DrivingBench.Run),
         ("level", LevelBench.Run),
-        ("render", RenderWhenDisplayed),
+        ("render", o => WhenDisplayed(o, RenderBench.Run)),
+        ("garage", o => WhenDisplayed(o, GarageBench.Run)),
+        ("soak", SoakBench.Run),
     ];
 
     // drawing needs a window; under CI or ssh there may be none
-    private static void RenderWhenDisplayed(TextWriter o)
+    private static void WhenDisplayed(TextWriter o, Action<TextWriter> run)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) o.WriteLine("skipped: no display (run under Xvfb)");
-        else RenderBench.Run(o);
+        else run(o);
     }
 
     public static int Main(string[] args)
     {
+        // "soak 60": the number after the section is its minutes
+        int soak = Array.IndexOf(args, "soak");
+        if (soak >= 0 && soak + 1 < args.Length && double.TryParse(args[soak + 1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0)
+            SoakBench.minutes = m;
         var chosen = args.Length == 0 ? Sections : Sections.Where(s => args.Contains(s.name)).ToArray();
         if (chosen.Length == 0)
         {

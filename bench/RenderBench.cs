@@ -47,7 +47,7 @@ public static class RenderBench
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    private static (double medianMs, double bytesPerFrame) Measure(Action frame)
+    internal static (double medianMs, double bytesPerFrame) Measure(Action frame)
     {
         for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Measured];

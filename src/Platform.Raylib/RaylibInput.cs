@@ -3,8 +3,11 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Reads raylib's keyboard, mouse and first gamepad into the host's input state.</summary>
-internal sealed class RaylibInput : IInputSource
+/// <summary>
+/// Reads the keyboard, mouse and first gamepad into the host's input state. A press that was released
+/// again before the poll still arrives, as a press and a release in the same frame.
+/// </summary>
+internal sealed class RaylibInput(IRawDevice device) : IInputSource
 {
     private static readonly (KeyCode key, KeyboardKey rl)[] Map = BuildMap();
     private static readonly (Platform.GamepadButton ours, Raylib_cs.GamepadButton rl)[] Pad =
@@ -21,21 +24,38 @@ internal sealed class RaylibInput : IInputSource
     /// <summary>Stick travel below this reads as 0, so a resting stick does not drift.</summary>
     private const float DeadZone = 0.15f;
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylibKey = Map.ToDictionary(m => m.rl, m => m.key);
+
     private System.Numerics.Vector2 _lastMouse = new(float.NaN);
+
+    public RaylibInput() : this(new RaylibDevice()) { }
 
     public void Poll(InputState state)
     {
-        foreach (var (key, rl) in Map) state.SetKey(key, RL.IsKeyDown(rl));
-        state.screenSize = new System.Numerics.Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-        var mouse = RL.GetMousePosition();
+        // presses first: one already released shows as down and up in this frame. F12 is held down
+        // in raylib's own state (see ScreenshotKey), so only its queued presses count.
+        bool screenshot = false;
+        for (var k = device.NextKeyPressed(); k != KeyboardKey.Null; k = device.NextKeyPressed())
+        {
+            if (k == KeyboardKey.F12) screenshot = true;
+            else if (ByRaylibKey.TryGetValue(k, out var key) && !state.GetKey(key)) state.SetKey(key, true);
+        }
+        foreach (var (key, rl) in Map)
+            if (rl != KeyboardKey.F12) state.SetKey(key, device.IsKeyDown(rl));
+        state.SetKey(KeyCode.F12, screenshot);
+        if (device is RaylibDevice) ScreenshotKey.Hold();
+        state.screenSize = device.ScreenSize;
+        var mouse = device.MousePosition;
         // only a real move takes the pointer from a script
         if (mouse != _lastMouse) state.pointerPosition = mouse;
         _lastMouse = mouse;
-        state.SetPointerButton(0, RL.IsMouseButtonDown(MouseButton.Left));
-        state.SetPointerButton(1, RL.IsMouseButtonDown(MouseButton.Right));
-        state.SetPointerButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
-        state.scrollDelta += RL.GetMouseWheelMove();
-        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        while (device.NextButtonChange(out var changed, out bool down))
+            if ((int)changed < 3) state.SetPointerButton((int)changed, down);
+        state.SetPointerButton(0, device.IsButtonDown(MouseButton.Left));
+        state.SetPointerButton(1, device.IsButtonDown(MouseButton.Right));
+        state.SetPointerButton(2, device.IsButtonDown(MouseButton.Middle));
+        state.scrollDelta += device.WheelMove;
+        for (int c = device.NextChar(); c != 0; c = device.NextChar())
             if (c < 0x10000) state.AddTypedCharacter((char)c);
         PollPad(state.gamepad);
     }
@@ -61,7 +81,7 @@ internal sealed class RaylibInput : IInputSource
         var list = new List<(KeyCode, KeyboardKey)>();
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
-        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        for (int i = 0; i < 11; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
         list.AddRange([
             (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down), (KeyCode.Left, KeyboardKey.Left), (KeyCode.Right, KeyboardKey.Right),
             (KeyCode.Space, KeyboardKey.Space), (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Enter, KeyboardKey.Enter),

@@ -17,10 +17,14 @@ public sealed class RaylibWindow : IDisposable
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?)");
+        // the display answered before this (DisplayCheck), so a failure here is the graphics driver's
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("the game window could not be opened: no OpenGL 3.3 context (check the graphics driver)");
         if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
         // Escape belongs to the game (pause, back), not to closing the window
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        // raylib's own F12 screenshot (into the working folder) is kept from ever firing
+        ScreenshotKey.Start();
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderer();
     }

@@ -28,18 +28,28 @@ public static class DrivingYard
         sun.type = LightType.Directional;
         sun.intensity = 1.1f;
         sun.transform.rotation = Rotations.Euler(50f, -35f, 0f);
-        DrivingRig.Build();
-        TruckFactory.ForTruck(Math.Clamp(truckId, 0, Trucks.count - 1)).Instantiate(Vector3.Zero, Quaternion.Identity);
+        var rig = DrivingRig.Build();
+        TruckFactory.ForTruck(truckId)?.Instantiate(Vector3.Zero, Quaternion.Identity);
         // a trailer to the right, nose to the north: back the coupling onto its eye (or press T near it)
         var spot = new GameObject("YardTrailerSpot").transform;
         var trailer = TrailerBuilder.Build(spot, new TrailerData { kind = TrailerKind.Box, at = [TrailerStart.X, TrailerStart.Z], mass = 2200f }, 0);
         trailer.trailer.name = "YardTrailer";
         trailer.trailer.gameObject.SetActive(true);
-        new GameObject("HitchKey").AddComponent<HitchKey>();
+        new GameObject("HitchKey").AddComponent<HitchKey>().label = HitchLabel(rig.hud.canvas.transform);
     }
 
     /// <summary>Where the yard's loose trailer stands.</summary>
     public static readonly Vector3 TrailerStart = new(14f, 0f, -4f);
+
+    private static Text HitchLabel(Transform canvas)
+    {
+        var pill = UIFactory.Panel(canvas, "HitchHint", new PanelStyle(new Color(0.07f, 0.09f, 0.13f, 0.88f), 22f, new Color(1f, 1f, 1f, 0.25f), 1.5f, false));
+        pill.raycastTarget = false;
+        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 20), new Vector2(560, 44));
+        var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter);
+        text.rectTransform!.Stretch();
+        return text;
+    }
 
     private static void Ground()
     {

@@ -1,10 +1,42 @@
 namespace Game.Driving;
 
-/// <summary>T couples the nearest trailer behind the truck, or uncouples it (free-drive yard).</summary>
+/// <summary>
+/// T couples the trailer behind the truck, or uncouples it (free-drive yard), and a line at the top
+/// of the screen says which is possible: near enough to couple, coupled, or still too far away.
+/// </summary>
 public sealed class HitchKey : Component
 {
+    public const string FarText = "Back the truck's coupling up to the trailer's drawbar",
+        ReadyText = "Press T to couple the trailer",
+        CoupledText = "Trailer coupled · T uncouples";
+
+    /// <summary>Shows the state; may be absent.</summary>
+    public Text? label;
+
+    private string _shown = "";
+    private List<Trailer> _trailers = new();
+
+    public override void Start() => _trailers = FindObjectsOfType<Trailer>();
+
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.T)) VehicleController.FirstInScene()?.ToggleNearestTrailer();
+        var truck = VehicleController.FirstInScene();
+        if (truck == null) return;
+        if (Input.GetKeyDown(KeyCode.T)) truck.ToggleNearestTrailer();
+        Show(truck.trailer != null ? CoupledText : InReach(truck) ? ReadyText : FarText);
+    }
+
+    private bool InReach(VehicleController truck)
+    {
+        foreach (var t in _trailers)
+            if (Vector3.Distance(t.hitchWorld, truck.hitchWorld) <= VehicleController.HitchReach) return true;
+        return false;
+    }
+
+    private void Show(string text)
+    {
+        if (text == _shown || label == null) return;
+        _shown = text;
+        label.text = text;
     }
 }

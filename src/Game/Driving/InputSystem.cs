@@ -9,6 +9,8 @@ namespace Game.Driving;
 /// </summary>
 public sealed class InputSystem : Component, IInputMode
 {
+    private ParkingManager? _level;
+
     public InputType controllType;
     public VehicleController2017? controller;
     public float motorInput, steerInput;
@@ -61,11 +63,29 @@ public sealed class InputSystem : Component, IInputMode
     public override void Update()
     {
         if (controller == null) return;
+        // an ended run or a pause leaves the keys to the menus, and the truck on its brakes
+        if (ParkingManager.RunOver(ref _level) || Time.timeScale == 0f)
+        {
+            _keySteer = 0f;
+            controller.Move(0f, 0f, true);
+            return;
+        }
         if (accelInput) Tilt();
         if (sWheelControl && steeringWheel != null) steerInput = steeringWheel.GetClampedValue();
-        if (controllType == InputType.Keyboard) Keys();
-        controller.Move(motorInput, steerInput, handBrake);
+        var (motor, steer, hand) = KeysAndPad();
+        if (controllType == InputType.Keyboard)
+        {
+            (motorInput, steerInput, handBrake) = (motor, steer, hand);
+            controller.Move(motorInput, steerInput, handBrake);
+        }
+        else
+        {
+            // the keys and the pad drive beside the on-screen controls: the stronger of the two wins
+            controller.Move(Stronger(motorInput, motor), Stronger(steerInput, steer), handBrake || hand);
+        }
     }
+
+    private float _keySteer;
 
     private void Tilt()
     {
@@ -75,19 +95,21 @@ public sealed class InputSystem : Component, IInputMode
         steerInput = GetAxisH;
     }
 
-    private void Keys()
+    private (float motor, float steer, bool hand) KeysAndPad()
     {
-        float vertical = Input.GetAxis("Vertical");
-        motorInput = vertical > 0f ? (reversing ? -1f : 1f) : 0f;
-        steerInput = Input.GetAxis("Horizontal");
-        handBrake = Input.GetKey(KeyCode.Space) || vertical < 0f;
-        var pad = Input.gamepad;
+        var state = GameHost.Current.input;
+        var pad = state.gamepad;
+        _keySteer = KeySteering.Step(_keySteer, KeySteering.Keys(state), Time.deltaTime);
+        float steer = Stronger(_keySteer, pad.GetAxis(GamepadAxis.LeftX));
+        float motor = KeySteering.Gas(state) ? (reversing ? -1f : 1f) : 0f;
+        bool hand = Input.GetKey(KeyCode.Space) || KeySteering.BrakeKey(state);
         if (GamepadPedals.Pressed(pad))
         {
-            (motorInput, handBrake) = GamepadPedals.Read(pad, reversing, controller!);
-            handBrake |= Input.GetKey(KeyCode.Space);
+            var (padMotor, padHand) = GamepadPedals.Read(pad, reversing, controller!);
+            motor = Stronger(motor, padMotor);
+            hand |= padHand;
         }
-        handBrake |= pad.GetButton(GamepadPedals.HandBrakeButton);
+        hand |= pad.GetButton(GamepadPedals.HandBrakeButton);
         if (Input.GetKeyDown(KeyCode.R) || pad.GetButtonDown(GamepadPedals.ReverseButton)) ToggleReversing();
         if (hornComponent != null)
         {
@@ -98,9 +120,12 @@ public sealed class InputSystem : Component, IInputMode
         }
         if (camManager != null && (Input.GetKeyDown(KeyCode.C) || pad.GetButtonDown(GamepadPedals.CameraButton)))
             camManager.NextCam();
+        return (motor, steer, hand);
     }
 
-    /// <summary>The gas pedal drives in the chosen direction.</summary>
+    private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    /// <summary>The on-screen gas pedal; which way it drives follows the reverse toggle.</summary>
     public void Throttle() => motorInput = reversing ? -1f : 1f;
 
     public void ThrottleRelease()
@@ -108,7 +133,7 @@ public sealed class InputSystem : Component, IInputMode
         if (controllType == InputType.Mobile) motorInput = 0f;
     }
 
-    /// <summary>Called every frame while a steering button is held.</summary>
+    /// <summary>An on-screen steering button calls this on each frame it stays held, so the wheel eases over.</summary>
     public void Steer(bool right) => steerInput = Mathf.Lerp(steerInput, right ? 1f : -1f, Time.deltaTime * 10f);
 
     public void SteerRelease()

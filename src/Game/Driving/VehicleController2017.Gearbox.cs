@@ -60,8 +60,13 @@ public sealed partial class VehicleController2017
         }
     }
 
-    private void SetEngineVolume(float volume)
+    private float _engineVolume = -1f;
+
+    // a share of the engine's own volume, which the truck's scene sets, so a shift dips and restores it
+    private void SetEngineVolume(float share)
     {
-        if (audioTruck?.audioSource is { } source) source.volume = volume;
+        if (audioTruck?.audioSource is not { } source) return;
+        if (_engineVolume < 0f) _engineVolume = source.volume;
+        source.volume = _engineVolume * share;
     }
 }

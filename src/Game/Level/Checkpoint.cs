@@ -40,7 +40,8 @@ public sealed class Checkpoint : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PlayerVehicle.Tag)) return;
+        // a marker left showing out of turn never skips the one the truck is heading for
+        if (!other.CompareTag(PlayerVehicle.Tag) || man != null && !man.IsCurrent(gameObject)) return;
         man?.NextCheckpoint();
         gameObject.SetActive(false);
     }

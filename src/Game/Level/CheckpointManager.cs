@@ -10,15 +10,27 @@ public sealed class CheckpointManager : Component
     public List<GameObject?> checkpoints = new();
     public IDirectionIndicators? fLight;
 
-    private bool _started;
+    private bool _started, _revealed;
 
     // shows no checkpoint itself: the scene, or a trailer camera zone, reveals the course
     public override void Start()
     {
         HideAll();
+        // revealed before its first frame: the reveal stands
+        if (_revealed) Current()?.SetActive(true);
         _started = true;
         StartCoroutine(PointIndicators());
     }
+
+    /// <summary>Shows the checkpoint the truck is heading for (the first on the first reveal); showing it again changes nothing.</summary>
+    public void Reveal()
+    {
+        _revealed = true;
+        if (_started) Current()?.SetActive(true);
+    }
+
+    /// <summary>True for the marker the truck has to reach next; only that one moves the course on.</summary>
+    public bool IsCurrent(GameObject marker) => Current() == marker;
 
     // a trailer camera zone hides the course at its start, which ends the search; it goes on once the course shows
     public override void OnEnable()

@@ -13,9 +13,9 @@ public static class CollisionPenalty
     /// <summary>The level controller of the level, through its tagged object.</summary>
     public static ParkingManager? FindManager() => GameObject.FindWithTag(ManagerTag)?.GetComponent<ParkingManager>();
 
-    /// <summary>Whether a hit counts: the truck's own body, and a level that is still running.</summary>
+    /// <summary>Whether a hit counts: the truck's own body, in a run that has not ended.</summary>
     public static bool Counts(ParkingManager? manager, Collision collision) =>
-        manager != null && !manager.isDestroyed && collision.gameObject.CompareTag(PlayerVehicle.Tag);
+        manager != null && !ParkingManager.RunOver(manager) && collision.gameObject.CompareTag(PlayerVehicle.Tag);
 
     public static void Count(ParkingManager manager)
     {
@@ -35,7 +35,7 @@ public static class CollisionPenalty
         manager.TimerCountMen?.SetActive(false);
         PlayerVehicle.Freeze();
         StoredKeys.Add(StoredKeys.TotalFailed, 1);
-        // nothing more is counted down, decided or paid in this run
+        // without its controller the run cannot be timed, parked or paid any more
         Component.Destroy(manager);
     }
 }

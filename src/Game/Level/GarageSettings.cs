@@ -1,6 +1,6 @@
 namespace Game.Level;
 
-/// <summary>Switches a camera rig off in the garage scene and on everywhere else.</summary>
+/// <summary>The garage brings its own orbit camera, so the shared camera rig only runs outside it.</summary>
 public sealed class GarageSettings : Component
 {
     public string garageSceneName = "Garage";

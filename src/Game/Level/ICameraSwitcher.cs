@@ -3,9 +3,9 @@ namespace Game.Level;
 /// <summary>What a trailer camera zone needs of the level's camera switcher.</summary>
 public interface ICameraSwitcher
 {
-    /// <summary>Enables camera <paramref name="index"/> only.</summary>
+    /// <summary>Makes camera <paramref name="index"/> the one that draws; the others go dark.</summary>
     void ActivateCam(int index);
 
-    /// <summary>While false, the player's next-camera command does nothing.</summary>
+    /// <summary>Cleared inside a fixed-camera zone, so the camera key cannot leave that view.</summary>
     bool canChangeCamera { get; set; }
 }

@@ -17,6 +17,21 @@ public static class LevelNavigation
         return loader == null ? levelId >= 0 : loader.HasLevel(levelId);
     }
 
+    /// <summary>Back to the start screen with the level grid already open.</summary>
+    public static void ToLevelSelection()
+    {
+        Instance<LevelSelectionRequest>.Set(LevelSelectionRequest.pending);
+        SceneManager.LoadScene(LevelSelection);
+    }
+
+    /// <summary>True once after <see cref="ToLevelSelection"/>: the start screen opens its level grid.</summary>
+    public static bool TakeLevelSelectionRequest()
+    {
+        if (Instance<LevelSelectionRequest>.Get() == null) return false;
+        Instance<LevelSelectionRequest>.Set(null);
+        return true;
+    }
+
     public static void ReloadActiveScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
     /// <summary>Plays the level by reloading the level scene, or returns to the level selection when it does not exist.</summary>
@@ -24,10 +39,16 @@ public static class LevelNavigation
     {
         if (!Exists(levelId))
         {
-            SceneManager.LoadScene(LevelSelection);
+            ToLevelSelection();
             return;
         }
         Prefs.SetInt(StoredKeys.TruckLevelID, levelId);
         ReloadActiveScene();
     }
+}
+
+/// <summary>The host's note that the next start screen should open on the level grid.</summary>
+public sealed class LevelSelectionRequest
+{
+    public static readonly LevelSelectionRequest pending = new();
 }

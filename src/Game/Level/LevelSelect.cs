@@ -10,7 +10,7 @@ public sealed class LevelSelect : Component
     public int temp;
     public GameObject? currentMenu, nextMenu;
     public GameObject?[] star1Level = [], star2Level = [], star3Level = [];
-    /// <summary>Best remaining time of each level; its length is the number of levels listed.</summary>
+    /// <summary>One label per level on the screen; how many there are sets how many levels get a time and stars.</summary>
     public Text?[] bestTime = [];
     public GameObject? selectDialog, loading;
     public int tempID;

@@ -43,14 +43,33 @@ public sealed class ParkingManager : Component
     public float seconds = 59f;
     public float minutes;
 
+    /// <summary>The painted bay that judges the truck's pose beside the six flags; absent, the flags decide alone.</summary>
+    public ParkBay? bay;
+
     private Coroutine? _finish;
-    private bool _timedOut;
+    private bool _timedOut, _closedByCargo;
     private int _shownCount = -1;
     private (int minutes, int seconds) _shownTime = (-1, -1);
 
+    /// <summary>The run has ended (won, delivered or timed out): nothing drives, counts, fines or fails it any more.</summary>
+    public bool isOver => FinisheD || _closedByCargo || _timedOut;
+
+    /// <summary>True when the level's run has ended, including a level failed by collisions (its controller is gone).</summary>
+    public static bool RunOver(ParkingManager? manager) => manager != null && (manager.isDestroyed || manager.isOver);
+
+    /// <summary>
+    /// For a component that asks every frame whether the run has ended: keeps the level's controller
+    /// once seen, since the lookup finds none after a collision failure destroyed it.
+    /// </summary>
+    public static bool RunOver(ref ParkingManager? seen)
+    {
+        seen ??= instance;
+        return RunOver(seen);
+    }
+
     public static ParkingManager? instance { get => Instance<ParkingManager>.Get(); set => Instance<ParkingManager>.Set(value); }
 
-    public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack;
+    public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack && (bay == null || bay.fits);
 
     public override void Awake()
     {
@@ -118,8 +137,8 @@ public sealed class ParkingManager : Component
 
     public void TimeFailed()
     {
-        // one report per time-out, and none once the level is won
-        if (_timedOut || FinisheD) return;
+        // one report per time-out, and none once the run has ended another way
+        if (isOver) return;
         _timedOut = true;
         // a level lost by time must not pay a finish that was counting down
         StopFinish();
@@ -154,57 +173,34 @@ public sealed class ParkingManager : Component
         TimerCountMen?.SetActive(false);
         CountDownText?.gameObject.SetActive(false);
         // the level is over: no finish to pay and no time-out behind the finish menu
+        _closedByCargo = true;
         StopFinish();
         enabled = false;
     }
 
     public void levelbasarili() => LevelNavigation.PlayLevel(Prefs.GetInt(StoredKeys.TruckLevelID) + 1);
 
-    public string ReadBestTime()
-    {
-        int id = Prefs.GetInt(StoredKeys.TruckLevelID);
-        return " " + TimeText.Padded(Prefs.GetFloat(StoredKeys.TruckMinutes(id)), Prefs.GetFloat(StoredKeys.TruckSeconds(id)));
-    }
+    public string ReadBestTime() => FinishRules.BestTimeText(Prefs.GetInt(StoredKeys.TruckLevelID));
 
     public string ReadCurrentTIme() => TimeText.Padded(minutes, seconds);
 
     private void PayFinish(int levelId)
     {
-        int row = Math.Clamp(CollisionCount, 0, 3);
-        int coins = row switch { 0 => CollisionScore0, 1 => CollisionScore1, 2 => CollisionScore2, _ => CollisionScore3 };
-        StoredKeys.Add(StoredKeys.Coins, coins);
-        string amount = coins.ToString(CultureInfo.InvariantCulture);
-        if (FinishScoreText != null) FinishScoreText.text = row switch { 1 => "$" + amount, 2 => " " + amount, _ => amount };
-        if (row < 3)
+        var pay = FinishRules.Pay(CollisionCount, [CollisionScore0, CollisionScore1, CollisionScore2, CollisionScore3]);
+        StoredKeys.Add(StoredKeys.Coins, pay.coins);
+        if (FinishScoreText != null) FinishScoreText.text = pay.scoreText;
+        if (pay.stars > 0)
         {
-            (row switch { 0 => star3, 1 => star2, _ => star1 })?.SetActive(true);
-            Prefs.SetInt(StoredKeys.Star(levelId), 3 - row);
+            (pay.stars switch { 3 => star3, 2 => star2, _ => star1 })?.SetActive(true);
+            Prefs.SetInt(StoredKeys.Star(levelId), pay.stars);
         }
-        PlayResult(row < 3 ? clipSucces : clipLost);
-        RecordBestTime(levelId);
-        StoredKeys.Add(StoredKeys.LevelXP, coins);
+        PlayResult(pay.stars > 0 ? clipSucces : clipLost);
+        FinishRules.RecordBestTime(levelId, minutes, seconds);
+        StoredKeys.Add(StoredKeys.LevelXP, pay.coins);
         if (bestTime != null) bestTime.text = ReadBestTime();
         if (currentTime != null) currentTime.text = ReadCurrentTIme();
         PlayerVehicle.Freeze();
-        StoredKeys.Add(StoredKeys.TotalPassed, 1);
-        if (levelId + 1 == Prefs.GetInt(StoredKeys.TruckLevelNum))
-        {
-            StoredKeys.Add(StoredKeys.TruckLevelNum, 1);
-            StoredKeys.Add(StoredKeys.PassedLevels, 1);
-        }
-    }
-
-    // the record is the most time left at a finish
-    private void RecordBestTime(int levelId)
-    {
-        string minutesKey = StoredKeys.TruckMinutes(levelId), secondsKey = StoredKeys.TruckSeconds(levelId);
-        float best = Prefs.GetFloat(minutesKey), bestSeconds = Prefs.GetFloat(secondsKey);
-        if (best == minutes && bestSeconds < seconds) Prefs.SetFloat(secondsKey, seconds);
-        if (best < minutes)
-        {
-            Prefs.SetFloat(minutesKey, minutes);
-            Prefs.SetFloat(secondsKey, seconds);
-        }
+        FinishRules.CountPassAndUnlock(levelId);
     }
 
     private void UpdateMarkers()

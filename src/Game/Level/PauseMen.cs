@@ -5,6 +5,8 @@ namespace Game.Level;
 /// <summary>The level's fade-in, pause and resume, and the pause menu's retry and exit.</summary>
 public sealed class PauseMen : Component
 {
+    private ParkingManager? _level;
+
     public GameObject? PauseMenu;
     public GameObject? mobileControlls;
     public GameObject? startFade;
@@ -24,7 +26,8 @@ public sealed class PauseMen : Component
 
     public override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // looked at every frame, so the controller is known before a collision failure removes it
+        if (ParkingManager.RunOver(ref _level) || !Input.GetKeyDown(KeyCode.Escape)) return;
         // Escape also closes the pause menu, as desktop players expect
         if (PauseMenu != null && PauseMenu.activeSelf) Resume();
         else Pause();
@@ -32,7 +35,8 @@ public sealed class PauseMen : Component
 
     public void Pause()
     {
-        if (!started) return;
+        // the finish and failed menus stay in front; pausing behind them would stack two menus
+        if (!started || ParkingManager.RunOver(ref _level)) return;
         PauseMenu?.SetActive(true);
         Time.timeScale = 0f;
     }
@@ -58,6 +62,15 @@ public sealed class PauseMen : Component
         Time.timeScale = 1f;
         if (LoadingText != null) LoadingText.text = "Please Wait...";
         SceneManager.LoadScene(garageName);
+    }
+
+    /// <summary>Leaves the level for the start screen.</summary>
+    public void MainMenu()
+    {
+        LoadingText?.gameObject.SetActive(true);
+        Time.timeScale = 1f;
+        if (LoadingText != null) LoadingText.text = "Please Wait...";
+        SceneManager.LoadScene(LevelNavigation.MainMenu);
     }
 
     public void SetTrue(GameObject? target) => target?.SetActive(true);

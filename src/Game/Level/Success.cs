@@ -53,7 +53,7 @@ public sealed class Success : Component
         if (!LevelNavigation.Exists(next))
         {
             Debug.Log("levelsuan" + Prefs.GetInt(StoredKeys.TruckLevelNum));
-            SceneManager.LoadScene(LevelNavigation.LevelSelection);
+            LevelNavigation.ToLevelSelection();
             return;
         }
         Prefs.SetInt(StoredKeys.TruckLevelID, next);

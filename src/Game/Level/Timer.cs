@@ -2,9 +2,11 @@ using System.Globalization;
 
 namespace Game.Level;
 
-/// <summary>Time since the level started, in minutes, seconds and hundredths.</summary>
+/// <summary>The level's stopwatch, counting up from its start to a hundredth of a second.</summary>
 public sealed class Timer : Component
 {
+    private ParkingManager? _level;
+
     public Text? timerLabel;
     public float timecount;
     public float starttime;
@@ -12,10 +14,23 @@ public sealed class Timer : Component
 
     private (int, int, int) _shown = (-1, -1, -1);
 
+    private float _stoppedAt = -1f;
+
     public override void Start() => starttime = Time.time;
 
     public override void Update()
     {
+        // the clock stands behind a result panel, and picks up where it stood if the run goes on
+        if (ParkingManager.RunOver(ref _level))
+        {
+            if (_stoppedAt < 0f) _stoppedAt = Time.time;
+            return;
+        }
+        if (_stoppedAt >= 0f)
+        {
+            starttime += Time.time - _stoppedAt;
+            _stoppedAt = -1f;
+        }
         timecount = Time.time - starttime;
         (minutes, seconds, fraction) = Split(timecount);
         if (_shown == (minutes, seconds, fraction)) return;

@@ -1,6 +1,6 @@
 namespace Game.Level;
 
-/// <summary>A zone that, while the truck is inside, holds the view on a fixed camera and reveals the checkpoint course.</summary>
+/// <summary>A zone that, while the truck is inside, holds the view on a fixed camera; it reveals the checkpoint course at the checkpoint due next.</summary>
 public sealed class TrailerCamera : Component
 {
     public ICameraSwitcher? manager;
@@ -26,6 +26,7 @@ public sealed class TrailerCamera : Component
             manager.canChangeCamera = false;
         }
         checkPoints?.SetActive(true);
+        checkPoints?.GetComponent<CheckpointManager>()?.Reveal();
         Destroy(helpArrow);
         helpArrow = null;
     }

@@ -19,6 +19,8 @@ public sealed record LevelHudParts(
     Text countDownText,
     GameObject helpText,
     GameObject finishHint,
+    GameObject bayHint,
+    Text bayHintText,
     AudioSource alarmSound);
 
 /// <summary>
@@ -69,13 +71,14 @@ internal static class LevelHud
         var (countdown, countDownText) = Countdown(r);
         var help = Hint(r, "bilgi", "Keep going: the whole truck has to be inside the bay", 112, UITheme.Outline);
         var finish = Hint(r, "finish", "Stop between the lines and hold still to finish", 44, UITheme.Accent);
+        var (bay, bayText) = BayHint(r);
 
         var alarm = root.AddComponent<AudioSource>();
         alarm.clip = SoundBank.Get(SoundBank.Crash);
         alarm.playOnAwake = false;
         alarm.spatialBlend = 0f;
         return new LevelHudParts(root, controls, wallet, coins, markers, count, limit, timeLeft, timer, timeDown,
-            countdown, countDownText, help, finish, alarm);
+            countdown, countDownText, help, finish, bay, bayText, alarm);
     }
 
     private static GameObject Chip(Transform column, string name)
@@ -154,6 +157,18 @@ internal static class LevelHud
         UIFactory.Label(pill.transform, "Text", text, UITheme.FontBody, TextAnchor.MiddleCenter).rectTransform!.Stretch();
         pill.gameObject.SetActive(false);
         return pill.gameObject;
+    }
+
+    // what the truck standing in the bay still needs, in a driver's words, above the sensors' hints
+    private static (GameObject panel, Text text) BayHint(Transform root)
+    {
+        var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(MenuParts.HudChip.fill, 28f, UITheme.Accent, 3f, true));
+        pill.raycastTarget = false;
+        pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 180), new Vector2(420, 60));
+        var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent, bold: true);
+        text.rectTransform!.Stretch();
+        pill.gameObject.SetActive(false);
+        return (pill.gameObject, text);
     }
 
     // two upright bars, the sign every player reads as pause

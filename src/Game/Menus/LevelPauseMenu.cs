@@ -2,14 +2,14 @@ using Game.Level;
 
 namespace Game.Menus;
 
-/// <summary>The pause menu: resume (also Escape), retry, or leave for the garage.</summary>
+/// <summary>The pause menu: resume (also Escape), retry, or leave for the garage or the main menu.</summary>
 internal static class LevelPauseMenu
 {
     private const float Width = 440f, Inner = Width - 2 * UITheme.Padding;
 
     public static GameObject Build(Transform canvas, PauseMen pause)
     {
-        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 404));
+        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 404 + UITheme.ButtonHeight + 22));
         var w = window.transform;
         var col = new UIColumn(UITheme.Padding, 22, Inner);
         col.Add(UIFactory.Title(w, "Title", "PAUSED"), 52);
@@ -18,6 +18,7 @@ internal static class LevelPauseMenu
         var resume = col.Add(UIFactory.Button(w, "Resume", "Resume", pause.Resume, ButtonStyle.Primary), 60);
         col.Add(UIFactory.Button(w, "Retry", "Restart level", pause.Retry), UITheme.ButtonHeight);
         col.Add(UIFactory.Button(w, "Exit", "Garage", pause.Exit), UITheme.ButtonHeight);
+        col.Add(UIFactory.Button(w, nameof(PauseMen.MainMenu), "Main menu", pause.MainMenu), UITheme.ButtonHeight);
         col.Add(UIFactory.Label(w, "Hint", "Esc resumes", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted), 24);
         window.GetComponent<FocusScope>()!.firstSelected = resume;
         root.SetActive(false);

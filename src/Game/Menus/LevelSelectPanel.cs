@@ -48,6 +48,7 @@ internal static class LevelSelectPanel
             Cell(p, levels[i], at, new Vector2(CellWidth, cellHeight), select, flow);
         }
         panel.gameObject.SetActive(false);
+        startPanel.AddComponent<LevelSelectionFlow.OpenOnRequest>().flow = flow;
         return flow;
     }
 

@@ -40,6 +40,17 @@ public sealed class LevelSelectionFlow : Component
         if (newest.GetComponent<Image>() is { } card) (card.borderColor, card.borderWidth) = (UITheme.Accent, 2f);
     }
 
+    /// <summary>Sits on the start screen: opens the grid at once when a level sent the player back to it.</summary>
+    public sealed class OpenOnRequest : Component
+    {
+        public LevelSelectionFlow? flow;
+
+        public override void Start()
+        {
+            if (flow != null && LevelNavigation.TakeLevelSelectionRequest()) flow.Open();
+        }
+    }
+
     /// <summary>From the start screen to the level grid.</summary>
     public void Open()
     {

@@ -97,5 +97,6 @@ public static class LevelUi
         manager.clipSucces = SoundBank.Get(SoundBank.Success);
         manager.clipLost = SoundBank.Get(SoundBank.Failure);
         if (manager.GetComponent<TimeDown>() is { } countdown) countdown._text = hud.timeDownLabel;
+        if (manager.bay != null) (manager.bay.hint, manager.bay.hintText) = (hud.bayHint, hud.bayHintText);
     }
 }

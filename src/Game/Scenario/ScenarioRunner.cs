@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Storage;
 
 namespace Game.Scenario;
 
@@ -60,18 +61,18 @@ public sealed partial class ScenarioRunner
     public static int RunFile(GameHost host, string path, TextWriter output, Func<string, string?>? screenshot)
     {
         List<ScenarioStep> steps;
+        if (!BoundedFile.TryReadText(path, out var text, out var error))
+        {
+            output.WriteLine($"couldn't read script '{path}': it {error}");
+            return 2;
+        }
         try
         {
-            steps = ScenarioParser.Parse(File.ReadAllText(path));
+            steps = ScenarioParser.Parse(text);
         }
         catch (ScenarioSyntaxException e)
         {
             output.WriteLine(e.Message);
-            return 2;
-        }
-        catch (IOException e)
-        {
-            output.WriteLine($"couldn't read script '{path}': {e.Message}");
             return 2;
         }
         return new ScenarioRunner(host, output, screenshot).Run(steps);

@@ -4,8 +4,9 @@ using Game.Levels;
 namespace Game.Scenery;
 
 /// <summary>
-/// A checkpoint course and the camera zone that reveals it. The zone shows the first marker (the
-/// course's start); each marker driven through shows the next, and the truck's indicators point on.
+/// A checkpoint course and the camera zone that reveals it. The zone shows the course at the marker
+/// due next (the first one on the first entry); each marker driven through shows the next, and the
+/// truck's indicators point on.
 /// </summary>
 public static class CourseBuilder
 {
@@ -22,7 +23,7 @@ public static class CourseBuilder
             var next = i + 1 < points.Length ? points[i + 1] : points[i];
             manager.checkpoints.Add(Marker(course.transform, i, points[i], next));
         }
-        CameraZone(level, data.cameraZone!, manager.checkpoints[0]!);
+        CameraZone(level, data.cameraZone!, course);
         return manager;
     }
 
@@ -44,7 +45,7 @@ public static class CourseBuilder
         return marker;
     }
 
-    private static void CameraZone(Transform level, CameraZoneData data, GameObject firstMarker)
+    private static void CameraZone(Transform level, CameraZoneData data, GameObject course)
     {
         var zone = SceneryKit.Empty(level, "TrailerCameraZone", SceneryKit.Ground(data.at!), data.yaw);
         var box = zone.AddComponent<BoxCollider>();
@@ -56,7 +57,7 @@ public static class CourseBuilder
         // painted with the park zone's arrows, pointing the way in
         SceneryKit.Part(zone.transform, "Marking", Meshes.Plane(new Vector2(data.size[0], data.size[1])),
             Tinted("Level Camera Zone", new Color(0.35f, 0.65f, 1f, 0.8f), ZoneTexture.texture), new Vector3(0f, 0.03f, 0f), shadows: false);
-        trailerCamera.checkPoints = firstMarker;
+        trailerCamera.checkPoints = course;
         // a big arrow over the zone points down into it until the truck has been there
         trailerCamera.helpArrow = SceneryKit.Arrow(zone.transform, "HelpArrow", new Vector3(0f, 5f, 0f));
     }

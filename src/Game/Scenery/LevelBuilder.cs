@@ -35,6 +35,8 @@ public static class LevelBuilder
         zone.front.manager = manager;
         zone.back.manager = manager;
         zone.beacon.manager = manager;
+        zone.bay.manager = manager;
+        manager.bay = zone.bay;
         Loader(t, data.spawns!);
 
         var group = Group(t, "Obstacles");
@@ -85,7 +87,7 @@ public static class LevelBuilder
     {
         var go = SceneryKit.Empty(level, LoaderName, Vector3.Zero);
         var loader = go.AddComponent<VehicleLoader>();
-        loader.Vehicle = Enumerable.Range(0, Trucks.count).Select(id => (Prefab?)TruckFactory.ForTruck(id)).ToArray();
+        loader.Vehicle = Enumerable.Range(0, Trucks.count).Select(id => TruckFactory.Find(id)).ToArray();
         loader.Spawnyerler = spawns.Select((s, i) => (Transform?)SceneryKit.Empty(go.transform, "Spawn" + i, SceneryKit.Ground(s.at!), s.yaw).transform).ToArray();
     }
 }

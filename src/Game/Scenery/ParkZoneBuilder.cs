@@ -4,14 +4,12 @@ using Game.Levels;
 namespace Game.Scenery;
 
 /// <summary>The zone's sensors and marking, for the level builder to wire to the level controller.</summary>
-public sealed record ParkZoneParts(GameObject zone, MeshRenderer marking, ParkingTrigger[] corners, TriggerFrontBack front, TriggerFrontBack back, ZoneBeacon beacon);
+public sealed record ParkZoneParts(GameObject zone, MeshRenderer marking, ParkingTrigger[] corners, TriggerFrontBack front, TriggerFrontBack back, ZoneBeacon beacon, ParkBay bay);
 
 /// <summary>
 /// Builds a parking zone at a parked truck's pose, its lines and sensors where the layout puts
-/// them. In a truck's zone the end sensors reach from the zone's ends to 1.4 m either side of its
-/// middle, so the shortest truck can stand anywhere its ends reach both and the longest one still
-/// fits between the lines; the corner sensors sit inside the narrowest truck's footprint, so they
-/// tell whether the truck stands square between the lines.
+/// them for any truck. Once the level's truck is spawned, the zone's <see cref="ParkBay"/> sizes
+/// the sensors for that truck and judges its pose against the painted lines.
 /// </summary>
 public static class ParkZoneBuilder
 {
@@ -44,7 +42,10 @@ public static class ParkZoneBuilder
         var marking = Marking(t, data.width, layout);
         if (movable)
             foreach (var r in zone.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.isStatic = false;
-        return new ParkZoneParts(zone, marking, corners, front, back, beacon);
+        var bay = zone.AddComponent<ParkBay>();
+        (bay.width, bay.length, bay.middle) = (data.width, layout.length, middle);
+        (bay.corners, bay.front, bay.back) = (corners, front, back);
+        return new ParkZoneParts(zone, marking, corners, front, back, beacon, bay);
     }
 
     private static TriggerFrontBack EndSensor(Transform zone, string name, (float from, float to) span, float width, TriggerType type)

@@ -29,7 +29,7 @@ internal static class LevelSceneNotices
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 24), new Vector2(760, 44));
         UIFactory.Label(w, "Reason", entry.error ?? "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 84), new Vector2(760, 110));
-        UIFactory.Button(w, "LoadScene" + LevelNavigation.LevelSelection, "Back", () => SceneManager.LoadScene(LevelNavigation.LevelSelection))
+        UIFactory.Button(w, "LoadScene" + LevelNavigation.LevelSelection, "Back", LevelNavigation.ToLevelSelection)
             .GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(260, UITheme.ButtonHeight));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Ads;
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
@@ -38,6 +39,7 @@ public static class LevelScene
     {
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
+        AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
         var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
         yield return 0.1f;

@@ -10,5 +10,5 @@ public static class YardScene
 {
     public const string Name = "Yard";
 
-    public static SceneDefinition Definition { get; } = new(Name, scene => DrivingYard.Populate(scene, Prefs.GetInt("TruckID")));
+    public static SceneDefinition Definition { get; } = new(Name, scene => DrivingYard.Populate(scene, Game.Garage.GarageKeys.DrivenTruck()));
 }

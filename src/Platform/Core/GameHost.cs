@@ -35,6 +35,7 @@ public sealed partial class GameHost : IDisposable
             ui = new UIService(this);
             graphics = new GraphicsService(this);
             audio = new AudioService(this);
+            ads = new Ads.AdService(this);
         }
         finally
         {
@@ -57,6 +58,8 @@ public sealed partial class GameHost : IDisposable
     public GraphicsService graphics { get; }
     /// <summary>Audio sources and the output; silent until a device backend is attached.</summary>
     public AudioService audio { get; }
+    /// <summary>The house ad network; full-screen ads pause the game while they show.</summary>
+    public Ads.AdService ads { get; }
     public InstanceRegistry instances { get; } = new();
     public MaterialLibrary materials { get; } = new();
     public System.Random random { get; private set; }
@@ -94,6 +97,7 @@ public sealed partial class GameHost : IDisposable
         AdvanceClocks(realDeltaSeconds);
         input.BeginFrame(inputSource, time.unscaledDeltaTime);
         ui.ProcessPointer();
+        ads.Update(time.unscaledDeltaTime);
         RunStarts();
         RunFixedSteps();
         RunPhase(scenes.activeScene.updaters, Phase.Update);

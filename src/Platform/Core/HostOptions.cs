@@ -10,4 +10,6 @@ public sealed record HostOptions
     /// <summary>Developer shortcuts that erase progress or add coins act only when set.</summary>
     public bool debugKeys { get; init; }
     public bool logToConsole { get; init; }
+    /// <summary>Milliseconds of a frame a background scene load may build for (0: one step per frame).</summary>
+    public long sceneBuildSliceMs { get; init; } = 4;
 }

@@ -90,7 +90,7 @@ public sealed class SceneService
         if (!b.built)
         {
             // a slice of the build per frame keeps the running scene at frame rate
-            b.built = Build(b.scene, b.iterator!, 4);
+            b.built = Build(b.scene, b.iterator!, _host.options.sceneBuildSliceMs);
             if (!b.built) b.lastProgress = b.iterator!.Current;
             b.operation.progress = b.built ? 0.9f : Math.Clamp(b.lastProgress, 0f, 1f) * 0.9f;
         }

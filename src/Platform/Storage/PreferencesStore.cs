@@ -21,6 +21,7 @@ public sealed class PreferencesStore : IDisposable
     private double _lastSaveTime = double.NegativeInfinity;
     private double _lastTickTime = double.NegativeInfinity;
     private string? _lastSaveProblem;
+    private string? _notice;
     private bool _disposed;
 
     /// <summary>Opens the store in <paramref name="folder"/> (created when missing) and loads it.</summary>
@@ -31,6 +32,21 @@ public sealed class PreferencesStore : IDisposable
         _warn = warn ?? (message => Console.Error.WriteLine(message));
         _files = new PreferencesFiles(folder, _warn);
         _entries = _files.Load();
+        _notice = _files.Notice;
+    }
+
+    /// <summary>False when another running copy of the game holds the data folder: this store then never writes.</summary>
+    public bool CanSave => !_files.HeldByAnotherCopy;
+
+    /// <summary>
+    /// What the player should be told about the save, once (restored from the backup, could not be read,
+    /// another copy runs); null when there is nothing to tell or it was taken already.
+    /// </summary>
+    public string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
     }
 
     /// <summary>True when there are changes not yet written to disk.</summary>
@@ -106,7 +122,7 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Writes to disk now when there are changes, or always when <paramref name="force"/> is set.</summary>
     public void Save(bool force = false)
     {
-        if (!HasUnsavedChanges && !force)
+        if ((!HasUnsavedChanges && !force) || !CanSave)
         {
             return;
         }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// The package's trailer: a body with its own wheels that couples itself to a towing vehicle on
-/// the message "AttachTrailer" (argument: the <see cref="VehicleController"/>), through a joint at
-/// the hitch that lets it swing ±<see cref="swingLimit"/>° and pitch ±<see cref="pitchLimit"/>°.
-/// It should be lighter than the vehicle that tows it.
+/// A towed body on its own wheels. Sent "AttachTrailer" with a <see cref="VehicleController"/>, it
+/// joins that vehicle's hitch with a joint limited to ±<see cref="swingLimit"/>° of swing and
+/// ±<see cref="pitchLimit"/>° of pitch. Keep it lighter than its tower, or the joint lets the
+/// trailer push the truck around.
 /// </summary>
 public class Trailer : Component
 {

@@ -99,6 +99,24 @@ public class DriveTests
     }
 
     [Fact]
+    public void A_gear_shift_dips_the_engine_and_restores_the_volume_the_truck_set()
+    {
+        using var h = new DrivingHost(TruckRig.Floating);
+        var drive = TruckRig.Drive(h);
+        h.Do(() => { drive.canControll = false; drive.audioTruck!.audioSource!.volume = 0.6f; });
+        float quietest = 1f;
+        for (int f = 0; f < 40; f++)
+        {
+            TruckRig.Roll(h, 35f);
+            h.Frames(1);
+            quietest = MathF.Min(quietest, h.Do(() => drive.audioTruck!.audioSource!.volume));
+        }
+        Assert.Equal(1, h.Do(() => drive.currentGear));
+        Assert.Equal(0.18f, quietest, 3);
+        Assert.Equal(0.6f, h.Do(() => drive.audioTruck!.audioSource!.volume), 3);
+    }
+
+    [Fact]
     public void Gearbox_shifts_up_after_a_quiet_pause_down_after_one_frame_and_to_first_when_reversing()
     {
         using var h = new DrivingHost(TruckRig.Floating);

@@ -95,6 +95,26 @@ public class InputTests
     }
 
     [Theory]
+    [InlineData(InputType.Keyboard, 2)]
+    [InlineData(InputType.Mobile, 0)]
+    [InlineData(InputType.Mobile, 1)]
+    [InlineData(InputType.Mobile, 3)]
+    public void Keys_drive_whatever_the_on_screen_scheme_and_the_gas_stops_with_its_key(InputType mode, int controlType)
+    {
+        using var h = Host(mode, controlType);
+        var drive = TruckRig.Drive(h);
+        h.Frames(2);
+        h.Do(() => { h.host.input.ScriptKey(KeyCode.W, true); h.host.input.ScriptKey(KeyCode.D, true); });
+        h.Frames(31);
+        Assert.Equal(1f, h.Do(() => drive.throttleInput));
+        // half a second of the key is less than half the lock
+        Assert.InRange(h.Do(() => drive.steerInput), 0.3f, 0.45f);
+        h.Do(() => h.host.input.ScriptKey(KeyCode.W, false));
+        h.Frames(1);
+        Assert.Equal(0f, h.Do(() => drive.throttleInput));
+    }
+
+    [Theory]
     [InlineData(null, InputType.Keyboard, 2, false)]
     [InlineData(1, InputType.Mobile, 0, true)]
     [InlineData(2, InputType.Mobile, 1, true)]

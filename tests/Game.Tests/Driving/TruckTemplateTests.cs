@@ -14,8 +14,8 @@ public class TruckTemplateTests
         var data = Trucks.Get(id);
         using var h = new DrivingHost(_ =>
         {
-            TruckFactory.ForTruck(id).Instantiate(Vector3.Zero, Quaternion.Identity);
-            TruckFactory.ForTruck(id).Instantiate(new Vector3(20f, 0f, 0f), Quaternion.Identity);
+            TruckFactory.ForTruck(id)!.Instantiate(Vector3.Zero, Quaternion.Identity);
+            TruckFactory.ForTruck(id)!.Instantiate(new Vector3(20f, 0f, 0f), Quaternion.Identity);
         });
         h.Do(() =>
         {

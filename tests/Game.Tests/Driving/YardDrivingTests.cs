@@ -88,4 +88,28 @@ public class YardDrivingTests
             Assert.InRange(c.Z, bay.Z - DrivingYard.BaySize.Y / 2f, bay.Z + DrivingYard.BaySize.Y / 2f);
         }
     }
+
+    [Fact]
+    public void Backed_up_to_the_trailer_T_couples_it_and_the_yard_says_so()
+    {
+        using var h = Yard(0);
+        h.Seconds(0.5f);
+        h.Do(() => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!.Transport(
+            DrivingYard.TrailerStart + new Vector3(0f, 0f, 14f), Quaternion.Identity));
+        string Said() => h.Do(() => GameObject.Find("HitchHint")!.GetComponentInChildren<Text>()!.text);
+        h.Frames(2);
+        Assert.Equal(HitchKey.FarText, Said());
+
+        h.Do(() => h.host.input.ScriptTap(KeyCode.R));
+        h.Frames(2);
+        Key(h, KeyCode.W, true);
+        for (int f = 0; f < 600 && Said() != HitchKey.ReadyText; f++) h.Frames(1);
+        Key(h, KeyCode.W, false);
+        Assert.Equal(HitchKey.ReadyText, Said());
+
+        h.Do(() => h.host.input.ScriptTap(KeyCode.T));
+        h.Frames(2);
+        Assert.True(h.Do(() => Component.FindObjectOfType<Trailer>()!.isCoupled));
+        Assert.Equal(HitchKey.CoupledText, Said());
+    }
 }

@@ -71,16 +71,23 @@ public class CheckpointCourseTests
 
         scene.Do(() => c.zone.OnTriggerEnter(truck));
         scene.Frames(1);
-        Assert.False(c.checkpoints[0].gameObject.activeInHierarchy);
+        Assert.Equal(new[] { true, false, false }, Shown());
         Assert.Same(c.checkpoints[0].transform, c.indicators.tTarget);
         Assert.True(c.indicators.isActive);
-        scene.Do(() => c.checkpoints[0].gameObject.SetActive(true));
         scene.Do(() => c.checkpoints[0].OnTriggerEnter(Parts.Tagged("Trailer")));
         Assert.Equal(new[] { true, false, false }, Shown());
+        // a marker out of turn moves nothing
+        scene.Do(() => c.checkpoints[2].OnTriggerEnter(truck));
+        Assert.Equal(0, c.manager.currentCheckpoint);
 
         scene.Do(() => c.checkpoints[0].OnTriggerEnter(truck));
         Assert.Equal(new[] { false, true, false }, Shown());
         Assert.Same(c.checkpoints[1].transform, c.indicators.tTarget);
+
+        // the zone entered again shows the checkpoint due, not the first one again
+        scene.Do(() => c.zone.OnTriggerExit(truck));
+        scene.Do(() => c.zone.OnTriggerEnter(truck));
+        Assert.Equal(new[] { false, true, false }, Shown());
 
         scene.Do(() => c.checkpoints[1].OnTriggerEnter(truck));
         scene.Do(() => c.checkpoints[2].OnTriggerEnter(truck));

@@ -138,6 +138,7 @@ public class LevelSelectionTests
         });
         using var _ = scene;
         scene.SetInt(StoredKeys.TruckID, truckId);
+        scene.SetInt("Truck" + truckId, 3);
         scene.Load();
         scene.Frames(1);
 

@@ -114,6 +114,8 @@ public static class LevelRun
             Prefs.SetInt(StoredKeys.TruckLevelID, levelId);
             Prefs.SetInt(StoredKeys.TruckLevelNum, levelId + 1);
             Prefs.SetInt(StoredKeys.TruckID, truckId);
+            // the levels drive only a truck the player owns
+            Prefs.SetInt(Game.Garage.GarageKeys.Truck(truckId), Game.Garage.GarageKeys.Yes);
             Prefs.SetInt(StoredKeys.Coins, StartingCoins);
             // the chase camera reloads a level once on its first start; this run counts as that reload
             Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);

@@ -1,3 +1,4 @@
+using Game.Level;
 using Game.Levels;
 using Game.Menus;
 using Game.Scenes;
@@ -15,12 +16,12 @@ public class LevelSelectionTests
 
         public StartScreen(Action<GameHost>? prefs = null, Action? build = null)
         {
-            host = new GameHost(new HostOptions { dataFolder = _folder, seed = 1 });
+            host = new GameHost(new HostOptions { dataFolder = _folder, seed = 1, sceneBuildSliceMs = 0 });
             host.Run(() =>
             {
                 var registry = host.scenes.registry;
                 registry.Register(SceneListMenu.Definition);
-                registry.Register(GaragePlaceholder.Definition);
+                registry.Register(GarageScene.Definition);
                 registry.Register(new SceneDefinition(LevelScene.Name, SlowLevel));
                 if (build != null) registry.Register("Menu", _ => build());
             });
@@ -31,14 +32,10 @@ public class LevelSelectionTests
 
         public GameHost host { get; }
 
-        // each step outlasts a frame's build budget, so the load spreads over frames
+        // one step per frame (the host's build slice is 0), so the load spreads over frames
         private static IEnumerable<float> SlowLevel(Scene _)
         {
-            for (int i = 1; i <= 4; i++)
-            {
-                Thread.Sleep(6);
-                yield return i / 4f;
-            }
+            for (int i = 1; i <= 4; i++) yield return i / 4f;
             new GameObject("LevelStandIn");
         }
 
@@ -170,5 +167,23 @@ public class LevelSelectionTests
         Assert.Equal(coinsAfter, Read(StoredKeys.Coins));
         bool fresh = firstRun != 3;
         Assert.Equal(fresh ? (1, 1, 3, 3) : (0, 0, 0, 0), (Read(StoredKeys.TruckLevelNum), Read(StoredKeys.LevelXP), Read("Truck0"), Read("9Roof0")));
+    }
+
+    [Fact]
+    public void Sent_back_from_a_level_the_start_screen_opens_on_the_level_grid_once()
+    {
+        using var game = new GameHostFixture();
+        game.Load(GameScenes.MainMenu);
+        game.host.RunFrames(2);
+        bool GridOpen() { bool open = false; game.host.Run(() => open = GameObject.Find(LevelSelectPanel.PanelName) is { activeInHierarchy: true }); return open; }
+        Assert.False(GridOpen());
+
+        game.host.Run(LevelNavigation.ToLevelSelection);
+        game.host.RunFrames(3);
+        Assert.True(GridOpen());
+
+        game.Load(GameScenes.MainMenu);
+        game.host.RunFrames(2);
+        Assert.False(GridOpen());
     }
 }

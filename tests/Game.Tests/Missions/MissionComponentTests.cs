@@ -78,7 +78,7 @@ public class MissionComponentTests
             toll.para = wallet;
             toll.ses = toll.gameObject.AddComponent<AudioSource>();
             toll.ses.playOnAwake = false;
-            truck = TruckFactory.ForTruck(0).Instantiate(new Vector3(0f, 0f, -14f), Quaternion.Identity);
+            truck = TruckFactory.ForTruck(0)!.Instantiate(new Vector3(0f, 0f, -14f), Quaternion.Identity);
             trailerBody = new GameObject("TrailerBody") { tag = "Trailer" };
             trailerBody.AddComponent<Rigidbody>().useGravity = false;
             trailerBody.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 6f);
@@ -120,7 +120,7 @@ public class MissionComponentTests
             var ground = new GameObject("Ground");
             ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
             ground.transform.position = new Vector3(0f, -0.5f, 0f);
-            truck = TruckFactory.ForTruck(0).Instantiate(Vector3.Zero, Quaternion.Identity);
+            truck = TruckFactory.ForTruck(0)!.Instantiate(Vector3.Zero, Quaternion.Identity);
             var parts = Game.Scenery.TrailerBuilder.Build(new GameObject("Spot").transform,
                 new Game.Levels.TrailerData { kind = Game.Levels.TrailerKind.Box, at = [0f, -9.35f] }, 0);
             trailer = parts.trailer;

@@ -10,18 +10,14 @@ namespace Game.Tests.Rendering;
 /// </summary>
 public sealed class ShowcaseScreenshotTests(ITestOutputHelper output)
 {
-    [Fact]
+    [WindowFact]
     public void EachQualityLevelDrawsTheShowcaseAndLowDiffersFromHigh()
     {
         var shots = new Texture?[3];
         for (int q = 0; q < 3; q++)
         {
             shots[q] = Screenshots.Take("Showcase", "--quality", q.ToString());
-            if (shots[q] is not { } shot)
-            {
-                output.WriteLine("skipped: no DISPLAY to draw on");
-                return;
-            }
+            if (shots[q] is not { } shot) throw new InvalidOperationException("no screenshot although a display is set");
             Assert.Equal((1280, 720), (shot.width, shot.height));
             double spread = BrightnessSpread(shot);
             int colours = Screenshots.DistinctColours(shot, step: 4);

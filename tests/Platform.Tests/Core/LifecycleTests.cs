@@ -148,7 +148,8 @@ public class LifecycleTests
     [Fact]
     public void BackgroundLoadReportsProgressAndSwitchesWhenBuilt()
     {
-        using var t = new TestHost(_ => new GameObject("Old"));
+        // one build step per frame, so the load spreads over frames
+        using var t = new TestHost(_ => new GameObject("Old"), sceneBuildSliceMs: 0);
         t.host.Run(() => t.host.scenes.registry.Register(new SceneDefinition("Big", BuildSlowly)));
         AsyncOperation op = t.Do(() => SceneManager.LoadSceneAsync("Big"))!;
         var seen = new List<float>();
@@ -169,7 +170,6 @@ public class LifecycleTests
             for (int i = 0; i < 5; i++)
             {
                 new GameObject("Part" + i);
-                Thread.Sleep(5);
                 yield return (i + 1) / 5f;
             }
         }

@@ -5,10 +5,10 @@ namespace Platform.Tests.Core;
 /// <summary>A headless host on a temporary data folder, with a scene built by the test.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(Action<Scene>? build = null, int seed = 1)
+    public TestHost(Action<Scene>? build = null, int seed = 1, long sceneBuildSliceMs = 4)
     {
         folder = Path.Combine(Path.GetTempPath(), "tp-tests", Guid.NewGuid().ToString("N"));
-        host = new GameHost(new HostOptions { dataFolder = folder, seed = seed });
+        host = new GameHost(new HostOptions { dataFolder = folder, seed = seed, sceneBuildSliceMs = sceneBuildSliceMs });
         if (build != null) Load("Test", build);
     }
 

@@ -34,15 +34,17 @@ public sealed record TruckData
     /// <summary>Half the distance between the left and right tyres' centres.</summary>
     public required float halfTrack { get; init; }
 
-    /// <summary>The drive's torque scale at upgrade level 0, and what each engine level adds.</summary>
-    public required float enginePower { get; init; }
-    public float engineStep { get; init; } = 60f;
+    /// <summary>Coins the garage asks for the truck; 0 for the one every player starts with.</summary>
+    public required int price { get; init; }
 
-    public float brakePower { get; init; } = 1400f;
-    public float brakeStep { get; init; } = 40f;
+    /// <summary>The drive's torque scale, top speed (mph) and brake torque for upgrade levels 0 to 10.</summary>
+    public required float[] engineLevels { get; init; }
+    public required float[] speedLevels { get; init; }
+    public required float[] brakeLevels { get; init; }
 
-    public float maxSpeed { get; init; } = 74f;
-    public float speedStep { get; init; } = 2f;
+    public float enginePower => engineLevels[0];
+    public float maxSpeed => speedLevels[0];
+    public float brakePower => brakeLevels[0];
 
     /// <summary>Torque multiplier per gear; entry 0 is what parking speeds use.</summary>
     public required float[] gearsPower { get; init; }
@@ -55,16 +57,9 @@ public sealed record TruckData
     public required float brakeScale { get; init; }
 
     /// <summary>The engine loop's pitch at idle and at the top of a gear.</summary>
-    public float pitchMin { get; init; } = 1.8f;
-    public float pitchMax { get; init; } = 4f;
+    public required float pitchMin { get; init; }
+    public required float pitchMax { get; init; }
 
     public int wheelCount => axles.Length * 2;
     public int numberOfGears => gearsPower.Length;
-
-    /// <summary>Drive values for upgrade levels 0 to 10, as the upgrade loader takes them.</summary>
-    public float[] EngineLevels() => Levels(enginePower, engineStep);
-    public float[] SpeedLevels() => Levels(maxSpeed, speedStep);
-    public float[] BrakeLevels() => Levels(brakePower, brakeStep);
-
-    private static float[] Levels(float start, float step) => Enumerable.Range(0, 11).Select(l => start + l * step).ToArray();
 }

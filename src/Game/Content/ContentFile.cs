@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Platform.Storage;
+
+namespace Game.Content;
+
+/// <summary>A field of a content file that holds no usable value.</summary>
+public sealed class ContentFieldException(string field, string problem) : Exception($"{field}: {problem}")
+{
+    public string field { get; } = field;
+}
+
+/// <summary>
+/// Reads one content file (trucks, paints, upgrade tables) and checks it. A fault never escapes as
+/// an exception: it comes back as "file: field: reason" for the menus and the log.
+/// </summary>
+public static class ContentFile
+{
+    /// <summary>Content files are small; anything bigger is not one of ours.</summary>
+    public const long Limit = 256 * 1024;
+
+    /// <summary>The file read and checked, or null with the reason in <paramref name="error"/>.</summary>
+    public static TData? Read<TFile, TData>(string path, JsonTypeInfo<TFile> type, Func<TFile, TData> check, out string? error)
+        where TFile : class where TData : class
+    {
+        string file = Path.GetFileName(path);
+        error = null;
+        if (!BoundedFile.TryReadText(path, out var text, out var readError, Limit))
+        {
+            error = $"{file}: {(readError == "does not exist" ? "the file is missing" : readError)}";
+            return null;
+        }
+        try
+        {
+            var parsed = JsonSerializer.Deserialize(text, type) ?? throw new ContentFieldException("(file)", "holds null instead of an object");
+            return check(parsed);
+        }
+        catch (JsonException e)
+        {
+            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
+            string where = e.LineNumber is { } line ? $" (line {(line + 1).ToString(CultureInfo.InvariantCulture)})" : "";
+            error = $"{file}: {field}: {Reason(e)}{where}";
+        }
+        catch (ContentFieldException e)
+        {
+            error = $"{file}: {e.Message}";
+        }
+        return null;
+    }
+
+    // the reader words its faults for programmers; whoever edits the file reads these
+    private static string Reason(JsonException e)
+    {
+        string message = e.Message;
+        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field of this file (misspelt?)";
+        int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
+        if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);
+        if (message.Contains("depth", StringComparison.Ordinal)) return "the file ends before its last bracket is closed";
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    private static string Kind(string type) =>
+        type.Contains("[]", StringComparison.Ordinal) ? "a list"
+        : type.Contains("Single", StringComparison.Ordinal) || type.Contains("Int32", StringComparison.Ordinal) ? "a number"
+        : type.StartsWith("System.String", StringComparison.Ordinal) ? "text in quotes"
+        : "an object in braces";
+}

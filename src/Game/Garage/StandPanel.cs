@@ -1,0 +1,65 @@
+using System.Globalization;
+using Game.Content.Trucks;
+
+namespace Game.Garage;
+
+/// <summary>
+/// Keeps the stand's readouts in step with the truck on show: its specs, whether it can be
+/// selected and customised, the selected panel's title and the backdrop's name.
+/// </summary>
+public sealed class StandPanel : Component
+{
+    public VehicleSelect? select;
+    public aracsec? backdrops;
+    public Text? specsText, selectedTitle, backdropName;
+    /// <summary>Select gives way to Buy while the truck is not owned; Customise is dimmed.</summary>
+    public Selectable? selectButton, customizeButton;
+    public string[] backdropNames = [];
+
+    private int _backdrop = int.MinValue;
+
+    public override void Start()
+    {
+        if (select != null) select.changed += Redraw;
+        Redraw();
+    }
+
+    public override void OnDestroy()
+    {
+        if (select != null) select.changed -= Redraw;
+    }
+
+    public override void Update()
+    {
+        if (backdrops == null || backdrops.sayi == _backdrop) return;
+        _backdrop = backdrops.sayi;
+        if (backdropName != null) backdropName.text = _backdrop >= 0 && _backdrop < backdropNames.Length ? backdropNames[_backdrop] : "";
+    }
+
+    private void Redraw()
+    {
+        if (select == null) return;
+        int id = select.ID;
+        bool owned = GarageKeys.Owned(id);
+        selectButton?.gameObject.SetActive(owned);
+        if (customizeButton != null) customizeButton.interactable = owned;
+        if (selectedTitle != null) selectedTitle.text = (id < select.names.Count ? select.names[id] : "") + " is ready to drive";
+        if (specsText != null) specsText.text = Specs(id);
+    }
+
+    /// <summary>The shown truck's card: size, weight, gears and upgrade levels, or why it is missing.</summary>
+    public static string Specs(int id)
+    {
+        if (Trucks.Find(id) is not { } t)
+        {
+            var entry = id >= 0 && id < Trucks.count ? Trucks.entries[id] : null;
+            return "This truck cannot be shown:\n" + (entry?.error ?? "unknown truck");
+        }
+        var c = CultureInfo.InvariantCulture;
+        int top = TruckCheck.TopLevel;
+        return string.Create(c, $"Length  {t.length:0.0} m\nWeight  {t.mass / 1000f:0.0} t\nAxles  {t.axles.Length}  ·  Gears  {t.numberOfGears}\n")
+            + $"Engine  {Level(GarageKeys.Engine(id), top)} /10\nSpeed  {Level(GarageKeys.Speed(id), top)} /10\nBrake  {Level(GarageKeys.Brake(id), top)} /10";
+    }
+
+    private static string Level(string key, int top) => GarageKeys.Number(GarageKeys.Level(key, top));
+}
