@@ -37,6 +37,8 @@ public static class LevelScene
 
     private static IEnumerable<float> Build(IReadOnlyList<LevelEntry> catalog)
     {
+        // runs of the level are recorded from its first frame on
+        Replays.ReplayService.For(GameHost.Current);
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
         AdWiring.Level(ui);
