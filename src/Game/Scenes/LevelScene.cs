@@ -43,7 +43,7 @@ public static class LevelScene
         var ui = LevelUi.Build(rig);
         AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
-        var missions = MissionHud.Build(ui.canvas.transform);
+        var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
         yield return 0.1f;
 
         var levels = new GameObject?[catalog.Count];
