@@ -42,7 +42,21 @@ public sealed class DrivingHud
         Hold(m, "HornOn", "HORN", UIAnchor.Right, new Vector2(40, 0), new Vector2(110, 70), () => input.hornComponent?.HornOn(), () => input.hornComponent?.HornOff());
         UIFactory.Button(m, "NextCam", "CAMERA", () => input.camManager?.NextCam()).GetComponent<RectTransform>()!
             .Place(UIAnchor.TopRight, new Vector2(24, 24), new Vector2(150, 56));
+        ViewCaption(root);
         return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows };
+    }
+
+    // under the speed readout, where the eye goes after pressing C
+    private static void ViewCaption(Transform root)
+    {
+        var pill = UIFactory.Panel(root, "ViewCaption", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.85f), 16f, new Color(1f, 1f, 1f, 0.3f), 1.5f, false));
+        pill.raycastTarget = false;
+        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 214), new Vector2(220, 40));
+        var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        text.rectTransform!.Stretch();
+        pill.gameObject.SetActive(false);
+        var caption = root.gameObject.AddComponent<ViewLabel>();
+        (caption.panel, caption.label) = (pill.gameObject, text);
     }
 
     private static DriveDisplay Readouts(Transform root, InputSystem input, bool showFuel)

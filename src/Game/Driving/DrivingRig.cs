@@ -7,11 +7,18 @@ namespace Game.Driving;
 public sealed class DrivingRig
 {
     public const string InputObjectName = "Controller";
-    public const string MainCameraName = "Main Camera", TopCameraName = "TopCamera", CabCameraName = "CabCamera",
+    public const string MainCameraName = "Main Camera", TopCameraName = "TopCamera",
         RearCameraName = "RearCamera", PackageCameraName = "FollowCamera";
 
     /// <summary>The switcher's cameras in order: chase, overhead parking view, cab, rear, the package's follow camera.</summary>
-    public static readonly string[] CameraNames = [MainCameraName, TopCameraName, CabCameraName, RearCameraName, PackageCameraName];
+    // no view from inside the cab: from the driver's seat a box truck shows little but its own walls
+    public static readonly string[] CameraNames = [MainCameraName, TopCameraName, RearCameraName, PackageCameraName];
+
+    /// <summary>What each view is called when the player switches to it, by camera name.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ViewNames = new Dictionary<string, string>
+    {
+        [MainCameraName] = "Chase view", [TopCameraName] = "Top view", [RearCameraName] = "Rear view", [PackageCameraName] = "Follow view",
+    };
 
     public GameObject inputObject { get; private init; } = null!;
     public InputSystem input { get; private init; } = null!;
@@ -41,9 +48,12 @@ public sealed class DrivingRig
         main.tag = "MainCamera";
         main.gameObject.AddComponent<AudioListener>();
         var follow = main.gameObject.AddComponent<SmoothFollow>();
-        follow.offset = new Vector3(0f, 1.6f, 0f);
+        // the look point runs ahead of the truck, so the truck sits in the lower third and the road
+        // ahead stays in view; the boom is lengthened by as much, keeping the camera 10 m behind
+        follow.offset = new Vector3(0f, 1f, 8f);
+        (follow.nonTrailerDistance, follow.nonTrailerHeight) = (18f, 5f);
+        follow.withTrailerDistance += 8f;
         Camera(TopCameraName, 50f).gameObject.AddComponent<TruckView>();
-        Camera(CabCameraName, 70f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.CabEyeName;
         Camera(RearCameraName, 65f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         Camera(PackageCameraName, 55f).gameObject.AddComponent<FollowCamera>();
         return follow;

@@ -1,18 +1,30 @@
 namespace Game.Driving;
 
 /// <summary>
-/// A camera riding with the player's truck: at a named anchor on it (the cab's eye, the rear
-/// view) or, without one, high above it looking straight down with the truck's nose at the top.
+/// A camera riding with the player's truck: at a named anchor on it (the rear view) or, without
+/// one, the overhead view. The overhead view frames the truck and the goal together, north up or
+/// truck up as the player chose, and keeps them below the top readouts.
 /// </summary>
 public sealed class TruckView : Component
 {
+    /// <summary>The stored choice of the overhead view's orientation: 1 north up, else the truck's nose up.</summary>
+    public const string NorthUpKey = "TopViewNorthUp";
+
     /// <summary>Name of the truck's child whose pose the camera takes; empty for the overhead view.</summary>
     public string anchorName = "";
-    /// <summary>Metres above the truck for the overhead view.</summary>
-    public float overheadHeight = 30f;
+    /// <summary>Lowest and highest the overhead view goes, metres above the truck.</summary>
+    public float overheadHeight = 24f, overheadCeiling = 75f;
+    /// <summary>Metres kept around the truck and the goal.</summary>
+    public float framePadding = 9f;
+    /// <summary>The goal framed with the truck; found by the level, may be absent.</summary>
+    public Transform? goal;
+
+    /// <summary>Share of the screen's height the top readouts cover; the overhead view frames below it.</summary>
+    public const float TopBand = 0.21f;
 
     private GameObject? _truck;
     private Transform? _anchor;
+    private float _height = -1f;
 
     public override void LateUpdate()
     {
@@ -27,10 +39,36 @@ public sealed class TruckView : Component
             transform.SetPositionAndRotation(_anchor.position, _anchor.rotation);
             return;
         }
+        if (goal == null && Time.frameCount % 30 == 0) goal = FindObjectOfType<Game.Level.ParkBay>()?.transform;
         var t = _truck.transform;
-        var nose = t.forward;
-        nose.Y = 0f;
-        if (nose.LengthSquared() < 1e-6f) nose = Vector3.UnitZ;
-        transform.SetPositionAndRotation(t.position + new Vector3(0f, overheadHeight, 0f), Rotations.LookRotation(-Vector3.UnitY, Vector3.Normalize(nose)));
+        var up = Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
+        var cam = GetComponent<Camera>();
+        var (centre, height) = Frame(t.position, goal != null && goal.gameObject.activeInHierarchy ? goal.position : null, up,
+            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f);
+        // eased, so the view does not pump while the distance to the goal changes
+        _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
+        float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
+        // moving the camera toward the screen's top moves what it frames down, clear of the readouts
+        var at = centre + up * (halfUp * TopBand);
+        transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
+    }
+
+    /// <summary>The ground point to centre and the height that shows the truck and the goal with the padding around both.</summary>
+    public (Vector3 centre, float height) Frame(Vector3 truck, Vector3? goal, Vector3 up, float fov, float aspect)
+    {
+        var g = goal ?? truck;
+        var centre = (truck + g) / 2f;
+        var half = (g - truck) / 2f;
+        var right = new Vector3(up.Z, 0f, -up.X);
+        float tanV = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * (1f - TopBand), tanH = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect;
+        float needV = (MathF.Abs(Vector3.Dot(half, up)) + framePadding) / tanV;
+        float needH = (MathF.Abs(Vector3.Dot(half, right)) + framePadding) / tanH;
+        return (new Vector3(centre.X, truck.Y, centre.Z), Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling));
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(v);
     }
 }

@@ -39,6 +39,7 @@ public static class LevelScene
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
         var missions = MissionHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
