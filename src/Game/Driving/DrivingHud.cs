@@ -61,7 +61,7 @@ public sealed class DrivingHud
 
     private static DriveDisplay Readouts(Transform root, InputSystem input, bool showFuel)
     {
-        var panel = UIFactory.Panel(root, "Dashboard", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.72f), 18f, Color.clear, 0f, true));
+        var panel = UIFactory.Panel(root, "Dashboard", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.88f), 18f, new Color(1f, 1f, 1f, 0.16f), 1.5f, true));
         panel.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 16), new Vector2(showFuel ? 420 : 300, 92));
         var p = panel.transform;
         var speed = UIFactory.Label(p, "Speed", "0", 46, TextAnchor.MiddleRight, UITheme.Text, bold: true);

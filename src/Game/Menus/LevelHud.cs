@@ -35,6 +35,10 @@ internal static class LevelHud
     private const float ChipWidth = 210f, ChipHeight = 56f, Margin = 24f;
     private static readonly string[] MarkerNames = ["bir", "iki", "uc", "dort"];
 
+    // dark enough to read over sky, asphalt or a lit wall, with a faint rim that still shows at night
+    private static readonly Color HudFill = new(0.05f, 0.07f, 0.1f, 0.88f);
+    private static readonly PanelStyle HudPanel = new(HudFill, 14f, new Color(1f, 1f, 1f, 0.16f), 1.5f, true);
+
     public static LevelHudParts Build(Transform canvas, PauseMen pause)
     {
         var root = UIFactory.Element(canvas, "Hud");
@@ -94,7 +98,7 @@ internal static class LevelHud
 
     private static GameObject Chip(Transform column, string name)
     {
-        var chip = UIFactory.Panel(column, name, MenuParts.HudChip);
+        var chip = UIFactory.Panel(column, name, HudPanel);
         var rt = chip.rectTransform!;
         rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
         rt.sizeDelta = new Vector2(ChipWidth, ChipHeight);
@@ -149,7 +153,7 @@ internal static class LevelHud
 
     private static (GameObject panel, Text number) Countdown(Transform root)
     {
-        var panel = UIFactory.Panel(root, "TimerCountMen", new PanelStyle(MenuParts.HudChip.fill, UITheme.RadiusPanel, UITheme.Success, 2f, true));
+        var panel = UIFactory.Panel(root, "TimerCountMen", new PanelStyle(HudFill, UITheme.RadiusPanel, UITheme.Success, 2f, true));
         panel.raycastTarget = false;
         panel.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 124), new Vector2(280, 150));
         UIFactory.Label(panel.transform, "Caption", "PARKED · HOLD STILL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Success, bold: true)
@@ -162,7 +166,7 @@ internal static class LevelHud
 
     private static GameObject Hint(Transform root, string name, string text, float fromBottom, Color border)
     {
-        var pill = UIFactory.Panel(root, name, new PanelStyle(MenuParts.HudChip.fill, 26f, border, 2f, true));
+        var pill = UIFactory.Panel(root, name, new PanelStyle(HudFill, 26f, border, 2f, true));
         pill.raycastTarget = false;
         pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, fromBottom), new Vector2(540, 52));
         UIFactory.Label(pill.transform, "Text", text, UITheme.FontBody, TextAnchor.MiddleCenter).rectTransform!.Stretch();
@@ -174,7 +178,7 @@ internal static class LevelHud
     // what the truck standing in the bay still needs, in a driver's words, above the sensors' hints
     private static (GameObject panel, Text text) BayHint(Transform root)
     {
-        var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(MenuParts.HudChip.fill, 28f, UITheme.Accent, 3f, true));
+        var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(HudFill, 28f, UITheme.Accent, 3f, true));
         pill.raycastTarget = false;
         pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 180), new Vector2(420, 60));
         var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent, bold: true);
