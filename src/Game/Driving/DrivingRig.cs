@@ -39,7 +39,40 @@ public sealed class DrivingRig
         var follow = Cameras();
         var hud = DrivingHud.Build(input, showFuel);
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
+        Guide();
         return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };
+    }
+
+    // the reversing guide's dashes: the nearest ones red, the rest amber; unlit, so they read at night
+    private static void Guide()
+    {
+        var guide = new GameObject(nameof(ReverseGuide)).AddComponent<ReverseGuide>();
+        var root = new GameObject("GuideDashes");
+        var near = Materials.Get("Guide Near", new Color(1f, 0.25f, 0.15f));
+        var far = Materials.Get("Guide Far", new Color(1f, 0.82f, 0.15f));
+        near.shader = far.shader = ShaderKind.Unlit;
+        var mesh = Meshes.Box(new Vector3(0.16f, 0.02f, 1f));
+        guide.left = new Transform?[ReverseGuide.Dashes];
+        guide.right = new Transform?[ReverseGuide.Dashes];
+        for (int i = 0; i < ReverseGuide.Dashes; i++)
+        {
+            var m = i < 3 ? near : far;
+            guide.left[i] = Dash(root.transform, "Left" + i, mesh, m);
+            guide.right[i] = Dash(root.transform, "Right" + i, mesh, m);
+        }
+        root.SetActive(false);
+        guide.dashes = root;
+    }
+
+    private static Transform Dash(Transform root, string name, Mesh mesh, Material material)
+    {
+        var dash = new GameObject(name);
+        dash.transform.SetParent(root, false);
+        var r = dash.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        r.castShadows = false;
+        r.mesh = mesh;
+        return dash.transform;
     }
 
     private static SmoothFollow Cameras()
