@@ -15,6 +15,8 @@ public sealed class DrivingHud
     public GameObject mobileControls { get; private init; } = null!;
     public GameObject wheelPanel { get; private init; } = null!;
     public GameObject arrowPanel { get; private init; } = null!;
+    /// <summary>The rim and caption of the corner map, over the map camera's viewport.</summary>
+    public GameObject mapFrame { get; private init; } = null!;
 
     public static DrivingHud Build(InputSystem input, bool showFuel)
     {
@@ -43,7 +45,25 @@ public sealed class DrivingHud
         UIFactory.Button(m, "NextCam", "CAMERA", () => input.camManager?.NextCam()).GetComponent<RectTransform>()!
             .Place(UIAnchor.TopRight, new Vector2(24, 24), new Vector2(150, 56));
         ViewCaption(root);
-        return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows };
+        var map = MapFrame(root);
+        return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows, mapFrame = map };
+    }
+
+    // anchored to the same share of the window as the map camera's viewport, so the rim fits it at any size
+    private static GameObject MapFrame(Transform root)
+    {
+        var rim = UIFactory.Panel(root, "MapFrame", new PanelStyle(Color.clear, 6f, new Color(1f, 1f, 1f, 0.55f), 2f, false));
+        rim.raycastTarget = false;
+        var rt = rim.rectTransform!;
+        var r = DrivingRig.MapViewport;
+        (rt.anchorMin, rt.anchorMax, rt.pivot, rt.sizeDelta, rt.anchoredPosition) =
+            (new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var chip = UIFactory.Panel(rim.transform, "Caption", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.88f), 8f, Color.clear, 0f, false));
+        chip.raycastTarget = false;
+        chip.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(6, 6), new Vector2(64, 26));
+        UIFactory.Label(chip.transform, "Text", "MAP", UITheme.FontSmall - 4, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
+        rim.gameObject.SetActive(false);
+        return rim.gameObject;
     }
 
     // under the speed readout, where the eye goes after pressing C

@@ -8,7 +8,7 @@ public sealed class DrivingRig
 {
     public const string InputObjectName = "Controller";
     public const string MainCameraName = "Main Camera", TopCameraName = "TopCamera",
-        RearCameraName = "RearCamera", PackageCameraName = "FollowCamera";
+        RearCameraName = "RearCamera", PackageCameraName = "FollowCamera", MapCameraName = "MapCamera";
 
     /// <summary>The switcher's cameras in order: chase, overhead parking view, cab, rear, the package's follow camera.</summary>
     // no view from inside the cab: from the driver's seat a box truck shows little but its own walls
@@ -36,8 +36,9 @@ public sealed class DrivingRig
         horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
         var manager = go.AddComponent<CameraManager>();
         manager.camerasName = CameraNames.ToList();
-        var follow = Cameras();
+        var (follow, map) = Cameras();
         var hud = DrivingHud.Build(input, showFuel);
+        map.frame = hud.mapFrame;
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();
         return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };
@@ -75,21 +76,36 @@ public sealed class DrivingRig
         return dash.transform;
     }
 
-    private static SmoothFollow Cameras()
+    private static (SmoothFollow follow, CornerMap map) Cameras()
     {
         var main = Camera(MainCameraName, 55f);
         main.tag = "MainCamera";
         main.gameObject.AddComponent<AudioListener>();
         var follow = main.gameObject.AddComponent<SmoothFollow>();
         // the look point runs ahead of the truck, so the truck sits in the lower third and the road
-        // ahead stays in view; the boom is lengthened by as much, keeping the camera 10 m behind
+        // ahead stays in view; the boom is lengthened by as much, keeping the camera 12 m behind
         follow.offset = new Vector3(0f, 1f, 8f);
-        (follow.nonTrailerDistance, follow.nonTrailerHeight) = (18f, 5f);
+        (follow.nonTrailerDistance, follow.nonTrailerHeight) = (20f, 5.5f);
         follow.withTrailerDistance += 8f;
         Camera(TopCameraName, 50f).gameObject.AddComponent<TruckView>();
         Camera(RearCameraName, 65f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         Camera(PackageCameraName, 55f).gameObject.AddComponent<FollowCamera>();
-        return follow;
+        return (follow, Map());
+    }
+
+    /// <summary>The corner map's share of the window: x, y from the top-left, width, height.</summary>
+    public static readonly Vector4 MapViewport = new(0.79f, 0.29f, 0.19f, 0.25f);
+
+    // right, under the level's brief strip, where neither the readouts nor the on-screen pedals are
+    private static CornerMap Map()
+    {
+        var cam = Camera(MapCameraName, 50f);
+        cam.rect = MapViewport;
+        cam.depth = 5f;
+        cam.enabled = false;
+        var view = cam.gameObject.AddComponent<TruckView>();
+        (view.topBand, view.northUp, view.framePadding, view.overheadHeight) = (0f, true, 12f, 30f);
+        return cam.gameObject.AddComponent<CornerMap>();
     }
 
     private static Camera Camera(string name, float fov)

@@ -80,8 +80,13 @@ public sealed class ReverseGuide : Component
 
     private static float Angle(Vector2 d) => MathF.Atan2(d.X, d.Y);
 
-    private static float TrailerAxleZ(Trailer trailer)
+    private Trailer? _axleOf;
+    private float _axleZ;
+
+    private float TrailerAxleZ(Trailer trailer)
     {
+        if (trailer == _axleOf) return _axleZ;
+        _axleOf = trailer;
         float sum = 0f;
         int n = 0;
         foreach (var w in trailer.GetComponentsInChildren<WheelCollider>())
@@ -89,7 +94,8 @@ public sealed class ReverseGuide : Component
             sum += w.transform.localPosition.Z;
             n++;
         }
-        return n > 0 ? sum / n : 0f;
+        _axleZ = n > 0 ? sum / n : 0f;
+        return _axleZ;
     }
 
     private void Place(Transform? dash, int i, float side, float y)

@@ -20,7 +20,9 @@ public sealed class TruckView : Component
     public Transform? goal;
 
     /// <summary>Share of the screen's height the top readouts cover; the overhead view frames below it.</summary>
-    public const float TopBand = 0.21f;
+    public float topBand = 0.21f;
+    /// <summary>Always north up, whatever the player chose for the overhead view (the corner map).</summary>
+    public bool northUp;
 
     private GameObject? _truck;
     private Transform? _anchor;
@@ -41,7 +43,7 @@ public sealed class TruckView : Component
         }
         if (goal == null && Time.frameCount % 30 == 0) goal = FindObjectOfType<Game.Level.ParkBay>()?.transform;
         var t = _truck.transform;
-        var up = Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
+        var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
         var (centre, height) = Frame(t.position, goal != null && goal.gameObject.activeInHierarchy ? goal.position : null, up,
             cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f);
@@ -49,7 +51,7 @@ public sealed class TruckView : Component
         _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
         float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
         // moving the camera toward the screen's top moves what it frames down, clear of the readouts
-        var at = centre + up * (halfUp * TopBand);
+        var at = centre + up * (halfUp * topBand);
         transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
     }
 
@@ -60,7 +62,7 @@ public sealed class TruckView : Component
         var centre = (truck + g) / 2f;
         var half = (g - truck) / 2f;
         var right = new Vector3(up.Z, 0f, -up.X);
-        float tanV = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * (1f - TopBand), tanH = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect;
+        float tanV = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * (1f - topBand), tanH = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect;
         float needV = (MathF.Abs(Vector3.Dot(half, up)) + framePadding) / tanV;
         float needH = (MathF.Abs(Vector3.Dot(half, right)) + framePadding) / tanH;
         return (new Vector3(centre.X, truck.Y, centre.Z), Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling));

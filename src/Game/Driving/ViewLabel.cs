@@ -13,8 +13,9 @@ public sealed class ViewLabel : Component
     public override void LateUpdate()
     {
         Camera? view = null;
-        foreach (var c in Camera.allCameras)
-            if (c.rect.Z >= 0.5f && DrivingRig.ViewNames.ContainsKey(c.gameObject.name)) { view = c; break; }
+        var cameras = Camera.allCameras;
+        for (int i = 0; i < cameras.Count && view == null; i++)
+            if (cameras[i].rect.Z >= 0.5f && DrivingRig.ViewNames.ContainsKey(cameras[i].gameObject.name)) view = cameras[i];
         if (view != null && view != _shown)
         {
             bool first = _shown == null;

@@ -37,7 +37,13 @@ public static class GoalRule
         return new GoalPlacement(false, at, angle);
     }
 
-    /// <summary>"24 m": whole metres, at least 1.</summary>
-    public static string Distance(float metres) =>
-        Math.Max(1, (int)MathF.Round(metres)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+    private static readonly string?[] Distances = new string?[1000];
+
+    /// <summary>"24 m": whole metres, at least 1; each text is made once, as the truck comes by it again and again.</summary>
+    public static string Distance(float metres)
+    {
+        int m = Math.Max(1, (int)MathF.Round(metres));
+        if (m >= Distances.Length) return m.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        return Distances[m] ??= m.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+    }
 }

@@ -65,8 +65,10 @@ public sealed class GoalPointer : Component
     // the view the player looks through: the first full-window camera drawn
     private static Camera? ViewCamera()
     {
-        foreach (var c in Camera.allCameras)
-            if (c.rect.Z >= 0.5f && c.rect.W >= 0.5f) return c;
+        var cameras = Camera.allCameras;
+        // by index: a foreach over the read-only list would allocate its enumerator every frame
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].rect.Z >= 0.5f && cameras[i].rect.W >= 0.5f) return cameras[i];
         return null;
     }
 
