@@ -1,23 +1,70 @@
+using Game.Ads;
+using Game.Replays;
 using Game.Scenario;
 using Game.Scenes;
+using Game.State;
 using Platform.Raylib;
+using Platform.Storage;
 
 namespace Game;
 
+/// <summary>
+/// Starts the game. Whatever goes wrong before the first frame is said in one line: exit code 2 for
+/// the command line, 1 for the environment (data folder, display, graphics).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Start(args);
+        }
+        catch (Exception e)
+        {
+            // the last guard: a trace helps no player, the log file has the details when it could be opened
+            Say($"stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Start(string[] args)
+    {
         var cl = CommandLine.Parse(args, out var error);
         if (error != null)
         {
-            Console.Error.WriteLine($"TruckParking: {error}");
+            Say(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // a folder, a device or a pipe as the script is refused before anything starts
+        if (cl.script != null && BoundedFile.Check(cl.script) is { } scriptProblem)
+        {
+            Say($"the script {cl.script} {scriptProblem}");
+            return 2;
+        }
+        Replay? replay = null;
+        if (cl.replay != null)
+        {
+            replay = ReplayCommand.Load(cl.replay, Console.Error);
+            if (replay == null) return 2;
+            // re-simulated on a host of its own: the data folder is neither read nor written
+            if (cl.headless) return ReplayCommand.RunHeadless(replay, Console.Out);
+        }
+        string dataFolder = cl.ResolveDataFolder();
+        if (DataFolder.Prepare(dataFolder) is { } folderProblem)
+        {
+            Say(folderProblem);
+            return 1;
+        }
+        if (!cl.headless && DisplayCheck.Problem() is { } displayProblem)
+        {
+            Say(displayProblem);
+            return 1;
+        }
         var options = new HostOptions
         {
-            dataFolder = cl.ResolveDataFolder(),
+            dataFolder = dataFolder,
             seed = cl.seed ?? (cl.headless ? 0 : Environment.TickCount),
             headless = cl.headless,
             debugKeys = cl.debugKeys,
@@ -25,31 +72,39 @@ public static class Program
         };
         using var host = new GameHost(options);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
+        AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
         string first = cl.scene ?? GameScenes.MainMenu;
         if (host.scenes.registry.Resolve(first) == null)
         {
-            Console.Error.WriteLine($"TruckParking: no scene is named '{first}'");
+            Say($"no scene is named '{first}'");
             return 2;
         }
-        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first);
+        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first, replay);
     }
+
+    private static void Say(string problem) => Console.Error.WriteLine($"TruckParking: {problem}");
 
     // the settings screen stores the index it offers; a fresh game starts at medium
     private static int StoredQuality(GameHost host) =>
         host.prefs.HasKey("Quality") ? Math.Clamp(host.prefs.GetInt("Quality"), 0, QualityLevel.all.Count - 1) : 1;
 
+    private static void LoadFirst(GameHost host, string first) => host.Run(() =>
+    {
+        host.scenes.LoadNow(first);
+        SaveNotice.ShowPending(host);
+    });
+
     private static int RunHeadless(GameHost host, CommandLine cl, string first)
     {
-        host.Run(() => host.scenes.LoadNow(first));
-        if (cl.screenshot != null) Console.WriteLine($"note: --screenshot {cl.screenshot} skipped (headless)");
+        LoadFirst(host, first);
         if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, null);
         int frames = cl.frames ?? int.MaxValue;
         for (int i = 0; i < frames && !host.quitRequested; i++) host.RunFrame(1f / 60f);
         return 0;
     }
 
-    private static int RunWindowed(GameHost host, CommandLine cl, string first)
+    private static int RunWindowed(GameHost host, CommandLine cl, string first, Replay? replay)
     {
         var (w, h) = cl.windowSize ?? (1280, 720);
         RaylibWindow window;
@@ -59,24 +114,29 @@ public static class Program
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"TruckParking: {e.Message}");
+            Say(e.Message);
             return 1;
         }
         using (window)
         {
             window.Attach(host);
             host.graphics.resolutionFixed = cl.windowSize != null || cl.fullscreen;
-            host.Run(() => host.scenes.LoadNow(first));
+            // a replay is watched from the level scene it starts, on its own values, and the game ends with it
+            if (replay != null) ReplayViewer.Watch(host, replay, host.RequestQuit);
+            else LoadFirst(host, first);
             if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, file => window.SaveNextFrame(host, file));
             if (cl.screenshot != null)
             {
                 // a few frames let the scene start and its first poses settle before the shot
                 host.RunFrames(3);
                 var problem = window.SaveNextFrame(host, cl.screenshot);
-                if (problem != null) Console.Error.WriteLine($"TruckParking: {problem}");
+                if (problem != null) Say(problem);
                 return problem == null ? 0 : 1;
             }
-            if (cl.frames is { } n) host.RunFrames(n);
+            if (cl.frames is { } n)
+            {
+                for (int i = 0; i < n && !host.quitRequested; i++) host.Advance(1f / 60f);
+            }
             else window.Run(host);
             return 0;
         }

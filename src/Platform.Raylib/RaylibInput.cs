@@ -32,10 +32,18 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
 
     public void Poll(InputState state)
     {
-        // presses first: one already released shows as down and up in this frame
+        // presses first: one already released shows as down and up in this frame. F12 is held down
+        // in raylib's own state (see ScreenshotKey), so only its queued presses count.
+        bool screenshot = false;
         for (var k = device.NextKeyPressed(); k != KeyboardKey.Null; k = device.NextKeyPressed())
-            if (ByRaylibKey.TryGetValue(k, out var key) && !state.GetKey(key)) state.SetKey(key, true);
-        foreach (var (key, rl) in Map) state.SetKey(key, device.IsKeyDown(rl));
+        {
+            if (k == KeyboardKey.F12) screenshot = true;
+            else if (ByRaylibKey.TryGetValue(k, out var key) && !state.GetKey(key)) state.SetKey(key, true);
+        }
+        foreach (var (key, rl) in Map)
+            if (rl != KeyboardKey.F12) state.SetKey(key, device.IsKeyDown(rl));
+        state.SetKey(KeyCode.F12, screenshot);
+        if (device is RaylibDevice) ScreenshotKey.Hold();
         state.screenSize = device.ScreenSize;
         var mouse = device.MousePosition;
         // only a real move takes the pointer from a script
@@ -73,7 +81,7 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
         var list = new List<(KeyCode, KeyboardKey)>();
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
-        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        for (int i = 0; i < 11; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
         list.AddRange([
             (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down), (KeyCode.Left, KeyboardKey.Left), (KeyCode.Right, KeyboardKey.Right),
             (KeyCode.Space, KeyboardKey.Space), (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Enter, KeyboardKey.Enter),

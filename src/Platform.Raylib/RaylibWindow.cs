@@ -17,10 +17,14 @@ public sealed class RaylibWindow : IDisposable
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?)");
+        // the display answered before this (DisplayCheck), so a failure here is the graphics driver's
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("the game window could not be opened: no OpenGL 3.3 context (check the graphics driver)");
         if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
         // Escape belongs to the game (pause, back), not to closing the window
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        // raylib's own F12 screenshot (into the working folder) is kept from ever firing
+        ScreenshotKey.Start();
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderer();
     }
@@ -39,7 +43,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames at the display's pace until the window is closed or the game quits.</summary>
     public void Run(GameHost host)
     {
-        while (!closeRequested && !host.quitRequested) host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        var ticks = new FrameTicks();
+        while (!closeRequested && !host.quitRequested) host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
     }
 
     /// <summary>Draws one more frame of exactly 1/60 s and saves it as a PNG; returns an error or null.</summary>
@@ -55,7 +60,7 @@ public sealed class RaylibWindow : IDisposable
             return $"couldn't create the folder for {path}: {e.Message}";
         }
         _renderer.RequestScreenshot(Path.GetFullPath(path));
-        host.RunFrame(1f / 60f);
+        host.Advance(1f / 60f);
         return _renderer.TakeScreenshotResult();
     }
 

@@ -21,6 +21,13 @@ public sealed class TimeDown : Component
         GetComponent<ParkingManager>()?.TimeFailed();
     }
 
+    /// <summary>More time on the clock; a countdown that ran out runs again.</summary>
+    public void AddMinutes(float extra)
+    {
+        minutes += extra;
+        _reported = false;
+    }
+
     private void Show()
     {
         var shown = ((int)minutes, TimeText.WholeSeconds(seconds));

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Platform.Storage;
 
 namespace Game.Levels;
 
 // made at build time, so the first read of the levels costs no reflection
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
     // a misspelt field would otherwise be dropped without a word
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    // a null where the level wants a list or a text fails here, with its path
+    RespectNullableAnnotations = true, MaxDepth = 16)]
 [JsonSerializable(typeof(LevelData))]
 internal sealed partial class LevelJson : JsonSerializerContext;
 
@@ -21,6 +24,9 @@ public sealed record LevelEntry(int id, string file, LevelData? data, string? er
 public static class LevelCatalog
 {
     public const int Count = 16;
+
+    /// <summary>A level file is a few kilobytes; anything near this is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private static readonly Lazy<IReadOnlyList<LevelEntry>> Shipped = new(() => Load(Folder));
 
@@ -39,16 +45,14 @@ public static class LevelCatalog
     private static LevelEntry Read(int id, string path)
     {
         string file = Path.GetFileName(path);
+        if (!BoundedFile.TryReadText(path, out var text, out var error, MaxFileBytes))
+            return Unavailable(id, file, error == "does not exist" ? "the file is missing" : "the file " + error);
         try
         {
-            var data = JsonSerializer.Deserialize(File.ReadAllText(path), LevelJson.Default.LevelData)
+            var data = JsonSerializer.Deserialize(text, LevelJson.Default.LevelData)
                        ?? throw new LevelFieldException("(file)", "holds null instead of a level");
             LevelCheck.Validate(data);
             return new LevelEntry(id, file, data, null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Unavailable(id, file, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
         }
         catch (JsonException e)
         {
@@ -60,6 +64,11 @@ public static class LevelCatalog
         {
             return Unavailable(id, file, e.Message);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // a file must never stop the menu from building, even through a gap in the checks
+            return Unavailable(id, file, "could not be checked: " + e.Message);
+        }
     }
 
     private static LevelEntry Unavailable(int id, string file, string reason) => new(id, file, null, $"{file}: {reason}");
@@ -69,8 +78,10 @@ public static class LevelCatalog
     {
         string message = e.Message;
         if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field of a level file (misspelt?)";
+        if (message.Contains("allow setting null", StringComparison.Ordinal)) return "must not be null";
         int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
         if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);
+        if (message.Contains("maximum configured depth", StringComparison.Ordinal)) return "lists and objects are nested too deeply";
         if (message.Contains("depth", StringComparison.Ordinal)) return "the file ends before its last bracket is closed";
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;

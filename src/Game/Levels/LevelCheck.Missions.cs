@@ -18,26 +18,22 @@ public static partial class LevelCheck
             That(level.target == null, "target", "is only for a level with a trailer");
             That(level.hitchRoute == null, "hitchRoute", "is only for a level with a trailer");
         }
-        That(level.tolls.Length <= MostTolls, "tolls", $"holds more than {MostTolls} toll sensors");
-        for (int i = 0; i < level.tolls.Length; i++)
+        Each(level.tolls, "tolls", MostTolls, (toll, field) =>
         {
-            var toll = level.tolls[i];
-            string field = $"tolls[{i}]";
             Place(toll, field, inside);
-            That(toll.width is >= 4f and <= 30f, field + ".width", "must be 4 to 30 m");
+            Ranged(toll.width, field + ".width", 4f, 30f);
             That(toll.price is > 0 and <= HighestToll, field + ".price", $"must be 1 to {HighestToll} coins");
-        }
+        });
         if (level.company is { } company)
         {
             Place(company, "company", inside);
-            That(company.width is >= 4f and <= 30f, "company.width", "must be 4 to 30 m");
-            That(company.office.Length <= 200, "company.office", "is longer than 200 letters");
+            Ranged(company.width, "company.width", 4f, 30f);
+            Text(company.office, "company.office", 200, required: false);
         }
         if (level.pad is { } pad)
         {
             Place(pad, "pad", inside);
-            That(pad.spawn != null, "pad.spawn", "is missing: the pad needs a place to send the truck to");
-            Place(pad.spawn!, "pad.spawn", inside);
+            Place(Required(pad.spawn, "pad.spawn", "the pad needs a place to send the truck to"), "pad.spawn", inside);
         }
     }
 
@@ -45,6 +41,7 @@ public static partial class LevelCheck
     {
         var trailer = level.trailer!;
         Place(trailer, "trailer", inside);
+        Text(trailer.kind, "trailer.kind", 40, required: true);
         var kind = TrailerKind.Find(trailer.kind);
         That(kind != null, "trailer.kind", "must be one of " + string.Join(", ", TrailerKind.names));
         That(float.IsFinite(trailer.mass) && trailer.mass >= 500f && trailer.mass < LightestTruck, "trailer.mass",
@@ -54,15 +51,14 @@ public static partial class LevelCheck
         float shortest = ZoneLayout.ShortestFor(kind!);
         That(zone.length >= shortest && zone.length <= ZoneLayout.LongestTrailerZone, "zone.length",
             $"must be {shortest:0.0} to {ZoneLayout.LongestTrailerZone:0} m, for the longest truck with the trailer");
-        That(zone.places.Length <= MostPlaces, "zone.places", $"holds more than {MostPlaces} places");
-        for (int i = 0; i < zone.places.Length; i++) Place(zone.places[i], $"zone.places[{i}]", inside);
+        Each(zone.places, "zone.places", MostPlaces, (place, field) => Place(place, field, inside));
 
         if (level.target is { } target)
         {
             Place(target, "target", inside);
-            Positive(Numbers(target.size, "target.size", 2, "(width, length)"), "target.size");
+            Sizes(target.size, "target.size", "(width, length)", LevelRules.Across, LevelRules.Across);
         }
         That(level.hitchRoute is { Length: > 0 }, "hitchRoute", "needs at least one waypoint to the trailer");
-        for (int i = 0; i < level.hitchRoute!.Length; i++) Point(level.hitchRoute[i].at, $"hitchRoute[{i}].at", inside);
+        Each(level.hitchRoute, "hitchRoute", LevelRules.MostWaypoints, (r, f) => Point(r.at, f + ".at", inside));
     }
 }

@@ -24,6 +24,17 @@ public static class LevelRules
     public const float NarrowestZone = 3.3f;
 
     public const int MostMinutes = 20;
+    public const int LongestName = 60, LongestHint = 400;
+
+    // caps on what one level may hold, far above any real level, so a hostile file cannot hang the load
+    public const int MostSpawns = 16, MostObstacles = 200, MostCars = 40, MostRamps = 10, MostLamps = 40;
+    public const int MostScenery = 200, MostCheckpoints = 50, MostWaypoints = 100, MostObjects = 400, MostBays = 40;
+
+    /// <summary>Angles are degrees; a few turns either way is the most a hand-written file needs.</summary>
+    public const float LargestAngle = 720f;
+
+    /// <summary>Widths and lengths of one object, metres; heights of one obstacle.</summary>
+    public static readonly (float min, float max) Across = (0.05f, LargestYard), Tall = (0.05f, 30f);
     public const float SmallestYard = 30f, LargestYard = 240f;
 
     /// <summary>Time-out of a limit of <paramref name="minutes"/>: the clock runs from minutes:59 and each minute lasts 59 seconds.</summary>

@@ -23,23 +23,27 @@ public sealed class ProgressCard : Component
     public static ProgressCard Build(Transform parent, int levelCount)
     {
         var card = UIFactory.Panel(parent, "Progress", UITheme.Window);
-        card.rectTransform!.Place(UIAnchor.TopRight, new Vector2(96, 330), new Vector2(340, 220));
+        card.rectTransform!.Place(UIAnchor.TopRight, new Vector2(72, 120), new Vector2(Width, 150));
         var t = card.transform;
         UIFactory.Label(t, "Caption", "YOUR PROGRESS", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 20), new Vector2(292, 26));
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 16), new Vector2(Width - 2 * UITheme.Padding, 26));
         var progress = card.gameObject.AddComponent<ProgressCard>();
         progress.levelCount = levelCount;
-        progress.levelsText = Line(t, "Levels", "Levels open", 62);
-        progress.starsText = Line(t, "Stars", "Stars " + MenuParts.Star, 136);
+        progress.levelsText = Column(t, "Levels", "Levels open", 0);
+        progress.starsText = Column(t, "Stars", "Stars " + MenuParts.Star, 1);
         return progress;
     }
 
-    private static Text Line(Transform card, string name, string caption, float top)
+    private const float Width = 440f;
+
+    // two figures side by side, each over its caption
+    private static Text Column(Transform card, string name, string caption, int index)
     {
+        float w = (Width - 2 * UITheme.Padding - UITheme.Spacing) / 2, x = UITheme.Padding + index * (w + UITheme.Spacing);
+        var value = UIFactory.Label(card, name, "", UITheme.FontTitle - 4, TextAnchor.MiddleLeft, UITheme.Accent, bold: true);
+        value.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(x, 48), new Vector2(w, 52));
         UIFactory.Label(card, name + "Caption", caption, UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, top), new Vector2(160, 56));
-        var value = UIFactory.Label(card, name, "", UITheme.FontTitle - 6, TextAnchor.MiddleRight, UITheme.Accent, bold: true);
-        value.rectTransform!.Place(UIAnchor.TopRight, new Vector2(UITheme.Padding, top), new Vector2(150, 56));
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(x, 100), new Vector2(w, 32));
         return value;
     }
 }

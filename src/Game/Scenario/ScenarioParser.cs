@@ -16,6 +16,9 @@ public static class ScenarioParser
         ["pref"] = [1, 4], ["expect"] = [2, 3, 4, 5], ["screenshot"] = [1],
     };
 
+    /// <summary>A day of game time: a longer wait is a mistake in the script, not a test.</summary>
+    public const int MostFrames = 24 * 60 * 60 * 60;
+
     public static List<ScenarioStep> Parse(string text)
     {
         var steps = new List<ScenarioStep>();
@@ -38,8 +41,8 @@ public static class ScenarioParser
         if (!counts.Contains(s.args.Count)) throw Bad(s, $"'{s.verb}' takes {string.Join(" or ", counts)} words, got {s.args.Count}");
         switch (s.verb)
         {
-            case "frames": RequireInt(s, 0); break;
-            case "wait": RequireNumber(s, 0); break;
+            case "frames": RequireRange(s, 0, 0, MostFrames, integer: true); break;
+            case "wait": RequireRange(s, 0, 0, MostFrames / 60f, integer: false); break;
             case "key":
                 RequireOneOf(s, 0, "down", "up", "tap");
                 if (!KeyNames.TryParse(s.Arg(1), out _)) throw Bad(s, $"unknown key '{s.Arg(1)}'");
@@ -51,7 +54,10 @@ public static class ScenarioParser
                 if (s.Arg(0) == "button") RequireOneOf(s, 2, "down", "up");
                 else RequireNumber(s, 2);
                 break;
-            case "drag": for (int i = 1; i < 4; i++) RequireNumber(s, i); break;
+            case "drag":
+                for (int i = 1; i < 3; i++) RequireNumber(s, i);
+                RequireRange(s, 3, 0, MostFrames / 60f, integer: false);
+                break;
             case "select": RequireInt(s, 1); break;
             case "slide": RequireNumber(s, 1); break;
             case "call":
@@ -110,6 +116,14 @@ public static class ScenarioParser
     private static void RequireInt(ScenarioStep s, int i)
     {
         if (!int.TryParse(s.Arg(i), NumberStyles.Integer, CultureInfo.InvariantCulture, out _)) throw Bad(s, $"expected an integer, got '{s.Arg(i)}'");
+    }
+
+    private static void RequireRange(ScenarioStep s, int i, float min, float max, bool integer)
+    {
+        if (integer) RequireInt(s, i);
+        else RequireNumber(s, i);
+        float v = float.Parse(s.Arg(i), NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (!(v >= min && v <= max)) throw Bad(s, $"'{s.verb}' takes {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)} (at most a day of game time), got '{s.Arg(i)}'");
     }
 
     private static void RequireNumber(ScenarioStep s, int i)

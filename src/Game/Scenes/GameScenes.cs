@@ -7,11 +7,19 @@ public static class GameScenes
 
     public static void RegisterAll(SceneRegistry registry)
     {
+        // every scene applies the stored settings and counts driving time, whoever built it
+        GameHost.Current.scenes.sceneLoaded += _ => EveryScene();
         registry.Register(SceneListMenu.Definition);
         registry.Register(GarageScene.Definition);
         registry.Register(ShopScene.Definition);
         registry.Register(LevelScene.Definition);
         registry.Register(YardScene.Definition);
         registry.Register(ShowcaseScene.Definition);
+    }
+
+    private static void EveryScene()
+    {
+        Game.Options.SettingsLoader.AddTo();
+        if (Component.FindObjectOfType<Game.Menus.DrivingTime>() == null) new GameObject(nameof(Game.Menus.DrivingTime)).AddComponent<Game.Menus.DrivingTime>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Ads;
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
@@ -36,8 +37,11 @@ public static class LevelScene
 
     private static IEnumerable<float> Build(IReadOnlyList<LevelEntry> catalog)
     {
+        // runs of the level are recorded from its first frame on
+        Replays.ReplayService.For(GameHost.Current);
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
+        AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
         ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
         var missions = MissionHud.Build(ui.canvas.transform);

@@ -1,28 +1,35 @@
+using Game.Ads;
 using Game.Levels;
 using Game.Menus;
+using Game.Options;
 using Game.State;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The start screen ("giris"): the title, Play (the level selection), the garage and quit, the
-/// player's progress, and a row of the other scenes for developers.
+/// The main menu ("giris"): play (the level selection), garage, profile, settings, statistics,
+/// rate and quit on the left; the player, the wallet, the progress and the registration on the
+/// right. The bottom strip of the screen is left free for a banner.
 /// </summary>
 public static class SceneListMenu
 {
     public const string PlayButton = "Play", QuitButton = "Quit", LoadPrefix = "LoadScene";
-    private const float Left = 96f, ColumnWidth = 380f;
+    public const string MenuObject = "Menu";
+    internal const float Left = 72f, ColumnWidth = 360f, RightWidth = 440f;
+    /// <summary>Nothing of the menu lies below this line (reference pixels): the strip under it is the banner's.</summary>
+    internal const float ContentBottom = 640f;
 
     public static SceneDefinition Definition { get; } = new(GameScenes.MainMenu, Build);
 
     private static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.backgroundColor = Color.FromBytes(14, 20, 32);
         var music = camera.gameObject.AddComponent<AudioSource>();
         music.clip = SoundBank.Get(SoundBank.Music);
         music.loop = true;
         music.volume = 0.35f;
+        // a 3D backdrop behind the menu, when there is one, goes here (it draws under the canvas)
 
         var canvas = UIFactory.Canvas("Canvas");
         var c = canvas.transform;
@@ -31,71 +38,80 @@ public static class SceneListMenu
         background.raycastTarget = false;
         background.rectTransform!.Stretch();
 
+        // the menu's commands live on an object that is never switched off
+        var menu = new GameObject(MenuObject);
+        var utility = menu.AddComponent<MainUtility>();
+        var switchboard = menu.AddComponent<kontrol>();
+        menu.AddComponent<giris>();
+        var volume = menu.AddComponent<ayar>();
+        volume.muzik = music;
+        menu.AddComponent<PhoneMenu>();
+        var loader = menu.AddComponent<MainMenu>();
+        var rating = menu.AddComponent<ratesistem>();
+
         var start = UIFactory.Element(c, "StartPanel");
         start.GetComponent<RectTransform>()!.Stretch();
         var scope = start.AddComponent<FocusScope>();
         var levels = LevelCatalog.Load();
+        var s = start.transform;
+        Heading(s);
+        var top = GirisTopBar.Build(s);
+        ProgressCard.Build(s, levels.Count);
+        var editProfile = GirisCards.Driver(s);
+        rating.ratepanel = GirisCards.Rate(s, menu);
+        var register = GirisCards.Registration(s);
+        rating.ratepanel.AddComponent<GiveWay>().to = register.gameObject;
+        editProfile.transform.parent!.gameObject.AddComponent<GiveWay>().to = register.gameObject;
+        switchboard.kayitmenusu = register.gameObject;
+        switchboard.reklamlar = GirisCards.Adverts(s);
+
         var flow = LevelSelectPanel.Build(c, start, levels);
         LevelSelectDialog.Build(c, flow);
+        var profile = GirisProfile.Build(c, menu, top, editProfile);
+        var (settings, eraseConfirm) = GirisSettings.Build(c, menu, volume);
+        var statistics = GirisStatistics.Build(c, menu, levels.Count);
+        var developer = GirisDeveloper.Build(c, utility, switchboard);
+        utility.exitMenu = GirisCards.Exit(c, utility);
         // built last, so it covers the dialogs while the next scene builds
         var loading = LoadingScreen.Build(c, "Loading");
         flow.loading = loading;
         flow.levelScene = LevelScene.Name;
         flow.select!.loading = loading.gameObject;
-        var utility = canvas.gameObject.AddComponent<MainUtility>();
-        utility.Loading = loading.gameObject;
+        utility.Loading = loader.Loading = register.Loading = loading.gameObject;
+        // the dialogs the back key closes, nested ones before those they open from; the cards on the
+        // menu itself stay, so the back key on the bare menu always reaches the exit dialog
+        utility.panels = [eraseConfirm, settings, profile, statistics, developer];
 
-        var s = start.transform;
-        Heading(s);
-        var play = UIFactory.Button(s, PlayButton, "PLAY", flow.Open, ButtonStyle.Primary with { fontSize = 34 });
-        play.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 330), new Vector2(ColumnWidth, 76));
-        UIFactory.Button(s, LoadPrefix + GarageScene.Name, "Garage", () => utility.LoadLevel(GarageScene.Name))
-            .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 422), new Vector2(ColumnWidth, UITheme.ButtonHeight));
-        UIFactory.Button(s, QuitButton, "Quit", utility.Exit, ButtonStyle.Danger)
-            .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 494), new Vector2(ColumnWidth, UITheme.ButtonHeight));
-        scope.firstSelected = play;
-
-        ProgressCard.Build(s, levels.Count);
-        Wallet(s);
-        DeveloperRow(s, utility);
-        UIFactory.Label(s, "Controls", "Arrows or WASD drive   ·   R reverse   ·   C camera   ·   H horn   ·   Esc pause",
-                UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.BottomRight, new Vector2(40, 58), new Vector2(720, 28));
+        scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
+        AdWiring.MenuBanner(switchboard.reklamlar);
     }
 
     private static void Heading(Transform start)
     {
-        UIFactory.Label(start, "Title", "Truck Parking", 80, TextAnchor.MiddleLeft, UITheme.Text, bold: true)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left - 4, 140), new Vector2(900, 100));
+        UIFactory.Label(start, "Title", "Truck Parking", 64, TextAnchor.MiddleLeft, UITheme.Text, bold: true)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left - 3, 36), new Vector2(560, 84));
         UIFactory.Panel(start, "Stripe", new PanelStyle(UITheme.Accent, 3f, Color.clear, 0f, false))
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 244), new Vector2(140, 6));
-        UIFactory.Label(start, "Tagline", "Fifteen bays, one heavy truck, no scratches.", UITheme.FontHeading, TextAnchor.MiddleLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 262), new Vector2(900, 40));
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 122), new Vector2(120, 6));
+        UIFactory.Label(start, "Tagline", "Tight bays, heavy trucks, no scratches.", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 136), new Vector2(560, 34));
     }
 
-    private static void Wallet(Transform start)
+    private static Button Buttons(Transform s, LevelSelectionFlow flow, MainUtility utility, GameObject profile, GameObject settings,
+        GameObject statistics, GameObject? developer, GameObject menu)
     {
-        var chip = UIFactory.Panel(start, "CoinsChip", UITheme.Raised);
-        chip.rectTransform!.Place(UIAnchor.TopRight, new Vector2(40, 32), new Vector2(220, 56));
-        MenuParts.Coin(chip.transform, 30).rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(30, 30));
-        var label = UIFactory.Label(chip.transform, "totalMoneyText", "", UITheme.FontButton, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
-        label.rectTransform!.Place(UIAnchor.Left, new Vector2(56, 0), new Vector2(150, 56));
-        chip.gameObject.AddComponent<T_Money>().totalMoneyText = label;
-    }
-
-    // the other scenes of the build, for trying things by hand
-    private static void DeveloperRow(Transform start, MainUtility utility)
-    {
-        var names = GameHost.Current.scenes.registry.all.Select(d => d.name)
-            .Where(n => n is not GameScenes.MainMenu and not LevelScene.Name and not GarageScene.Name).ToList();
-        if (names.Count == 0) return;
-        UIFactory.Label(start, "Developer", "DEVELOPER", 14, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
-            .rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(Left, 96), new Vector2(200, 20));
-        for (int i = 0; i < names.Count; i++)
-        {
-            string target = names[i];
-            UIFactory.Button(start, LoadPrefix + target, target, () => utility.LoadLevel(target), ButtonStyle.ListItem with { labelAlignment = TextAnchor.MiddleCenter })
-                .GetComponent<RectTransform>()!.Place(UIAnchor.BottomLeft, new Vector2(Left + i * 156, 44), new Vector2(144, 44));
-        }
+        var play = UIFactory.Button(s, PlayButton, "PLAY", flow.Open, ButtonStyle.Primary with { fontSize = 32 });
+        play.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, 192), new Vector2(ColumnWidth, 68));
+        var column = new UIColumn(Left, 272, ColumnWidth, 12);
+        column.Add(UIFactory.Button(s, LoadPrefix + GarageScene.Name, "Garage", () => utility.LoadLevel(GarageScene.Name)), 52);
+        column.Add(UIFactory.Button(s, "Profile", "Profile", () => utility.SetTrue(profile)), 52);
+        column.Add(UIFactory.Button(s, "Settings", "Settings", () => utility.SetTrue(settings)), 52);
+        column.Add(UIFactory.Button(s, "Statistics", "Statistics", () => utility.SetTrue(statistics)), 52);
+        var rate = UIFactory.Button(s, "rate", "★  Rate", () => { menu.GetComponent<giris>()!.rate(); menu.GetComponent<ratesistem>()!.ratekaydet(); });
+        var quit = UIFactory.Button(s, QuitButton, "Quit", utility.Exit, ButtonStyle.Danger);
+        MenuParts.Row([rate, quit], Left, column.y, ColumnWidth, 52);
+        if (developer != null)
+            UIFactory.Button(s, "Developer", "Developer tools", () => utility.SetTrue(developer), ButtonStyle.ListItem with { labelAlignment = TextAnchor.MiddleCenter })
+                .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Left, column.y + 64), new Vector2(ColumnWidth, 40));
+        return play;
     }
 }

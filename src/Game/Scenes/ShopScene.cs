@@ -1,3 +1,4 @@
+using Game.Ads;
 using Game.Garage;
 using Game.Menus;
 using Game.State;
@@ -49,6 +50,7 @@ public static class ShopScene
         Wallet(c);
 
         for (int i = 0; i < Offers.Length; i++) Offer(c, i);
+        AdWiring.Shop(c);
         canvas.GetComponent<FocusScope>()!.firstSelected = back;
         canvas.GetComponent<FocusScope>()!.onCancel.AddListener(() => SceneManager.LoadScene(GarageScene.Name));
     }

@@ -25,6 +25,15 @@ public sealed class AudioService : IDisposable
 
     public float masterVolume { get; set; } = 1f;
 
+    /// <summary>A level on top of the master volume (0..1), lowered while something covers the game.</summary>
+    public float duck
+    {
+        get => _duck;
+        set => _duck = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private float _duck = 1f;
+
     /// <summary>The device; null or not ready means silent.</summary>
     public IAudioBackend? backend
     {
@@ -80,7 +89,7 @@ public sealed class AudioService : IDisposable
                 if (_mix.Length < frames * 2) _mix = new float[frames * 2];
                 var span = _mix.AsSpan(0, frames * 2);
                 span.Clear();
-                Mixer.Mix(_voices, span, _backend.sampleRate, listener, masterVolume);
+                Mixer.Mix(_voices, span, _backend.sampleRate, listener, masterVolume * _duck);
                 _backend.Submit(span);
             }
         }

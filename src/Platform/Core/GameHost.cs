@@ -35,6 +35,7 @@ public sealed partial class GameHost : IDisposable
             ui = new UIService(this);
             graphics = new GraphicsService(this);
             audio = new AudioService(this);
+            ads = new Ads.AdService(this);
         }
         finally
         {
@@ -57,6 +58,8 @@ public sealed partial class GameHost : IDisposable
     public GraphicsService graphics { get; }
     /// <summary>Audio sources and the output; silent until a device backend is attached.</summary>
     public AudioService audio { get; }
+    /// <summary>The house ad network; full-screen ads pause the game while they show.</summary>
+    public Ads.AdService ads { get; }
     public InstanceRegistry instances { get; } = new();
     public MaterialLibrary materials { get; } = new();
     public System.Random random { get; private set; }
@@ -72,6 +75,15 @@ public sealed partial class GameHost : IDisposable
     public IUrlOpener? urlOpener { get; set; }
 
     public bool quitRequested { get; private set; }
+
+    /// <summary>
+    /// Turns the real time a window reports into frames; null runs one frame per report. A replay
+    /// being watched sets it to run its recorded frames at the chosen speed.
+    /// </summary>
+    public Action<float>? framePacer { get; set; }
+
+    /// <summary>Raised when the host shuts down, after its scene is gone: last work must finish here.</summary>
+    public event Action? stopping;
 
     public void RequestQuit() => quitRequested = true;
 
@@ -94,6 +106,7 @@ public sealed partial class GameHost : IDisposable
         AdvanceClocks(realDeltaSeconds);
         input.BeginFrame(inputSource, time.unscaledDeltaTime);
         ui.ProcessPointer();
+        ads.Update(time.unscaledDeltaTime);
         RunStarts();
         RunFixedSteps();
         RunPhase(scenes.activeScene.updaters, Phase.Update);
@@ -108,6 +121,25 @@ public sealed partial class GameHost : IDisposable
         scenes.ProcessPendingLoads();
         log.EndFrame(time.frameCount);
         prefs.Tick(time.realtimeExact);
+    }
+
+    /// <summary>A window's frame: one frame, or what the frame pacer makes of the time.</summary>
+    public void Advance(float realDeltaSeconds)
+    {
+        if (framePacer is { } pacer)
+        {
+            using var _ = Enter();
+            pacer(realDeltaSeconds);
+        }
+        else RunFrame(realDeltaSeconds);
+    }
+
+    /// <summary>Draws the current state again without running a frame (a paused replay).</summary>
+    public void Redraw()
+    {
+        using var _ = Enter();
+        graphics.UpdateVisibility();
+        renderer?.Render(this);
     }
 
     /// <summary>Runs frames of exactly 1/60 s, as the headless host does.</summary>
@@ -125,6 +157,14 @@ public sealed partial class GameHost : IDisposable
         using var _ = Enter();
         scenes.Teardown();
         RemoveDestroyed();
+        try
+        {
+            stopping?.Invoke();
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "shutting down");
+        }
         prefs.Dispose();
         audio.Dispose();
         log.Dispose();

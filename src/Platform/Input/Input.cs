@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>Input of the host running on this thread, in the shape game scripts expect.</summary>
 public static class Input
 {
-    private static InputState S => GameHost.Current.input;
+    // while a modal overlay holds the input, the game reads a device at rest
+    private static InputState S => GameHost.Current.input is { modal: false } s ? s : InputState.AtRest;
 
     public static bool GetKey(KeyCode k) => S.GetKey(k);
     public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);

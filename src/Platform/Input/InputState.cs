@@ -41,6 +41,26 @@ public sealed partial class InputState
 
     public GamepadState gamepad { get; } = new();
 
+    /// <summary>Input nobody gives: what the game reads while a modal overlay holds the devices.</summary>
+    internal static readonly InputState AtRest = new();
+
+    /// <summary>
+    /// True while a modal overlay (a full-screen ad) holds the devices: the game's <see cref="Input"/>
+    /// reads nothing pressed, and only the overlay's UI gets the pointer, keys and pad.
+    /// </summary>
+    public bool modal
+    {
+        get => _modal || _modalEndedThisFrame;
+        set
+        {
+            // the press that closed the overlay belongs to it, not to the game behind
+            if (_modal && !value) _modalEndedThisFrame = true;
+            _modal = value;
+        }
+    }
+
+    private bool _modal, _modalEndedThisFrame;
+
     /// <summary>True while a text field takes the keys; the driving axes then ignore the keyboard.</summary>
     public bool textEntry { get; internal set; }
 
@@ -109,6 +129,7 @@ public sealed partial class InputState
 
     internal void BeginFrame(IInputSource? source, float unscaledDeltaTime)
     {
+        _modalEndedThisFrame = false;
         Array.Clear(_down);
         Array.Clear(_up);
         Array.Clear(_pointerDown);
@@ -119,6 +140,7 @@ public sealed partial class InputState
         scrollDelta = 0f;
         ApplyScripted();
         source?.Poll(this);
+        polled?.Invoke(this);
         pointerDelta = pointerPosition - _lastPointer;
         _lastPointer = pointerPosition;
         UpdateRepeats(unscaledDeltaTime);

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
         if (rb.world != this) return;
         rb.world = null;
         _rigidbodies.Remove(rb);
+        Forget(rb);
         if (_disposed) return;
         if (rb.body != null) RemoveBody(rb.body);
         _dirty = true;
@@ -52,6 +53,7 @@ public sealed partial class PhysicsWorld
         if (c.world != this) return;
         c.world = null;
         _colliders.Remove(c);
+        Forget(c);
         if (_disposed) return;
         var body = c.body;
         if (body != null)
@@ -135,7 +137,7 @@ public sealed partial class PhysicsWorld
         _dirty = false;
         foreach (var rb in _rigidbodies)
         {
-            if (rb.body != null || !rb.isActiveAndEnabled) continue;
+            if (rb.body != null || !rb.isActiveAndEnabled || _takenOut.Contains(rb)) continue;
             var body = new PhysicsBody(this, rb.transform, rb);
             rb.body = body;
             _bodies.Add(body);
@@ -164,8 +166,21 @@ public sealed partial class PhysicsWorld
             b.wheels.Clear();
             b.antiRollBars.Clear();
         }
-        foreach (var b in _bodies)
-            if (b.needsRebuild) b.Rebuild();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.needsRebuild) continue;
+            try
+            {
+                b.Rebuild();
+            }
+            catch (Exception e)
+            {
+                // a shape Jitter refuses (a wall a billion metres long) takes its body out, not the game
+                TakeOut(b, Describe(e));
+                i--;
+            }
+        }
         foreach (var w in _wheels)
         {
             w.body = Collider.FindOwner(w.transform)?.body;
@@ -181,7 +196,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _colliders)
         {
             // a collider of an object being destroyed or switched off is about to leave
-            if (!c.isActiveAndEnabled) continue;
+            if (!c.isActiveAndEnabled || IsTakenOut(c)) continue;
             var owner = Collider.FindOwner(c.transform)?.body;
             if (owner == null)
             {

@@ -58,16 +58,41 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         if (_disposed || !(dt > 0f)) return;
-        Flush();
-        foreach (var b in _bodies)
+        try
         {
-            b.BeforeStep(dt);
-            if (b.isDynamic) b.CaptureVelocities();
-            if (b.wheels.Count == 0) continue;
-            WheelGround.Gather(b, _jitter.DynamicTree, _scratch, dt);
-            WheelDynamics.Step(b, gravity, dt);
+            GuardedStep(dt);
         }
-        _jitter.Step(dt, multiThread: false);
+        catch (Exception e)
+        {
+            // a fault of our own between the bodies' guards: the frame and the game go on
+            log.Exception(e, "Physics step");
+        }
+    }
+
+    private void GuardedStep(float dt)
+    {
+        Flush();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            try
+            {
+                BeforeStep(b, dt);
+            }
+            catch (Exception e)
+            {
+                TakeOut(b, Describe(e));
+                i--;
+            }
+        }
+        try
+        {
+            _jitter.Step(dt, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            RecoverFromStep(e);
+        }
         stepCount++;
 
         var time = scene.host.time;
@@ -82,6 +107,15 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         _triggers.Update();
         _collisions.Update();
+    }
+
+    private void BeforeStep(PhysicsBody b, float dt)
+    {
+        b.BeforeStep(dt);
+        if (b.isDynamic) b.CaptureVelocities();
+        if (b.wheels.Count == 0) return;
+        WheelGround.Gather(b, _jitter.DynamicTree, _scratch, dt);
+        WheelDynamics.Step(b, gravity, dt);
     }
 
     private void PushWheels(TimeStep step)

@@ -27,6 +27,7 @@ public static class PngDecoder
             switch (kind)
             {
                 case "IHDR":
+                    if (len < 13) throw new InvalidDataException("truncated PNG header");
                     width = BinaryPrimitives.ReadInt32BigEndian(data);
                     height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                     depth = data[8];
@@ -40,7 +41,10 @@ public static class PngDecoder
             pos += 12 + len;
             if (kind == "IEND") break;
         }
-        if (width <= 0 || height <= 0 || width * (long)height > 64_000_000) throw new InvalidDataException("bad PNG size");
+        if (width <= 0 || height <= 0) throw new InvalidDataException("bad PNG size");
+        if (width > ImageSize.MaxSide || height > ImageSize.MaxSide)
+            throw new InvalidDataException($"the picture is {width} × {height}; at most {ImageSize.MaxSide} × {ImageSize.MaxSide} is decoded");
+        if (depth is not (1 or 2 or 4 or 8 or 16)) throw new InvalidDataException("bad PNG bit depth");
         int channels = type switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new InvalidDataException("bad PNG colour type") };
         int bitsPerPixel = channels * depth;
         int stride = (width * bitsPerPixel + 7) / 8;

@@ -24,9 +24,13 @@ public sealed class TextureRequest
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            texture = ImageDecoding.Decode(Path.GetFileName(path), bytes);
-            if (texture == null) error = $"'{path}' is not an image this game can read";
+            // only a regular file below the limit is read at all
+            if (!Storage.BoundedFile.TryReadBytes(path, out var bytes, out var refused)) error = $"'{path}' {refused}";
+            else
+            {
+                texture = ImageDecoding.Decode(Path.GetFileName(path), bytes);
+                if (texture == null) error = $"'{path}' is not an image this game can read";
+            }
         }
         catch (Exception e)
         {
@@ -43,8 +47,10 @@ public static class ImageDecoding
     /// <summary>Decoder for formats other than PNG (JPEG, BMP…): name and bytes in, RGBA texture or null out. Must be thread-safe.</summary>
     public static Func<string, byte[], Texture?>? extraDecoder { get; set; }
 
+    /// <exception cref="InvalidDataException">The picture is damaged or larger than <see cref="ImageSize.MaxSide"/>; checked before decoding.</exception>
     public static Texture? Decode(string name, byte[] bytes)
     {
+        if (ImageSize.Problem(name, bytes) is { } problem) throw new InvalidDataException($"'{name}' {problem}");
         if (PngDecoder.IsPng(bytes)) return PngDecoder.Decode(name, bytes);
         return extraDecoder?.Invoke(name, bytes);
     }

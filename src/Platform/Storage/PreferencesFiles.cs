@@ -4,13 +4,15 @@ namespace Platform;
 
 /// <summary>
 /// The preferences folder on disk: the main file, its backup, the lock and the temp file of a save.
-/// Decides which file to trust at load and whether a save may rotate the main file into the backup.
+/// Decides which file to trust at load, moves aside every file it cannot use, and never writes over
+/// a file it could not read.
 /// </summary>
 internal sealed class PreferencesFiles : IDisposable
 {
     public const string FileName = "prefs.dat";
     public const string BackupSuffix = ".bak";
     public const string LockName = "prefs.lock";
+    public const string DamagedSuffix = ".damaged-", UnreadableSuffix = ".unreadable-";
 
     private const string TempPattern = FileName + ".*.tmp";
 
@@ -23,8 +25,8 @@ internal sealed class PreferencesFiles : IDisposable
     // The main file on disk is one we read back fine or wrote ourselves, so it may become the backup.
     private bool _mainTrusted;
 
-    // Main and backup were both unusable: the backup may still be rescued by hand, so this run never replaces it.
-    private bool _backupProtected;
+    // A file we could not use stayed where it is (moving it failed): it is never written over.
+    private bool _mainBlocked, _backupBlocked;
 
     public PreferencesFiles(string folder, Action<string> warn)
     {
@@ -54,51 +56,60 @@ internal sealed class PreferencesFiles : IDisposable
 
     public string LockPath { get; }
 
-    /// <summary>True when this store holds the folder's lock.</summary>
-    public bool HasLock => _lock != null;
+    /// <summary>True when another running copy of the game holds the folder: this one then moves and writes nothing.</summary>
+    public bool HeldByAnotherCopy { get; private set; }
 
-    /// <summary>Loads the best file there is; never throws. An unusable main file is moved aside.</summary>
+    // without the lock for another reason (no lock file can be made) no other copy can hold it either
+    private bool MayWrite => !HeldByAnotherCopy;
+
+    /// <summary>What the player should be told about this load, once; null when all is well.</summary>
+    public string? Notice { get; private set; }
+
+    /// <summary>Loads the best file there is; never throws. Every file it cannot use is moved aside first.</summary>
     public Dictionary<string, PreferenceEntry> Load()
     {
-        // Another copy may be in the middle of a save; its temp file is not ours to remove.
-        if (HasLock)
+        // Another copy owns the folder: read what is there, move nothing, remove nothing.
+        if (MayWrite)
         {
             RemoveLeftoverTemps();
         }
 
-        var main = Read(MainPath, out var entries, out var mainProblem);
+        var main = Read(MainPath, out var mainEntries, out var mainProblem);
+        var backup = Read(BackupPath, out var backupEntries, out var backupProblem);
+        var mainNote = Describe(FileName, main, mainProblem, MainPath, ref _mainBlocked);
+        var backupNote = Describe(FileName + BackupSuffix, backup, backupProblem, BackupPath, ref _backupBlocked);
+
+        if (HeldByAnotherCopy)
+        {
+            Notice = "Another copy of the game is using this data folder. Progress made in this window will not be saved.";
+        }
+
         if (main == ReadResult.Good)
         {
             _mainTrusted = true;
-            return entries;
+            if (backupNote != null)
+            {
+                _warn($"{backupNote}. The settings file itself is fine.");
+            }
+            return mainEntries;
         }
 
-        var mainNote = main switch
+        var mainPart = mainNote ?? $"The settings file {FileName} is missing";
+        if (backup == ReadResult.Good)
         {
-            ReadResult.Damaged => $"The settings file {FileName} is damaged ({mainProblem}); {MoveAside(MainPath)}",
-            ReadResult.Unreadable => $"The settings file {FileName} could not be read ({mainProblem})",
-            _ => null,
-        };
-
-        var backup = Read(BackupPath, out entries, out var backupProblem);
-        switch (backup)
-        {
-            case ReadResult.Good:
-                _warn($"{mainNote ?? $"The settings file {FileName} is missing"}; loaded the backup {FileName}{BackupSuffix} instead.");
-                return entries;
-            case ReadResult.Missing:
-                if (mainNote != null)
-                {
-                    _warn($"{mainNote}; there is no backup, so the game starts with default settings.");
-                }
-                return new Dictionary<string, PreferenceEntry>();
-            default:
-                _backupProtected = true;
-                var state = backup == ReadResult.Damaged ? "damaged" : "unreadable";
-                _warn($"{mainNote ?? $"The settings file {FileName} is missing"}; the backup is {state} too ({backupProblem}), " +
-                      $"so the game starts with default settings. The backup {FileName}{BackupSuffix} is left untouched.");
-                return new Dictionary<string, PreferenceEntry>();
+            _warn($"{mainPart}; loaded the backup {FileName}{BackupSuffix} instead.");
+            Notice ??= "Your saved progress could not be read, so it was restored from the backup copy.";
+            return backupEntries;
         }
+
+        if (mainNote == null && backupNote == null)
+        {
+            return new Dictionary<string, PreferenceEntry>();
+        }
+        var backupPart = backup == ReadResult.Missing ? "there is no backup" : backupNote!;
+        _warn($"{mainPart}; {backupPart}, so the game starts with default settings.");
+        Notice ??= "Your saved progress could not be read, so the game starts fresh. The old files were kept in the data folder.";
+        return new Dictionary<string, PreferenceEntry>();
     }
 
     /// <summary>
@@ -107,6 +118,14 @@ internal sealed class PreferencesFiles : IDisposable
     /// </summary>
     public void Write(ReadOnlySpan<byte> image)
     {
+        if (!MayWrite)
+        {
+            throw new InvalidOperationException("another copy of the game holds the settings folder.");
+        }
+        if (_mainBlocked)
+        {
+            throw new InvalidOperationException($"{FileName} could not be read nor moved aside, and is kept as it is.");
+        }
         Directory.CreateDirectory(Folder);
         try
         {
@@ -115,7 +134,7 @@ internal sealed class PreferencesFiles : IDisposable
                 stream.Write(image);
                 stream.Flush(flushToDisk: true);
             }
-            if (_mainTrusted && !_backupProtected && File.Exists(MainPath))
+            if (_mainTrusted && !_backupBlocked && File.Exists(MainPath))
             {
                 // Links the current main as the backup, then renames the temp over the main: there is always a main file.
                 File.Replace(_tempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
@@ -147,15 +166,37 @@ internal sealed class PreferencesFiles : IDisposable
     {
         try
         {
+            // FileShare.None takes an exclusive advisory lock (flock) that the system drops with the process,
+            // so a killed game never blocks the next start.
             _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            _warn(File.Exists(LockPath)
-                ? $"Another copy of the game is using the settings folder {Folder}. Each save is still complete, " +
-                  "but the two copies may overwrite each other's settings."
+            HeldByAnotherCopy = File.Exists(LockPath) && e is IOException and not FileNotFoundException and not DirectoryNotFoundException;
+            _warn(HeldByAnotherCopy
+                ? $"Another copy of the game is using the settings folder {Folder}; this copy will not save."
                 : $"Could not create the lock file {LockPath}: {e.Message}");
         }
+    }
+
+    /// <summary>The warning for a file that is not good, after moving it aside; null for a good or missing file.</summary>
+    private string? Describe(string name, ReadResult result, string problem, string path, ref bool blocked)
+    {
+        if (result is ReadResult.Good or ReadResult.Missing)
+        {
+            return null;
+        }
+        var what = result == ReadResult.Damaged ? "is damaged" : "could not be read";
+        if (!MayWrite)
+        {
+            // not ours to move, and never written by this copy
+            blocked = true;
+            return $"The settings file {name} {what} ({problem})";
+        }
+        var moved = MoveAside(path, result == ReadResult.Damaged ? DamagedSuffix : UnreadableSuffix, out var failure);
+        blocked = moved == null;
+        return $"The settings file {name} {what} ({problem}); " +
+               (moved != null ? $"moved it to {moved}" : $"could not move it aside ({failure}), so it is left untouched");
     }
 
     private void RemoveLeftoverTemps()
@@ -177,44 +218,60 @@ internal sealed class PreferencesFiles : IDisposable
     {
         entries = new Dictionary<string, PreferenceEntry>();
         problem = "";
-        try
+        if (!Exists(path))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return ReadResult.Missing;
-            }
-            if (info.Length > PreferencesFormat.MaxFileBytes)
-            {
-                problem = $"the file is implausibly large ({info.Length} bytes)";
-                return ReadResult.Damaged;
-            }
-            var bytes = File.ReadAllBytes(path);
-            return PreferencesFormat.TryDecode(bytes, out entries, out problem) ? ReadResult.Good : ReadResult.Damaged;
+            return ReadResult.Missing;
         }
-        catch (Exception e) when (IsIoFailure(e))
+        // folders, devices, pipes, links to them and huge files are refused without reading them
+        if (!Storage.BoundedFile.TryReadBytes(path, out var bytes, out var error, PreferencesFormat.MaxFileBytes))
         {
-            problem = e.Message;
+            problem = $"it {error}";
             return ReadResult.Unreadable;
         }
+        return PreferencesFormat.TryDecode(bytes, out entries, out problem) ? ReadResult.Good : ReadResult.Damaged;
     }
 
-    private static string MoveAside(string path)
+    // a dangling link or a folder in the file's place is there, even though it is no file
+    private static bool Exists(string path)
     {
         try
         {
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            var target = $"{path}.damaged-{stamp}";
-            for (var n = 2; File.Exists(target); n++)
-            {
-                target = $"{path}.damaged-{stamp}-{n}";
-            }
-            File.Move(path, target);
-            return $"moved it to {Path.GetFileName(target)}";
+            var info = new FileInfo(path);
+            return info.Exists || info.LinkTarget != null || Directory.Exists(path);
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            return $"could not move it aside ({e.Message})";
+            return true;
+        }
+    }
+
+    /// <summary>Renames the file (or whatever stands in its place) with the time; the new name, or null when that failed.</summary>
+    private string? MoveAside(string path, string suffix, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var target = $"{path}{suffix}{stamp}";
+            for (var n = 2; Exists(target); n++)
+            {
+                target = $"{path}{suffix}{stamp}-{n}";
+            }
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null)
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
+            DirectorySync.Flush(Folder);
+            return Path.GetFileName(target);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            failure = e.Message;
+            return null;
         }
     }
 

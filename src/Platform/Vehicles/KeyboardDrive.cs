@@ -30,7 +30,7 @@ public class KeyboardDrive : Component
     public override void Update()
     {
         if (_vehicle == null) return;
-        var input = host.input;
+        var input = host.input.modal ? InputState.AtRest : host.input;
         float throttle = Axis(input, KeyCode.Up, KeyCode.W, KeyCode.Down, KeyCode.S);
         float steerTarget = Axis(input, KeyCode.Right, KeyCode.D, KeyCode.Left, KeyCode.A);
         _steer += Math.Clamp(steerTarget - _steer, -steerRate * Time.deltaTime, steerRate * Time.deltaTime);

@@ -18,6 +18,12 @@ public class VehicleController : Component
     /// <summary>Fuel used per second for every 1,000 N·m of motor torque the wheels are given while the engine runs.</summary>
     public float fuelConsumption = 0.02f;
 
+    /// <summary>
+    /// Whether driving burns fuel. Off unless the scene sells fuel (a level with a fuel station switches
+    /// it on): where the tank cannot be filled, an empty one would strand the player for good.
+    /// </summary>
+    public bool usesFuel;
+
     /// <summary>Where a trailer couples, in this object's local space, metres.</summary>
     public Vector3 hitchPoint = new(0f, 0.8f, -4f);
 
@@ -88,7 +94,7 @@ public class VehicleController : Component
 
     public override void FixedUpdate()
     {
-        if (!engineRunning) return;
+        if (!engineRunning || !usesFuel) return;
         float torque = 0f;
         var all = wheels;
         for (int i = 0; i < all.Count; i++) torque += MathF.Abs(all[i].motorTorque);

@@ -123,7 +123,9 @@ public class VehicleSelectTests
         g.Do(g.select.buyFromShop);
         for (int i = 0; i < 120 && g.Get(() => SceneManager.GetActiveScene().name) != ShopScene.Name; i++) g.Frames();
         Assert.Equal(ShopScene.Name, g.Get(() => SceneManager.GetActiveScene().name));
-        Assert.All(ShopScene.Offers, o => Assert.Equal(ShopScene.NotYet, g.Get(() => GameObject.Find(o.slot)!.transform.Find("Status")!.gameObject.GetComponent<Text>()!.text)));
+        // every offer is served by its ad: its status line follows the ad, not the placeholder
+        Assert.All(ShopScene.Offers, o => Assert.Contains(g.Get(() => GameObject.Find(o.slot)!.transform.Find("Status")!.gameObject.GetComponent<Text>()!.text),
+            new[] { Game.Ads.RewardButton.Loading, Game.Ads.RewardButton.Ready }));
         g.Do(() => SceneManager.LoadScene(GarageScene.Alias));
         g.Frames(2);
         Assert.Equal(GarageScene.Name, g.Get(() => SceneManager.GetActiveScene().name));

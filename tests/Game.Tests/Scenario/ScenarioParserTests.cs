@@ -13,6 +13,11 @@ public class ScenarioParserTests
     [InlineData("frames 1\ncall Manager surever", 2, "COMPONENT.MEMBER")]
     [InlineData("expect colour Title red", 1, "expect colour")]
     [InlineData("teleport Player 1 2 3", 1, "takes 3 or 5 words")]
+    [InlineData("wait 1e30", 1, "at most a day")]
+    [InlineData("frames 1\nframes 5184001", 2, "at most a day")]
+    [InlineData("wait -1", 1, "at most a day")]
+    [InlineData("wait NaN", 1, "at most a day")]
+    [InlineData("drag Wheel 10 0 1e9", 1, "at most a day")]
     public void MalformedLinesNameTheirLine(string script, int line, string message)
     {
         var e = Assert.Throws<ScenarioSyntaxException>(() => ScenarioParser.Parse(script));

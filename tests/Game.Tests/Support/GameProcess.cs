@@ -10,9 +10,17 @@ public static class GameProcess
     /// <summary>The X display to use, or null when none can be had (window tests are then skipped).</summary>
     public static string? Display => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
 
-    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args)
+    public static (int exitCode, string output) Run(TimeSpan timeout, params string[] args) => Run(timeout, env: null, args);
+
+    /// <param name="env">An environment variable to set, or to remove when its value is null.</param>
+    public static (int exitCode, string output) Run(TimeSpan timeout, (string name, string? value)? env, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (env is { } e)
+        {
+            if (e.value == null) info.Environment.Remove(e.name);
+            else info.Environment[e.name] = e.value;
+        }
         info.ArgumentList.Add(GameDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;

@@ -101,4 +101,36 @@ public sealed class ImageTests
         var sprite = Sprite.Create(ok.texture);
         Assert.Equal((new UIRect(0, 0, 4, 2), System.Numerics.Vector2.Zero, 100f), (sprite.rect, sprite.pivot, sprite.pixelsPerUnit));
     }
+
+    public static TheoryData<string, byte[]> Oversized() => new()
+    {
+        // headers only: a refusal that comes before decoding never needs the pixels
+        { "huge.png", Png(1, 1, 6, (_, _) => [0, 0, 0, 255]).Select((b, i) => i is 16 or 17 ? (byte)0 : i == 18 ? (byte)0x20 : b).ToArray() },
+        { "huge.jpg", [0xFF, 0xD8, 0xFF, 0xE0, 0, 4, 0, 0, 0xFF, 0xC0, 0, 11, 8, 0x27, 0x10, 0x27, 0x10, 3, 0, 0, 0] },
+        { "huge.bmp", [(byte)'B', (byte)'M', .. new byte[16], 0, 0x20, 0, 0, 1, 0, 0, 0] },
+        { "huge.gif", [(byte)'G', (byte)'I', (byte)'F', (byte)'8', (byte)'9', (byte)'a', 0x01, 0x20, 0x01, 0x00] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void PicturesLargerThanTheCapAreRefusedBeforeDecoding(string name, byte[] header)
+    {
+        Assert.True(ImageSize.TryRead(name, header, out int w, out int h));
+        Assert.True(w > ImageSize.MaxSide || h > ImageSize.MaxSide);
+        var e = Assert.Throws<InvalidDataException>(() => ImageDecoding.Decode(name, header));
+        Assert.Contains($"at most {ImageSize.MaxSide}", e.Message);
+    }
+
+    [Fact]
+    public void ADeviceOrAFolderIsNeverReadAsAPicture()
+    {
+        using var t = new TestHost(_ => { });
+        var device = Path.Combine(t.folder, "zero.png");
+        File.CreateSymbolicLink(device, "/dev/zero");
+        var requests = new[] { Texture.LoadFromFileAsync(device), Texture.LoadFromFileAsync(t.folder) };
+        Assert.True(SpinWait.SpinUntil(() => requests.All(r => r.isDone), TimeSpan.FromSeconds(10)));
+        Assert.All(requests, r => Assert.Null(r.texture));
+        Assert.Contains("not a regular file", requests[0].error);
+        Assert.Contains("folder", requests[1].error);
+    }
 }

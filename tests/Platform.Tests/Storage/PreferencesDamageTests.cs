@@ -70,9 +70,10 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Equal(1, store.GetInt("gen"));
         Assert.Equal("first", store.GetString("name"));
         var warning = Assert.Single(_warnings);
-        Assert.Contains("damaged", warning, StringComparison.Ordinal);
+        // an empty file may as well be a device, which is refused unread
+        Assert.Contains(damage == Damage.Empty ? "could not be read" : "damaged", warning, StringComparison.Ordinal);
         Assert.Contains("backup", warning, StringComparison.Ordinal);
-        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.dat.damaged-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, damage == Damage.Empty ? "prefs.dat.unreadable-*" : "prefs.dat.damaged-*"));
         Assert.Equal(bad, File.ReadAllBytes(aside));
         Assert.False(File.Exists(MainPath));
     }
@@ -106,7 +107,7 @@ public sealed class PreferencesDamageTests : IDisposable
     }
 
     [Fact]
-    public void WhenBothFilesAreDamagedTheStoreStartsEmptyAndNeverOverwritesTheBackup()
+    public void WhenBothFilesAreDamagedTheStoreStartsEmptyAndKeepsTheBackupAsideForGood()
     {
         File.WriteAllBytes(MainPath, new byte[64]);
         var badBackup = Apply(Damage.FlippedValueBit, File.ReadAllBytes(BackupPath));
@@ -124,7 +125,8 @@ public sealed class PreferencesDamageTests : IDisposable
             }
         }
 
-        Assert.Equal(badBackup, File.ReadAllBytes(BackupPath));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.dat.bak.damaged-*"));
+        Assert.Equal(badBackup, File.ReadAllBytes(aside));
         _warnings.Clear();
         using var reopened = Open();
         Assert.Equal(12, reopened.GetInt("gen"));

@@ -6,9 +6,21 @@ namespace Platform.Tests.Vehicles;
 public class VehicleControllerTests
 {
     [Fact]
+    public void WhereNoFuelIsSoldDrivingBurnsNone()
+    {
+        using var rig = new TruckRig();
+        float full = rig.truck.fuelTank;
+        rig.Pedals(1400f, 0f);
+        rig.t.Frames(600);
+        Assert.Equal(full, rig.truck.fuelTank);
+        Assert.True(rig.truck.engineRunning);
+    }
+
+    [Fact]
     public void FuelFallsOnlyWhileTheEngineIsPulling()
     {
         using var rig = new TruckRig();
+        rig.t.host.Run(() => rig.truck.usesFuel = true);
         float idle = rig.truck.fuelTank;
         rig.t.Frames(120);
         Assert.Equal(idle, rig.truck.fuelTank);
@@ -22,7 +34,7 @@ public class VehicleControllerTests
     public void AnEmptyTankStopsTheEngineAndOnlyFuelStartsItAgain()
     {
         using var rig = new TruckRig();
-        rig.t.host.Run(() => rig.truck.fuelTank = 0.05f);
+        rig.t.host.Run(() => (rig.truck.usesFuel, rig.truck.fuelTank) = (true, 0.05f));
         rig.Pedals(1400f, 0f);
         Assert.True(rig.RunUntil(() => !rig.truck.engineRunning, 3f));
         Assert.Equal(0f, rig.truck.fuelTank);

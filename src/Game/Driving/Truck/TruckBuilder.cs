@@ -54,6 +54,7 @@ public static class TruckBuilder
         var flash = root.AddComponent<FlashLight>();
         flash.flashLights = lights.indicators;
         TruckFinish.Add(root, data, materials);
+        TruckAccessories.Add(root, data, layout, materials);
         return root;
     }
 
@@ -95,6 +96,7 @@ public static class TruckBuilder
         trigger.radius = 0.35f;
         trigger.isTrigger = true;
         coupling.AddComponent<Missions.TrailerAttachPoint>();
+        var pictures = new GameObject[2];
         foreach (bool front in new[] { false, true })
         {
             var at = TruckShapes.PlatePosition(l, front) + new Vector3(0f, 0f, front ? 0.012f : -0.012f);
@@ -105,6 +107,8 @@ public static class TruckBuilder
             text.characterSize = 0.085f;
             text.fontSize = 10;
             text.bold = true;
+            pictures[front ? 1 : 0] = Game.Profile.PlatePictures.Fit(text, DefaultPlate);
         }
+        Game.Profile.PlatePictures.Load(root, pictures[0], pictures[1]);
     }
 }

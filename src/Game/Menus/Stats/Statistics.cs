@@ -1,0 +1,56 @@
+using System.Globalization;
+using Game.Level;
+using Game.State;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The statistics panel: finished and failed runs, levels unlocked by play, collisions, the
+/// balance, the experience bar, each level's stars and best time, and the time spent driving.
+/// Filled when it starts and again whenever <see cref="LoadState"/> runs (the menu runs it on each opening).
+/// </summary>
+public sealed class Statistics : Component
+{
+    public Text? TotalPassed, TotalFailed, PassedLevels, TotalCollisions, TotalScores, levelXpTXT;
+    public Slider? levelXP;
+    /// <summary>One line per level: stars and best time left; and the driving time.</summary>
+    public Text?[] levelRecords = [];
+    public Text? playTime;
+
+    public override void Start() => LoadState();
+
+    public void LoadState()
+    {
+        Set(TotalPassed, Number(Prefs.GetInt(StoredKeys.TotalPassed)));
+        Set(TotalFailed, Number(Prefs.GetInt(StoredKeys.TotalFailed)));
+        Set(PassedLevels, Number(Prefs.GetInt(StoredKeys.PassedLevels)));
+        Set(TotalCollisions, Number(Prefs.GetInt(StoredKeys.TotalCollisions)));
+        Set(TotalScores, Number(Prefs.GetInt(StoredKeys.Coins)) + " $");
+        if (levelXP != null)
+        {
+            levelXP.value = Prefs.GetInt(StoredKeys.LevelXP);
+            levelXP.value = Math.Clamp(levelXP.value, 0f, levelXP.maxValue);
+            Set(levelXpTXT, levelXP.value.ToString(CultureInfo.InvariantCulture));
+        }
+        for (int i = 0; i < levelRecords.Length; i++) Set(levelRecords[i], Record(i));
+        Set(playTime, DrivingTime.Text(DrivingTime.Seconds));
+    }
+
+    /// <summary>"★★•   01:23 left" for a level with a record, "—" for one without.</summary>
+    public static string Record(int levelId)
+    {
+        int stars = Math.Clamp(Prefs.GetInt(StoredKeys.Star(levelId)), 0, 3);
+        float minutes = Prefs.GetFloat(StoredKeys.TruckMinutes(levelId)), seconds = Prefs.GetFloat(StoredKeys.TruckSeconds(levelId));
+        bool timed = minutes > 0f || seconds > 0f;
+        if (stars == 0 && !timed) return "—";
+        string row = new string('★', stars) + new string('•', 3 - stars);
+        return timed ? row + "   " + TimeText.Padded(minutes, seconds) + " left" : row;
+    }
+
+    private static void Set(Text? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
