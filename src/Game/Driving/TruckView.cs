@@ -45,7 +45,7 @@ public sealed class TruckView : Component
         var t = _truck.transform;
         var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
-        var (centre, height) = Frame(t.position, goal != null && goal.gameObject.activeInHierarchy ? goal.position : null, up,
+        var (centre, height) = Frame(t.position, GoalPoint(), up,
             cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f);
         // eased, so the view does not pump while the distance to the goal changes
         _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
@@ -54,6 +54,21 @@ public sealed class TruckView : Component
         var at = centre + up * (halfUp * topBand);
         transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
     }
+
+    // the bay once it is in play; before a trailer level's bay appears, the loose trailer's coupling
+    private Vector3? GoalPoint()
+    {
+        if (goal != null && goal.gameObject.activeInHierarchy) return goal.position;
+        if (!_trailerSearched)
+        {
+            _trailerSearched = true;
+            _trailer = FindObjectOfType<Trailer>();
+        }
+        return _trailer is { isDestroyed: false, isCoupled: false } ? _trailer.hitchWorld : null;
+    }
+
+    private Trailer? _trailer;
+    private bool _trailerSearched;
 
     /// <summary>The ground point to centre and the height that shows the truck and the goal with the padding around both.</summary>
     public (Vector3 centre, float height) Frame(Vector3 truck, Vector3? goal, Vector3 up, float fov, float aspect)
