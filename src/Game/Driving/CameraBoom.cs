@@ -37,6 +37,13 @@ public static class CameraBoom
         return along;
     }
 
+    /// <summary>True when nothing but the target (and its trailer) stands between <paramref name="look"/> and <paramref name="at"/>.</summary>
+    public static bool IsClear(Vector3 look, Vector3 at, GameObject? target)
+    {
+        Along(look, at, target, out bool blocked);
+        return !blocked;
+    }
+
     // the boom towards wanted, ending before the first obstacle that is not the target's own
     private static Vector3 Along(Vector3 look, Vector3 wanted, GameObject? target, out bool blocked)
     {
