@@ -43,6 +43,7 @@ public static class LevelScene
         var ui = LevelUi.Build(rig);
         AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
         var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
         yield return 0.1f;
 
