@@ -37,6 +37,7 @@ public static class SceneListMenu
         background.preserveAspect = false;
         background.raycastTarget = false;
         background.rectTransform!.Stretch();
+        Scenery.StartBackdrop.Build(camera, background);
 
         // the menu's commands live on an object that is never switched off
         var menu = new GameObject(MenuObject);
