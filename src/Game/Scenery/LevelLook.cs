@@ -21,6 +21,7 @@ internal static class LevelLook
     public static Material trunk => Materials.Get("Level Tree Trunk", new Color(0.36f, 0.25f, 0.16f));
     public static Material crown => Materials.Get("Level Tree Crown", new Color(0.2f, 0.42f, 0.16f));
     public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
+    public static Material door => Materials.Get("Level Door", new Color(0.32f, 0.2f, 0.12f));
     public static Material sign => Materials.Get("Level Sign Blue", new Color(0.1f, 0.3f, 0.75f));
 
     public static Material lampGlow

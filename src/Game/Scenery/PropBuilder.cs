@@ -33,13 +33,31 @@ public static class PropBuilder
         var walls = LevelLook.Painted("Building", data.paint, Paints.Of("sand", Color.white));
         var building = SceneryKit.Block(parent, "Building" + index, size, walls, at + new Vector3(0f, size.Y / 2f, 0f), data.yaw);
         SceneryKit.Part(building.transform, "Roof", Meshes.Box(new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f)), LevelLook.roof, new Vector3(0f, size.Y / 2f + 0.15f, 0f));
-        // a row of dark windows on the long sides
+        Facade(building.transform, size);
+    }
+
+    // windows on every floor of the long sides, with a door in the middle of the ground floor
+    private static void Facade(Transform building, Vector3 size)
+    {
         var window = Meshes.Box(new Vector3(0.06f, 1.2f, 1.6f));
-        int count = Math.Max(1, (int)(size.Z / 4f));
-        for (int k = 0; k < count; k++)
+        var door = Meshes.Box(new Vector3(0.08f, 2.3f, 1.5f));
+        int count = Math.Max(1, (int)(size.Z / 4f)), floors = Math.Clamp((int)((size.Y - 0.6f) / 3f), 1, 6);
+        int doorAt = count / 2;
         foreach (float x in new[] { -1f, 1f })
-            SceneryKit.Part(building.transform, "Window", window, LevelLook.glass,
-                new Vector3(x * size.X / 2f, size.Y * 0.15f, (k + 0.5f) * size.Z / count - size.Z / 2f));
+        {
+            float face = x * size.X / 2f;
+            for (int floor = 0; floor < floors; floor++)
+            for (int k = 0; k < count; k++)
+            {
+                float z = (k + 0.5f) * size.Z / count - size.Z / 2f;
+                if (floor == 0 && k == doorAt)
+                {
+                    SceneryKit.Part(building, "Door", door, LevelLook.door, new Vector3(face, -size.Y / 2f + 1.15f, z));
+                    continue;
+                }
+                SceneryKit.Part(building, "Window", window, LevelLook.glass, new Vector3(face, -size.Y / 2f + 1.9f + floor * 3f, z));
+            }
+        }
     }
 
     private static void Tree(Transform parent, int index, Vector3 at)
@@ -62,5 +80,13 @@ public static class PropBuilder
             SceneryKit.Part(row.transform, "Line", line, LevelLook.paint, new Vector3((k - spaces / 2f) * width, 0.01f, 0f), shadows: false);
         SceneryKit.Part(row.transform, "Back", Meshes.Box(new Vector3(spaces * width + 0.15f, 0.02f, 0.15f)), LevelLook.paint,
             new Vector3(0f, 0.01f, -length / 2f), shadows: false);
+        // each space's number painted near its open end, read by a driver pulling in
+        for (int k = 0; k < spaces; k++)
+        {
+            var number = SceneryKit.Empty(row.transform, "Bay Number", new Vector3((k + 0.5f - spaces / 2f) * width, 0.03f, length / 2f - 1.4f));
+            number.transform.localRotation = Rotations.Euler(90f, 180f, 0f);
+            var text = number.AddComponent<TextMesh>();
+            (text.text, text.color, text.characterSize, text.bold) = ((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Color(0.95f, 0.95f, 0.9f, 0.9f), 1.3f, true);
+        }
     }
 }
