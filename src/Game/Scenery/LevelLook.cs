@@ -21,6 +21,27 @@ internal static class LevelLook
     public static Material trunk => Materials.Get("Level Tree Trunk", new Color(0.36f, 0.25f, 0.16f));
     public static Material crown => Materials.Get("Level Tree Crown", new Color(0.2f, 0.42f, 0.16f));
     public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
+    /// <summary>A warm glare that fades out from its centre, added onto what is behind it.</summary>
+    public static Material flare
+    {
+        get
+        {
+            var m = Materials.Get("Level Lamp Flare", Color.white);
+            if (m.shader == ShaderKind.Additive) return m;
+            m.shader = ShaderKind.Additive;
+            m.mainTexture = FlareTexture.Value;
+            m.SetColor("_TintColor", new Color(1f, 0.8f, 0.55f, 0.8f));
+            return m;
+        }
+    }
+
+    private static readonly Lazy<Texture> FlareTexture = new(() => Texture.Paint("lamp flare", 64, 64, (u, v) =>
+    {
+        float d = MathF.Min(1f, MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f);
+        float a = MathF.Pow(1f - d, 2.2f);
+        return new Color(1f, 1f, 1f, a);
+    }));
+
     public static Material door => Materials.Get("Level Door", new Color(0.32f, 0.2f, 0.12f));
     public static Material sign => Materials.Get("Level Sign Blue", new Color(0.1f, 0.3f, 0.75f));
 

@@ -24,9 +24,12 @@ public sealed class FlareLookAt : VisibleEffect
 
     private IEnumerator Occlusion()
     {
+        WaitForSeconds? wait = null;
         while (true)
         {
-            yield return new WaitForSeconds(updateInterval);
+            // one wait serves every check while the interval stays the same
+            if (wait == null || wait.seconds != updateInterval) wait = new WaitForSeconds(updateInterval);
+            yield return wait;
             if (cam == null || renderM == null) continue;
             renderM.enabled = !Physics.Linecast(transform.position, cam.position);
         }
