@@ -49,6 +49,8 @@ public static class SoakBench
             var spent = new Dictionary<string, double>();
             var ran = new Dictionary<string, long>();
             long frames = 0, visits = 0, heapAfterFirstRound = 0;
+            // one heap sample a minute shows whether growth levels off or keeps going
+            var byMinute = new List<long>();
             while (clock.Elapsed.TotalMinutes < minutes)
             {
                 string scene = scenes[visits % scenes.Length];
@@ -69,6 +71,7 @@ public static class SoakBench
                 }
                 visits++;
                 if (visits == scenes.Length) heapAfterFirstRound = Heap();
+                if (clock.Elapsed.TotalMinutes >= byMinute.Count + 1) byMinute.Add(Heap());
             }
             long heapAtEnd = Heap();
             var seconds = clock.Elapsed.TotalSeconds;
@@ -82,6 +85,7 @@ public static class SoakBench
                 o.WriteLine($"managed heap after the first round {heapAfterFirstRound / 1048576.0:F1} MiB, at the end {heapAtEnd / 1048576.0:F1} MiB, " +
                             $"growth {(heapAtEnd - heapAfterFirstRound) / 1048576.0:F1} MiB");
             else o.WriteLine($"managed heap at the end {heapAtEnd / 1048576.0:F1} MiB (too short for a round of every scene)");
+            if (byMinute.Count > 1) o.WriteLine("managed heap at each minute, MiB: " + string.Join(" ", byMinute.Select(b => (b / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture))));
         }
         Directory.Delete(folder, true);
     }

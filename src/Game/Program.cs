@@ -127,8 +127,8 @@ public static class Program
             if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, file => window.SaveNextFrame(host, file));
             if (cl.screenshot != null)
             {
-                // a few frames let the scene start and its first poses settle before the shot
-                host.RunFrames(3);
+                // a few frames let the scene start and its first poses settle before the shot (a replay's too)
+                for (int i = 0; i < 3; i++) host.Advance(1f / 60f);
                 var problem = window.SaveNextFrame(host, cl.screenshot);
                 if (problem != null) Say(problem);
                 return problem == null ? 0 : 1;

@@ -22,6 +22,9 @@ public sealed class TruckView : Component
     /// <summary>Always north up, whatever the player chose for the overhead view (the corner map).</summary>
     public bool northUp;
 
+    /// <summary>Metres more kept around the rig while the truck tows a trailer.</summary>
+    public const float TowingPadding = 6f;
+
     private GameObject? _truck;
     private Transform? _anchor;
     private float _height = -1f;
@@ -42,8 +45,11 @@ public sealed class TruckView : Component
         var t = _truck.transform;
         var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
-        var (centre, height) = Frame(t.position, _goal.Where(), up,
-            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f);
+        // with a trailer on, the view takes in the whole rig
+        var towed = _truck.GetComponent<VehicleController>()?.trailer;
+        var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
+        var (centre, height) = Frame(rig, _goal.Where(), up,
+            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);
         // eased, so the view does not pump while the distance to the goal changes
         _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
         float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
@@ -55,15 +61,16 @@ public sealed class TruckView : Component
     private readonly Game.Level.LevelGoal _goal = new();
 
     /// <summary>The ground point to centre and the height that shows the truck and the goal with the padding around both.</summary>
-    public (Vector3 centre, float height) Frame(Vector3 truck, Vector3? goal, Vector3 up, float fov, float aspect)
+    public (Vector3 centre, float height) Frame(Vector3 truck, Vector3? goal, Vector3 up, float fov, float aspect, float extraPadding = 0f)
     {
         var g = goal ?? truck;
         var centre = (truck + g) / 2f;
         var half = (g - truck) / 2f;
         var right = new Vector3(up.Z, 0f, -up.X);
         float tanV = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * (1f - topBand), tanH = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect;
-        float needV = (MathF.Abs(Vector3.Dot(half, up)) + framePadding) / tanV;
-        float needH = (MathF.Abs(Vector3.Dot(half, right)) + framePadding) / tanH;
+        float pad = framePadding + extraPadding;
+        float needV = (MathF.Abs(Vector3.Dot(half, up)) + pad) / tanV;
+        float needH = (MathF.Abs(Vector3.Dot(half, right)) + pad) / tanH;
         return (new Vector3(centre.X, truck.Y, centre.Z), Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling));
     }
 

@@ -1,8 +1,8 @@
 namespace Game.Replays;
 
 /// <summary>
-/// The ghost: a see-through truck that drives the level's best run from the level's start. It
-/// is only drawn (no body, no collider, no sensor, nothing paid); its run is played on a host of
+/// The ghost: a see-through truck (and trailer, where the run had one) that drives the level's
+/// best run from the level's start. It is only drawn (no body, no collider, no sensor, nothing paid); its run is played on a host of
 /// its own in the background and shows once that is done. O (or the stored "ReplayGhost" = 0)
 /// hides it.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class GhostCar : Component
     private bool _gaveUp;
     private readonly CancellationTokenSource _cancel = new();
     private GameObject? _ghost;
+    private Transform[] _pieces = [];
     private double _startTime;
     private int _hint;
 
@@ -76,24 +77,42 @@ public sealed class GhostCar : Component
                 _track = null;
                 return;
             }
-            _ghost = Build(task.Result);
+            (_ghost, _pieces) = Build(task.Result);
         }
         if (_ghost.activeSelf != wanted) _ghost.SetActive(wanted);
         if (!wanted) return;
-        var (position, rotation) = task.Result!.PoseAt(GameHost.Current.time.timeExact - _startTime, ref _hint);
-        _ghost.transform.SetPositionAndRotation(position, rotation);
+        var track = task.Result!;
+        var (frame, t) = track.FrameAt(GameHost.Current.time.timeExact - _startTime, ref _hint);
+        for (int i = 0; i < _pieces.Length; i++)
+        {
+            var (position, rotation) = GhostTrack.PoseOf(track.pieces[i], frame, t);
+            _pieces[i].SetPositionAndRotation(position, rotation);
+        }
     }
 
     public override void OnDestroy() => _cancel.Cancel();
 
-    private static GameObject Build(GhostTrack track)
+    private static (GameObject, Transform[]) Build(GhostTrack track)
     {
         var root = new GameObject(ObjectName);
         var material = Material();
-        foreach (var part in track.parts)
+        var pieces = new Transform[track.pieces.Count];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = new GameObject(i == 0 ? "Truck" : "Trailer" + i);
+            piece.transform.SetParent(root.transform, false);
+            pieces[i] = piece.transform;
+            AddParts(piece.transform, track.pieces[i].parts, material);
+        }
+        return (root, pieces);
+    }
+
+    private static void AddParts(Transform piece, IReadOnlyList<GhostTrack.Part> parts, Material material)
+    {
+        foreach (var part in parts)
         {
             var go = new GameObject("Part");
-            go.transform.SetParent(root.transform, false);
+            go.transform.SetParent(piece, false);
             go.transform.localPosition = part.position;
             go.transform.localRotation = part.rotation;
             go.transform.localScale = part.scale;
@@ -101,7 +120,6 @@ public sealed class GhostCar : Component
             r.mesh = part.mesh;
             r.sharedMaterial = material;
         }
-        return root;
     }
 
     private static Material Material()

@@ -3,75 +3,96 @@ using Game.Level;
 namespace Game.Replays;
 
 /// <summary>
-/// Where the best run's truck was at every frame, and what it looked like: made by playing the
-/// replay on a host of its own (off the frame's thread), so the ghost costs the level nothing.
+/// Where the best run's truck (and any trailer it had) was at every frame, and what they looked
+/// like: made by playing the replay on a host of its own (off the frame's thread), so the ghost
+/// costs the level nothing.
 /// </summary>
 public sealed class GhostTrack
 {
-    /// <summary>One drawn part of the truck: its mesh, placed in the truck's own axes.</summary>
+    /// <summary>One drawn part of a vehicle: its mesh, placed in the vehicle's own axes.</summary>
     public readonly record struct Part(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale);
 
-    private GhostTrack(IReadOnlyList<Part> parts, double[] times, Vector3[] positions, Quaternion[] rotations)
+    /// <summary>One vehicle of the run: its parts and its pose after every frame.</summary>
+    public sealed class Piece(IReadOnlyList<Part> parts, int frames)
     {
-        this.parts = parts;
-        _times = times;
-        _positions = positions;
-        _rotations = rotations;
+        public IReadOnlyList<Part> parts { get; } = parts;
+        internal readonly Vector3[] positions = new Vector3[frames];
+        internal readonly Quaternion[] rotations = new Quaternion[frames];
     }
 
     private readonly double[] _times;
-    private readonly Vector3[] _positions;
-    private readonly Quaternion[] _rotations;
 
-    public IReadOnlyList<Part> parts { get; }
-    public int frames => _times.Length;
-    public double duration => _times.Length > 0 ? _times[^1] : 0;
-
-    /// <summary>The truck's pose <paramref name="time"/> seconds into the run, between the frames around it; it rests at the end.</summary>
-    public (Vector3 position, Quaternion rotation) PoseAt(double time, ref int hint)
+    private GhostTrack(IReadOnlyList<Piece> pieces, double[] times, int frames)
     {
-        if (_times.Length == 0) return (Vector3.Zero, Quaternion.Identity);
-        if (hint < 0 || hint >= _times.Length || _times[hint] > time) hint = 0;
-        while (hint + 1 < _times.Length && _times[hint + 1] <= time) hint++;
-        if (time <= _times[0]) return (_positions[0], _rotations[0]);
-        if (hint + 1 >= _times.Length) return (_positions[^1], _rotations[^1]);
-        float t = (float)((time - _times[hint]) / Math.Max(1e-9, _times[hint + 1] - _times[hint]));
-        return (Vector3.Lerp(_positions[hint], _positions[hint + 1], t), Quaternion.Slerp(_rotations[hint], _rotations[hint + 1], t));
+        this.pieces = pieces;
+        _times = times;
+        this.frames = frames;
     }
 
-    /// <summary>Plays <paramref name="replay"/> headless and keeps the truck's pose after every frame.</summary>
+    public IReadOnlyList<Piece> pieces { get; }
+    public int frames { get; }
+    public double duration => frames > 0 ? _times[frames - 1] : 0;
+
+    /// <summary>
+    /// The frame before <paramref name="time"/> seconds into the run and how far towards the next
+    /// one it is; the pieces rest at the end. <paramref name="hint"/> makes a forward walk cheap.
+    /// </summary>
+    public (int frame, float t) FrameAt(double time, ref int hint)
+    {
+        if (frames == 0) return (0, 0f);
+        if (hint < 0 || hint >= frames || _times[hint] > time) hint = 0;
+        while (hint + 1 < frames && _times[hint + 1] <= time) hint++;
+        if (time <= _times[0] || hint + 1 >= frames) return (hint, 0f);
+        return (hint, (float)((time - _times[hint]) / Math.Max(1e-9, _times[hint + 1] - _times[hint])));
+    }
+
+    public static (Vector3 position, Quaternion rotation) PoseOf(Piece piece, int frame, float t)
+    {
+        int next = Math.Min(frame + 1, piece.positions.Length - 1);
+        return (Vector3.Lerp(piece.positions[frame], piece.positions[next], t), Quaternion.Slerp(piece.rotations[frame], piece.rotations[next], t));
+    }
+
+    /// <summary>Plays <paramref name="replay"/> headless and keeps the poses of the truck and its trailers after every frame.</summary>
     public static GhostTrack Record(Replay replay, CancellationToken cancel)
     {
         using var sim = new ReplaySimulation(replay);
         var host = sim.host;
-        IReadOnlyList<Part> parts = [];
-        host.Run(() => parts = Parts());
-        var times = new double[replay.frameCount + 1];
-        var positions = new Vector3[times.Length];
-        var rotations = new Quaternion[times.Length];
-        int n = 0;
-        void Keep() => host.Run(() =>
+        int capacity = replay.frameCount + 1;
+        var roots = new List<Transform>();
+        var pieces = new List<Piece>();
+        host.Run(() =>
         {
             var truck = GameObject.FindWithTag(PlayerVehicle.Tag);
             if (truck == null) return;
+            var vehicles = new List<GameObject> { truck };
+            vehicles.AddRange(Component.FindObjectsOfType<Trailer>().Select(t => t.gameObject));
+            foreach (var v in vehicles)
+            {
+                roots.Add(v.transform);
+                pieces.Add(new Piece(Parts(v), capacity));
+            }
+        });
+        var times = new double[capacity];
+        int n = 0;
+        void Keep() => host.Run(() =>
+        {
+            if (pieces.Count == 0 || n >= capacity) return;
             times[n] = sim.cursor.time;
-            (positions[n], rotations[n]) = (truck.transform.position, truck.transform.rotation);
+            for (int i = 0; i < pieces.Count; i++) (pieces[i].positions[n], pieces[i].rotations[n]) = (roots[i].position, roots[i].rotation);
             n++;
         });
         Keep();
         while (!cancel.IsCancellationRequested && sim.Step()) Keep();
-        return new GhostTrack(parts, times[..n], positions[..n], rotations[..n]);
+        return new GhostTrack(pieces, times, n);
     }
 
-    // every mesh the truck draws, in the truck's own axes
-    private static IReadOnlyList<Part> Parts()
+    // every mesh a vehicle draws, in the vehicle's own axes
+    private static IReadOnlyList<Part> Parts(GameObject vehicle)
     {
-        var truck = GameObject.FindWithTag(PlayerVehicle.Tag);
-        if (truck == null) return [];
-        var root = truck.transform;
+        var root = vehicle.transform;
         var inverse = Quaternion.Inverse(root.rotation);
         var parts = new List<Part>();
-        foreach (var r in truck.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in vehicle.GetComponentsInChildren<MeshRenderer>())
         {
             if (r.mesh == null || !r.gameObject.activeInHierarchy || !r.enabled) continue;
             var t = r.transform;

@@ -19,10 +19,14 @@ public sealed record Replay
     public required int frameCount { get; init; }
     /// <summary>Script steps that changed the level from outside its input (a teleport, a stored value), by the frame they came before.</summary>
     public IReadOnlyList<ReplayEvent> events { get; init; } = [];
+    /// <summary>A hash of the truck's pose after every <see cref="CheckpointFrames"/> frames, so a playback that drifts is told at once.</summary>
+    public IReadOnlyList<uint> checkpoints { get; init; } = [];
     /// <summary>The frames as <see cref="InputFrameCodec"/> writes them.</summary>
     public required byte[] frames { get; init; }
     /// <summary>When the run was recorded, UTC.</summary>
     public DateTime recordedAt { get; init; }
+
+    public const int CheckpointFrames = 60;
 
     /// <summary>Game seconds the frames cover.</summary>
     public double duration => outcome.time;

@@ -14,15 +14,18 @@ public static class ReplayCommand
     /// <summary>Re-simulates as fast as it runs and prints one line; 0 when the recorded outcome comes out again, 1 when not.</summary>
     public static int RunHeadless(Replay replay, TextWriter output)
     {
-        var now = ReplaySimulation.Run(replay);
+        using var sim = new ReplaySimulation(replay);
+        var now = sim.RunToEnd();
+        var cursor = sim.cursor;
         string where = $"level {replay.levelId + 1}, truck {replay.truckId}";
-        if (now is { } o && o.SameAs(replay.outcome))
+        if (cursor.reproduced)
         {
-            output.WriteLine($"replay {where}: {o}");
+            output.WriteLine($"replay {where}: {now}");
             return 0;
         }
         string got = now?.ToString() ?? $"no outcome after its {replay.frameCount} frames";
-        output.WriteLine($"replay {where}: does not reproduce its recorded outcome (recorded with game {replay.gameVersion}): recorded {replay.outcome}; now {got}");
+        string drift = cursor.driftedAt is { } t ? $", the truck drifted from {ReplayOutcome.TimeLabel((float)t)}" : "";
+        output.WriteLine($"replay {where}: does not reproduce its recorded outcome (recorded with game {replay.gameVersion}{drift}): recorded {replay.outcome}; now {got}");
         return 1;
     }
 }

@@ -28,6 +28,12 @@ public sealed class ReplayCursor
     /// <summary>The outcome the level showed after the latest frame, or null while it runs.</summary>
     public ReplayOutcome? observed { get; private set; }
 
+    /// <summary>Seconds into the run where the truck first stood elsewhere than it did in the recording, or null.</summary>
+    public double? driftedAt { get; private set; }
+
+    /// <summary>True when the playback has reached its recorded outcome bit for bit and never drifted on the way.</summary>
+    public bool reproduced => driftedAt == null && observed is { } o && o.SameAs(replay.outcome);
+
     /// <summary>Seconds of the run played so far.</summary>
     public double time { get; private set; }
 
@@ -61,6 +67,14 @@ public sealed class ReplayCursor
     {
         manager = level;
         observed = outcome;
+    }
+
+    // after the level's rules, at the frames where the recording noted the truck's pose
+    internal void Check()
+    {
+        int frames = _decoder.framesRead, index = frames / Replay.CheckpointFrames - 1;
+        if (driftedAt != null || frames % Replay.CheckpointFrames != 0 || index < 0 || index >= replay.checkpoints.Count) return;
+        if (RunOutcome.PoseHash() != replay.checkpoints[index]) driftedAt = time;
     }
 
     internal int CoinsEarned() => Prefs.GetInt(StoredKeys.Coins) - _startCoins;

@@ -77,6 +77,8 @@ public static class ReplayFormat
             p.Varint((ulong)e.frame);
             p.Text(e.step);
         }
+        p.Varint((ulong)r.checkpoints.Count);
+        foreach (uint hash in r.checkpoints) p.Int32((int)hash);
         p.Varint((ulong)r.frameCount);
         p.Varint((ulong)r.frames.Length);
         p.Bytes(r.frames);
@@ -179,7 +181,11 @@ public static class ReplayFormat
             }
             events.Add(new ReplayEvent(frame, step));
         }
+        int checkpointCount = s.Count(MaxFrames / Replay.CheckpointFrames, "its checkpoints");
+        var checkpoints = new uint[checkpointCount];
+        for (int i = 0; i < checkpointCount; i++) checkpoints[i] = (uint)s.Int32();
         int frameCount = s.Count(MaxFrames, "its number of frames");
+        if (checkpointCount > frameCount / Replay.CheckpointFrames) throw new ReplayFormatException("it has more checkpoints than frames");
         if (events.Count > 0 && events[^1].frame > frameCount) throw new ReplayFormatException("a script step comes after its last frame");
         int frameBytes = s.Count(payload.Length, "its frames' length");
         var frames = s.Bytes(frameBytes).ToArray();
@@ -193,7 +199,7 @@ public static class ReplayFormat
         {
             gameVersion = gameVersion, recordedAt = new DateTime(ticks, DateTimeKind.Utc), levelId = levelId, truckId = truckId, seed = seed,
             clock = clock, carry = new InputCarry(h, v, lastPointer, heldFor), values = values, outcome = outcome,
-            events = events, frameCount = frameCount, frames = frames,
+            events = events, checkpoints = checkpoints, frameCount = frameCount, frames = frames,
         };
     }
 

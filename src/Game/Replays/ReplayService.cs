@@ -106,10 +106,12 @@ public sealed class ReplayService
         // the whole outcome is read only where it counts: when a run's result changes, and after a replay's last frame
         if (playback is { } p)
         {
+            p.Check();
             if (p.done) p.Observe(manager, RunOutcome.Read(manager, p.replay.clock.time, p.CoinsEarned()));
             return;
         }
         if (_recording is not { } run) return;
+        run.Checkpoint();
         var result = RunOutcome.Result(manager);
         if (result == _saved) return;
         _saved = result;

@@ -27,6 +27,7 @@ public sealed class ReplayViewer
     private ReplayBar? _bar;
     private int _speed = 1;
     private bool _paused, _top, _left;
+    private IUrlOpener? _urlOpener;
     private double _budget;
 
     private ReplayViewer(GameHost host, Replay replay, Action leave)
@@ -52,6 +53,9 @@ public sealed class ReplayViewer
         var viewer = new ReplayViewer(host, replay, leave);
         host.prefs.BeginSandbox(replay.values);
         host.framePacer = viewer.Advance;
+        // a replay is a file from anywhere: what its steps and clicks do stays inside the game
+        viewer._urlOpener = host.urlOpener;
+        host.urlOpener = null;
         return viewer;
     }
 
@@ -135,6 +139,7 @@ public sealed class ReplayViewer
         using var _ = _host.Enter();
         _left = true;
         _host.framePacer = null;
+        _host.urlOpener = _urlOpener;
         _service.StopPlayback();
         _host.prefs.EndSandbox();
         _leave();
@@ -207,7 +212,8 @@ public sealed class ReplayViewer
         foreach (var cam in Component.FindObjectsOfType<Camera>())
             if (cam.gameObject.name is DrivingRig.MainCameraName or DrivingRig.TopCameraName or DrivingRig.RearCameraName or DrivingRig.PackageCameraName)
                 cam.enabled = cam.gameObject.name == chosen;
-        string notice = c.done ? EndNotice(c) : "";
+        string notice = c.driftedAt is { } drift ? "NO LONGER PLAYS AS RECORDED from " + ReplayOutcome.TimeLabel((float)drift) + " (the game changed since)"
+            : c.done ? EndNotice(c) : "";
         // the result menus of the run cannot be used from here; at the end the bar says what comes next
         if (c.done && c.manager is { } manager)
         {
@@ -218,6 +224,6 @@ public sealed class ReplayViewer
     }
 
     private string EndNotice(ReplayCursor c) =>
-        c.observed is { } o && o.SameAs(replay.outcome) ? "END"
+        c.reproduced ? "END"
             : "NO LONGER PLAYS AS RECORDED (the game changed since)";
 }

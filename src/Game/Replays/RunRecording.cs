@@ -45,6 +45,15 @@ internal sealed class RunRecording
     public void Note(string step) => _events.Add(new ReplayEvent(_encoder.frameCount, step));
 
     private readonly List<ReplayEvent> _events = new();
+    private readonly List<uint> _checkpoints = new(256);
+
+    /// <summary>Once a frame, after the level's rules: every so many frames the truck's pose is noted.</summary>
+    public void Checkpoint()
+    {
+        int frames = _encoder.frameCount;
+        if (frames > 0 && frames % Replay.CheckpointFrames == 0 && _checkpoints.Count < frames / Replay.CheckpointFrames)
+            _checkpoints.Add(RunOutcome.PoseHash());
+    }
 
     public int frameCount => _encoder.frameCount;
     public int byteCount => _encoder.sink.length;
@@ -62,6 +71,7 @@ internal sealed class RunRecording
         values = _host.prefs.ReadLog(),
         outcome = outcome,
         events = _events.ToArray(),
+        checkpoints = _checkpoints.ToArray(),
         frameCount = _encoder.frameCount,
         frames = _encoder.sink.span.ToArray(),
     };
@@ -88,6 +98,18 @@ internal static class RunOutcome
         manager == null ? null
         : manager.FinishMenu is { activeSelf: true } ? RunResult.Finished
         : manager.FailedMenu is { activeSelf: true } ? RunResult.Failed : null;
+
+    /// <summary>The truck's pose bit for bit, folded into 32 bits (FNV-1a).</summary>
+    public static uint PoseHash()
+    {
+        var (p, r) = PlayerPose();
+        uint h = 2166136261;
+        foreach (float v in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W])
+        {
+            h = (h ^ (uint)BitConverter.SingleToInt32Bits(v)) * 16777619;
+        }
+        return h;
+    }
 
     public static (Vector3, Quaternion) PlayerPose()
     {

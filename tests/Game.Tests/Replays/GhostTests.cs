@@ -33,20 +33,27 @@ public class GhostTests
         await car.track!.WaitAsync(TimeSpan.FromSeconds(60));
         host.RunFrame(1f / 60f);
         GameObject? ghost = null;
-        host.Run(() => ghost = GameObject.Find(GhostCar.ObjectName));
+        GameObject? truck = null;
+        host.Run(() =>
+        {
+            ghost = GameObject.Find(GhostCar.ObjectName);
+            truck = GameObject.Find(GhostCar.ObjectName + "/Truck");
+        });
         Assert.NotNull(ghost);
-        var start = ghost!.transform.position;
+        Assert.NotNull(truck);
+        var start = truck!.transform.position;
         var (library2, _) = RecordedRun.Play(game, "key down Up\nwait 3.5\nkey up Up\nteleport Player to ParkZone\nwait 6");
         var second = RecordedRun.Last(library2);
 
         host.Run(() =>
         {
-            Assert.Empty(ghost.GetComponentsInChildren<Collider>(includeInactive: true));
+            Assert.Empty(ghost!.GetComponentsInChildren<Collider>(includeInactive: true));
             Assert.Empty(ghost.GetComponentsInChildren<Rigidbody>(includeInactive: true));
+            Assert.NotEmpty(ghost.GetComponentsInChildren<MeshRenderer>());
         });
         // it drove on to where the best run ended
-        Assert.True(Vector3.Distance(ghost.transform.position, best.outcome.position) < 0.01f, $"{ghost.transform.position} vs {best.outcome.position}");
-        Assert.NotEqual(start, ghost.transform.position);
+        Assert.True(Vector3.Distance(truck.transform.position, best.outcome.position) < 0.01f, $"{truck.transform.position} vs {best.outcome.position}");
+        Assert.NotEqual(start, truck.transform.position);
         // nothing of the run beside it changed: it plays back the same without a ghost, and paid as a lone run does
         Assert.True(ReplaySimulation.Run(second) is { } o && o.SameAs(second.outcome), $"{second.outcome}");
         Assert.Equal(coins + second.outcome.coins, host.prefs.GetInt("Coins"));

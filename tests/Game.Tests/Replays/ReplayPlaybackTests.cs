@@ -76,9 +76,12 @@ public class ReplayPlaybackTests
         var replay = RecordedRun.Last(library);
         Assert.True(replay.outcome.result == expected, $"{what}: {replay.outcome}\n{output}");
 
-        var again = ReplaySimulation.Run(replay);
+        using var sim = new ReplaySimulation(replay);
+        var again = sim.RunToEnd();
 
         Assert.True(again is { } o && o.SameAs(replay.outcome), $"{what}: recorded {replay.outcome}, played {again}");
+        Assert.True(sim.cursor.reproduced, $"{what}: drifted at {sim.cursor.driftedAt}");
+        Assert.Equal(replay.frameCount / Replay.CheckpointFrames, replay.checkpoints.Count);
         Assert.NotEqual(Vector3.Zero, replay.outcome.position);
     }
 
@@ -120,13 +123,17 @@ public class ReplayPlaybackTests
         var (library, _) = RecordedRun.Play(game, Parked);
         var replay = RecordedRun.Last(library);
         var moved = replay with { outcome = replay.outcome with { position = replay.outcome.position + new Vector3(0f, 0f, 1e-3f) } };
+        // the truck stood elsewhere after three seconds than the recording says
+        var drifted = replay with { checkpoints = replay.checkpoints.Select((c, i) => i == 2 ? c ^ 1u : c).ToArray() };
         var output = new StringWriter();
 
         Assert.Equal(0, ReplayCommand.RunHeadless(replay, output));
         Assert.Equal(1, ReplayCommand.RunHeadless(moved, output));
+        Assert.Equal(1, ReplayCommand.RunHeadless(drifted, output));
         var lines = output.ToString().TrimEnd().Split('\n');
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(3, lines.Length);
         Assert.Contains("does not reproduce its recorded outcome", lines[1]);
+        Assert.Contains("drifted from 00:03.00", lines[2]);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class ReplayViewerTests
         host.Run(() => Assert.NotNull(GameObject.Find(ReplayBar.Name)));
         viewer.JumpTo(replay.duration);
         Assert.True(viewer.cursor.done);
-        Assert.True(viewer.cursor.observed is { } o && o.SameAs(replay.outcome), $"{viewer.cursor.observed} vs {replay.outcome}");
+        Assert.True(viewer.cursor.reproduced, $"{viewer.cursor.observed} vs {replay.outcome}, drifted at {viewer.cursor.driftedAt}");
 
         viewer.Leave();
         Assert.True(left);
