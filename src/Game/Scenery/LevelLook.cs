@@ -11,6 +11,7 @@ internal static class LevelLook
     public static Material concrete => Textured("Level Concrete", Textures.concrete, new Color(0.82f, 0.81f, 0.78f));
     public static Material paint => Materials.Get("Level Line Paint", new Color(0.95f, 0.95f, 0.9f));
     public static Material kerb => Materials.Get("Level Kerb", new Color(0.62f, 0.62f, 0.6f));
+    public static Material kerbRed => Materials.Get("Level Kerb Red", new Color(0.78f, 0.12f, 0.1f));
     public static Material hazard => Materials.Get("Level Hazard Yellow", new Color(0.96f, 0.76f, 0.08f));
     public static Material dark => Materials.Get("Level Hazard Black", new Color(0.08f, 0.08f, 0.09f));
     public static Material cone => Materials.Get("Level Cone", new Color(1f, 0.4f, 0.05f));

@@ -36,27 +36,27 @@ public static class PropBuilder
         Facade(building.transform, size);
     }
 
-    // windows on every floor of the long sides, with a door in the middle of the ground floor
+    // windows on every floor of every side, with a door in the middle of each side's ground floor
     private static void Facade(Transform building, Vector3 size)
     {
-        var window = Meshes.Box(new Vector3(0.06f, 1.2f, 1.6f));
-        var door = Meshes.Box(new Vector3(0.08f, 2.3f, 1.5f));
-        int count = Math.Max(1, (int)(size.Z / 4f)), floors = Math.Clamp((int)((size.Y - 0.6f) / 3f), 1, 6);
-        int doorAt = count / 2;
-        foreach (float x in new[] { -1f, 1f })
+        int floors = Math.Clamp((int)((size.Y - 0.6f) / 3f), 1, 6);
+        foreach (float x in new[] { -1f, 1f }) Side(building, size, floors, size.Z, z => new Vector3(x * size.X / 2f, 0f, z), alongZ: true);
+        foreach (float z in new[] { -1f, 1f }) Side(building, size, floors, size.X, x => new Vector3(x, 0f, z * size.Z / 2f), alongZ: false);
+    }
+
+    private static void Side(Transform building, Vector3 size, int floors, float length, Func<float, Vector3> at, bool alongZ)
+    {
+        var window = Meshes.Box(alongZ ? new Vector3(0.06f, 1.2f, 1.6f) : new Vector3(1.6f, 1.2f, 0.06f));
+        var door = Meshes.Box(alongZ ? new Vector3(0.08f, 2.3f, 1.5f) : new Vector3(1.5f, 2.3f, 0.08f));
+        int count = Math.Max(1, (int)(length / 4f)), doorAt = count / 2;
+        for (int floor = 0; floor < floors; floor++)
+        for (int k = 0; k < count; k++)
         {
-            float face = x * size.X / 2f;
-            for (int floor = 0; floor < floors; floor++)
-            for (int k = 0; k < count; k++)
-            {
-                float z = (k + 0.5f) * size.Z / count - size.Z / 2f;
-                if (floor == 0 && k == doorAt)
-                {
-                    SceneryKit.Part(building, "Door", door, LevelLook.door, new Vector3(face, -size.Y / 2f + 1.15f, z));
-                    continue;
-                }
-                SceneryKit.Part(building, "Window", window, LevelLook.glass, new Vector3(face, -size.Y / 2f + 1.9f + floor * 3f, z));
-            }
+            var p = at((k + 0.5f) * length / count - length / 2f);
+            if (floor == 0 && k == doorAt)
+                SceneryKit.Part(building, "Door", door, LevelLook.door, p + new Vector3(0f, -size.Y / 2f + 1.15f, 0f));
+            else
+                SceneryKit.Part(building, "Window", window, LevelLook.glass, p + new Vector3(0f, -size.Y / 2f + 1.9f + floor * 3f, 0f));
         }
     }
 
