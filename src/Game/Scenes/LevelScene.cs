@@ -42,12 +42,13 @@ public static class LevelScene
         AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
         var missions = MissionHud.Build(ui.canvas.transform);
+        var errands = CargoHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
         var levels = new GameObject?[catalog.Count];
         foreach (var entry in catalog)
         {
-            if (entry.data is { } data) levels[entry.id] = Level(entry.id, data, ui, intro, missions);
+            if (entry.data is { } data) levels[entry.id] = Level(entry.id, data, ui, intro, missions, errands);
             else Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
             yield return 0.1f + 0.85f * (entry.id + 1) / catalog.Count;
         }
@@ -59,11 +60,12 @@ public static class LevelScene
         yield return 1f;
     }
 
-    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions)
+    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions, CargoHudParts errands)
     {
         var parts = LevelBuilder.Build(id, data);
         LevelUi.Wire(ui, parts.manager);
         MissionHud.Wire(missions, ui.wallet, parts.missions);
+        CargoHud.Wire(errands, parts.root);
         foreach (var sensor in new[] { parts.zone.front, parts.zone.back })
         {
             sensor.bilgi = ui.helpText;
