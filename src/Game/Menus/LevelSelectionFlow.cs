@@ -20,6 +20,15 @@ public sealed class LevelSelectionFlow : Component
     public GameObject?[] dialogStars = [];
     public Button? driveButton;
     public LoadingScreen? loading;
+    /// <summary>Each level's card; the grid shows one page of them at a time.</summary>
+    public GameObject?[] cells = [];
+    public int pageCount = 1;
+    public Text? pageLabel;
+
+    public int page { get; private set; }
+    /// <summary>The load choice of a cargo level, shown in the dialog of such a level.</summary>
+    public GameObject? loadRow;
+    public Button?[] loadButtons = [];
 
     private int _chosen = -1;
     private bool _playable;
@@ -34,6 +43,7 @@ public sealed class LevelSelectionFlow : Component
             button.interactable = !IsLocked(i);
             if (button.interactable) lastOpen = i;
         }
+        ShowPage(Math.Max(0, lastOpen) / LevelSelectPanel.PerPage);
         if (lastOpen < 0 || buttons[lastOpen] is not { } newest) return;
         // the newest open level is the one a returning player most likely wants
         if (GetComponent<FocusScope>() is { } scope) scope.firstSelected = newest;
@@ -49,6 +59,33 @@ public sealed class LevelSelectionFlow : Component
         {
             if (flow != null && LevelNavigation.TakeLevelSelectionRequest()) flow.Open();
         }
+    }
+
+    public override void Update()
+    {
+        if (select?.selectDialog is { activeSelf: true }) return;
+        if (Input.GetKeyDown(KeyCode.PageDown)) NextPage();
+        else if (Input.GetKeyDown(KeyCode.PageUp)) PreviousPage();
+    }
+
+    public void NextPage() => ShowPage(page + 1);
+
+    public void PreviousPage() => ShowPage(page - 1);
+
+    /// <summary>Shows the cards of one page (wrapping round), and keeps the focus on it.</summary>
+    public void ShowPage(int index)
+    {
+        if (pageCount < 1) return;
+        page = ((index % pageCount) + pageCount) % pageCount;
+        for (int i = 0; i < cells.Length; i++) cells[i]?.SetActive(i / LevelSelectPanel.PerPage == page);
+        if (pageLabel != null) pageLabel.text = $"{page + 1} / {pageCount}";
+        int first = page * LevelSelectPanel.PerPage;
+        for (int i = first; i < Math.Min(buttons.Length, first + LevelSelectPanel.PerPage); i++)
+            if (buttons[i] is { interactable: true } open && gameObject.activeInHierarchy)
+            {
+                open.Select();
+                break;
+            }
     }
 
     /// <summary>From the start screen to the level grid.</summary>
@@ -69,6 +106,7 @@ public sealed class LevelSelectionFlow : Component
     public void Choose(int id)
     {
         if (select == null || id < 0 || id >= buttons.Length || IsLocked(id)) return;
+        if (id / LevelSelectPanel.PerPage != page) ShowPage(id / LevelSelectPanel.PerPage);
         var entry = id < levels.Count ? levels[id] : null;
         bool playable = entry == null || entry.available;
         if (playable) select.SelectLevel(id);
@@ -107,8 +145,27 @@ public sealed class LevelSelectionFlow : Component
             dialogInfo.color = playable ? UITheme.Text : UITheme.Danger;
         }
         if (driveButton != null) driveButton.interactable = playable;
+        _cargo = playable ? entry?.data?.cargo : null;
+        ShowLoadChoice();
         select!.selectDialog?.SetActive(true);
         if (playable) driveButton?.Select();
+    }
+
+    private Levels.CargoData? _cargo;
+
+    /// <summary>Names the chosen level's loads on the choice buttons and marks the stored choice.</summary>
+    public void ShowLoadChoice()
+    {
+        loadRow?.SetActive(_cargo != null);
+        if (_cargo == null) return;
+        int chosen = Missions.CargoChoice.Stored;
+        for (int i = 0; i < loadButtons.Length && i < _cargo.loads.Length; i++)
+        {
+            if (loadButtons[i] is not { } button) continue;
+            var load = _cargo.loads[i];
+            if (button.GetComponentInChildren<Text>() is { } label) label.text = $"{load.count} {load.kind}";
+            if (button.GetComponent<Image>() is { } card) (card.borderColor, card.borderWidth) = i + 1 == chosen ? (UITheme.Accent, 3f) : (Color.clear, 0f);
+        }
     }
 
     // the grid's own star and best-time displays are the record, as the level selection read it
@@ -120,6 +177,7 @@ public sealed class LevelSelectionFlow : Component
         string text = "Best time left: " + best;
         if (entry?.data is { minutes: { } minutes }) text += "\nTime limit: " + TimeText.Padded(minutes, 59f);
         if (entry?.data is { hint.Length: > 0 } data) text += "\n" + data.hint;
+        if (entry?.data?.cargo != null && Missions.CargoChoice.Stored is < 1 or > Missions.CargoChoice.Variants) text += "\nChoose a load below.";
         return text;
     }
 }

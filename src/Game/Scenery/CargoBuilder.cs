@@ -14,7 +14,7 @@ public static class CargoBuilder
     private static readonly string[] LoadNames = ["bir", "iki", "uc", "dort"];
 
     /// <summary>How high above the ground an item counts: below every deck, so a load riding by is not counted.</summary>
-    public const float AreaHeight = 0.3f;
+    public const float AreaHeight = 0.12f;
 
     public static void Build(Transform level, LevelData data, ParkingManager manager)
     {

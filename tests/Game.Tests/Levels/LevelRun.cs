@@ -117,6 +117,8 @@ public static class LevelRun
             // the levels drive only a truck the player owns
             Prefs.SetInt(Game.Garage.GarageKeys.Truck(truckId), Game.Garage.GarageKeys.Yes);
             Prefs.SetInt(StoredKeys.Coins, StartingCoins);
+            // every load in turn: a cargo level is driven with each of its four
+            Prefs.SetInt(CargoChoice.Key, 1 + levelId % CargoChoice.Variants);
             // the chase camera reloads a level once on its first start; this run counts as that reload
             Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
         });
