@@ -43,7 +43,7 @@ public sealed class LevelSelectionFlow : Component
             button.interactable = !IsLocked(i);
             if (button.interactable) lastOpen = i;
         }
-        ShowPage(Math.Max(0, lastOpen) / LevelSelectPanel.PerPage);
+        ShowPage(Math.Max(0, lastOpen) / LevelSelectPanel.PerPage, focus: false);
         if (lastOpen < 0 || buttons[lastOpen] is not { } newest) return;
         // the newest open level is the one a returning player most likely wants
         if (GetComponent<FocusScope>() is { } scope) scope.firstSelected = newest;
@@ -72,8 +72,8 @@ public sealed class LevelSelectionFlow : Component
 
     public void PreviousPage() => ShowPage(page - 1);
 
-    /// <summary>Shows the cards of one page (wrapping round), and keeps the focus on it.</summary>
-    public void ShowPage(int index)
+    /// <summary>Shows the cards of one page (wrapping round); with <paramref name="focus"/>, its first open level takes the focus.</summary>
+    public void ShowPage(int index, bool focus = true)
     {
         if (pageCount < 1) return;
         page = ((index % pageCount) + pageCount) % pageCount;
@@ -81,7 +81,7 @@ public sealed class LevelSelectionFlow : Component
         if (pageLabel != null) pageLabel.text = $"{page + 1} / {pageCount}";
         int first = page * LevelSelectPanel.PerPage;
         for (int i = first; i < Math.Min(buttons.Length, first + LevelSelectPanel.PerPage); i++)
-            if (buttons[i] is { interactable: true } open && gameObject.activeInHierarchy)
+            if (focus && buttons[i] is { interactable: true } open && gameObject.activeInHierarchy)
             {
                 open.Select();
                 break;
@@ -106,7 +106,7 @@ public sealed class LevelSelectionFlow : Component
     public void Choose(int id)
     {
         if (select == null || id < 0 || id >= buttons.Length || IsLocked(id)) return;
-        if (id / LevelSelectPanel.PerPage != page) ShowPage(id / LevelSelectPanel.PerPage);
+        if (id / LevelSelectPanel.PerPage != page) ShowPage(id / LevelSelectPanel.PerPage, focus: false);
         var entry = id < levels.Count ? levels[id] : null;
         bool playable = entry == null || entry.available;
         if (playable) select.SelectLevel(id);
