@@ -39,4 +39,6 @@ public sealed record FuelData
     /// <summary>Fuel in the tank at the start.</summary>
     public float start { get; set; } = 40f;
     public float capacity { get; set; } = 100f;
+    /// <summary>Fuel burnt per second for each 1,000 N·m the engine gives the wheels: about one unit a second at a steady cruise.</summary>
+    public float consumption { get; set; } = 1.2f;
 }

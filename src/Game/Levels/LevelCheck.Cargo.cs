@@ -20,6 +20,7 @@ public static partial class LevelCheck
         }
         var fuel = Required(level.fuel, "fuel", "a level with stations burns fuel from its tank");
         Ranged(fuel.capacity, "fuel.capacity", SmallestTank, LargestTank);
+        Ranged(fuel.consumption, "fuel.consumption", 0.01f, 10f);
         That(float.IsFinite(fuel.start) && fuel.start > 0f && fuel.start <= fuel.capacity, "fuel.start", "must be above 0 and at most the capacity");
     }
 

@@ -12,7 +12,7 @@ public sealed class FuelGauge : Component
     public const string OutOfFuel = "Out of fuel: the engine has stopped. Buy fuel at a station, or retry from the pause menu";
     public const float LowShare = 0.2f, NoticeEvery = 6f;
 
-    public float startFuel = 40f, capacity = 100f;
+    public float startFuel = 40f, capacity = 100f, consumption = 1.2f;
     public Text? label;
     /// <summary>What the fuel line sits on, shown in fuel levels only.</summary>
     public GameObject? panel;
@@ -28,6 +28,7 @@ public sealed class FuelGauge : Component
         _truck.usesFuel = true;
         _truck.fuelCapacity = capacity;
         _truck.fuelTank = startFuel;
+        _truck.fuelConsumption = consumption;
         panel?.SetActive(true);
     }
 

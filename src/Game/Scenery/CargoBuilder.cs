@@ -23,7 +23,7 @@ public static class CargoBuilder
         if (data.fuel is { } fuel)
         {
             var gauge = SceneryKit.Empty(level, nameof(FuelGauge), Vector3.Zero).AddComponent<FuelGauge>();
-            (gauge.startFuel, gauge.capacity) = (fuel.start, fuel.capacity);
+            (gauge.startFuel, gauge.capacity, gauge.consumption) = (fuel.start, fuel.capacity, fuel.consumption);
         }
     }
 

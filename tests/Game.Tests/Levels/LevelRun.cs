@@ -52,18 +52,20 @@ public static class LevelRun
             frames += 30;
         }
 
-        int checkpointsLeft = 0;
+        int checkpointsLeft = 0, fuelBought = 0;
         string where = "";
         game.host.Run(() =>
         {
             if (Component.FindObjectOfType<CheckpointManager>() is { } course)
                 checkpointsLeft = Math.Max(0, course.checkpoints.Count - course.currentCheckpoint);
             var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.transform;
+            fuelBought = truck.GetComponent<RouteErrands>()?.spent ?? 0;
             where = $"truck at ({truck.position.X:0.00}, {truck.position.Z:0.00}) yaw {truck.eulerAngles.Y:0.0}, driver parked {driver.parked}, " +
                     $"zone flags {manager.t0} {manager.t1} {manager.t2} {manager.t3}, front {manager.tFront}, back {manager.tBack}";
         });
         return new LevelRunResult(levelId, prefs.GetInt(StoredKeys.TotalPassed) > 0, frames / 60f, manager.CollisionCount,
-            manager.FinishMenu?.activeSelf == true, prefs.GetInt(StoredKeys.Coins) - StartingCoins, checkpointsLeft,
+            // the fuel bought on the way is the driver's spending, not the level's pay
+            manager.FinishMenu?.activeSelf == true, prefs.GetInt(StoredKeys.Coins) - StartingCoins + fuelBought, checkpointsLeft,
             level.minutes is { } m ? LevelRules.LimitSeconds(m) : null, where, errors);
     }
 
