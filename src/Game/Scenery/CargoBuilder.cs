@@ -16,9 +16,10 @@ public static class CargoBuilder
     /// <summary>How high above the ground an item counts: below every deck, so a load riding by is not counted.</summary>
     public const float AreaHeight = 0.12f;
 
-    public static void Build(Transform level, LevelData data, ParkingManager manager)
+    public static void Build(Transform level, LevelData data, ParkingManager manager, TruckTrailer? trailer)
     {
         if (data.cargo is { } cargo) Cargo(level, cargo, manager);
+        if (data.cargo is { onTrailer: true } && trailer != null && TrailerKind.Find(data.trailer!.kind) is { } kind) TrailerBed(trailer, kind);
         for (int i = 0; i < data.stations.Length; i++) Station(level, data.stations[i], i);
         if (data.fuel is { } fuel)
         {
@@ -52,6 +53,31 @@ public static class CargoBuilder
         }
         (delay.bir, delay.iki, delay.uc, delay.dort) = (variants[0], variants[1], variants[2], variants[3]);
         SceneryKit.Empty(level, nameof(CargoUnload), Vector3.Zero).AddComponent<CargoUnload>();
+    }
+
+    // the trailer's deck takes the load: rails round it, a tailgate, and its own crates cleared off
+    private static void TrailerBed(TruckTrailer trailer, TrailerKind kind)
+    {
+        const float Wall = 0.1f, Rail = 0.5f;
+        var t = trailer.transform;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.name == "Crate") t.GetChild(i).gameObject.SetActive(false);
+        float top = kind.bodyBottom + kind.bodyHeight, w = kind.bodyWidth, l = kind.bodyLength, y = top + Rail / 2f;
+        var rails = SceneryKit.Empty(t, "CargoRails", Vector3.Zero);
+        var frame = Materials.Get("Trailer Frame", new Color(0.16f, 0.16f, 0.18f));
+        foreach (float x in new[] { -1f, 1f }) Rail3(rails, new Vector3(x * (w - Wall) / 2f, y, 0f), new Vector3(Wall, Rail, l), frame);
+        Rail3(rails, new Vector3(0f, y, (l - Wall) / 2f), new Vector3(w - 2f * Wall, Rail, Wall), frame);
+        var gate = SceneryKit.Empty(t, CargoBed.TailgateName, new Vector3(0f, y, -(l - Wall) / 2f));
+        Rail3(gate, Vector3.Zero, new Vector3(w - 2f * Wall, Rail, Wall), LevelLook.hazard);
+        var bed = trailer.gameObject.AddComponent<CargoBed>();
+        (bed.floor, bed.size, bed.wallHeight, bed.tailgate) = (new Vector3(0f, top, 0f), new Vector2(w - 2f * Wall, l - 2f * Wall), Rail, gate.GetComponent<BoxCollider>());
+    }
+
+    private static void Rail3(GameObject on, Vector3 at, Vector3 size, Material material)
+    {
+        var box = on.AddComponent<BoxCollider>();
+        (box.center, box.size) = (at, size);
+        SceneryKit.Part(on.transform, "Rail", Meshes.Box(size), material, at, shadows: false).isStatic = false;
     }
 
     // four painted strips round the area, and a pale floor to tip onto

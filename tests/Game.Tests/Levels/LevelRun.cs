@@ -59,7 +59,7 @@ public static class LevelRun
             if (Component.FindObjectOfType<CheckpointManager>() is { } course)
                 checkpointsLeft = Math.Max(0, course.checkpoints.Count - course.currentCheckpoint);
             var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.transform;
-            fuelBought = truck.GetComponent<RouteErrands>()?.spent ?? 0;
+            fuelBought = truck.gameObject.GetComponent<RouteErrands>()?.spent ?? 0;
             where = $"truck at ({truck.position.X:0.00}, {truck.position.Z:0.00}) yaw {truck.eulerAngles.Y:0.0}, driver parked {driver.parked}, " +
                     $"zone flags {manager.t0} {manager.t1} {manager.t2} {manager.t3}, front {manager.tFront}, back {manager.tBack}";
         });
