@@ -10,10 +10,14 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("driving", DrivingBench.Run),
         ("level", LevelBench.Run),
+        ("replay", ReplayBench.Run),
         ("render", o => WhenDisplayed(o, RenderBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
         ("soak", SoakBench.Run),
     ];
+
+    // minutes long: runs only when named
+    private const string Soak = "soak";
 
     // drawing needs a window; under CI or ssh there may be none
     private static void WhenDisplayed(TextWriter o, Action<TextWriter> run)
@@ -25,10 +29,10 @@ public static class Program
     public static int Main(string[] args)
     {
         // "soak 60": the number after the section is its minutes
-        int soak = Array.IndexOf(args, "soak");
+        int soak = Array.IndexOf(args, Soak);
         if (soak >= 0 && soak + 1 < args.Length && double.TryParse(args[soak + 1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0)
             SoakBench.minutes = m;
-        var chosen = args.Length == 0 ? Sections : Sections.Where(s => args.Contains(s.name)).ToArray();
+        var chosen = args.Length == 0 ? Sections.Where(s => s.name != Soak).ToArray() : Sections.Where(s => args.Contains(s.name)).ToArray();
         if (chosen.Length == 0)
         {
             Console.Error.WriteLine($"usage: bench [{string.Join('|', Sections.Select(s => s.name))}]...");

@@ -23,7 +23,7 @@ public static class SoakBench
     private static readonly KeyCode[] Keys =
     [
         KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.Up, KeyCode.Down, KeyCode.Left, KeyCode.Right,
-        KeyCode.Space, KeyCode.R, KeyCode.C, KeyCode.H, KeyCode.E, KeyCode.T, KeyCode.Escape, KeyCode.Enter, KeyCode.Tab,
+        KeyCode.Space, KeyCode.R, KeyCode.C, KeyCode.H, KeyCode.E, KeyCode.T, KeyCode.Enter, KeyCode.Tab,
     ];
 
     public static void Run(TextWriter o)
@@ -47,7 +47,10 @@ public static class SoakBench
             var scenes = host.scenes.registry.all.Select(d => d.name).ToArray();
             var clock = Stopwatch.StartNew();
             var spent = new Dictionary<string, double>();
+            var ran = new Dictionary<string, long>();
             long frames = 0, visits = 0, heapAfterFirstRound = 0;
+            // one heap sample a minute shows whether growth levels off or keeps going
+            var byMinute = new List<long>();
             while (clock.Elapsed.TotalMinutes < minutes)
             {
                 string scene = scenes[visits % scenes.Length];
@@ -56,27 +59,33 @@ public static class SoakBench
                     Prefs.SetInt(StoredKeys.TruckLevelID, input.Next(LevelCatalog.Count));
                     host.scenes.LoadNow(scene);
                 });
-                long start = Stopwatch.GetTimestamp();
                 for (int f = 0; f < VisitFrames; f++, frames++)
                 {
                     Poke(host.input, input);
+                    // random clicks may lead elsewhere: the time goes to the scene that ran the frame
+                    string running = host.scenes.activeScene.name;
+                    long start = Stopwatch.GetTimestamp();
                     host.RunFrame(1f / 60f);
+                    spent[running] = spent.GetValueOrDefault(running) + Stopwatch.GetElapsedTime(start).TotalSeconds;
+                    ran[running] = ran.GetValueOrDefault(running) + 1;
                 }
-                spent[scene] = spent.GetValueOrDefault(scene) + Stopwatch.GetElapsedTime(start).TotalSeconds;
                 visits++;
                 if (visits == scenes.Length) heapAfterFirstRound = Heap();
+                if (clock.Elapsed.TotalMinutes >= byMinute.Count + 1) byMinute.Add(Heap());
             }
             long heapAtEnd = Heap();
             var seconds = clock.Elapsed.TotalSeconds;
             o.WriteLine($"{seconds / 60:F1} min real time, {frames} frames ({frames / 60.0 / 3600:F2} h of game time), {visits} scene visits over {string.Join(", ", scenes)}");
-            o.WriteLine($"physics steps {host.time.fixedStepCount}; real time per scene: " +
-                        string.Join(", ", spent.Select(p => $"{p.Key} {p.Value / seconds * 100:F0} %")));
+            double busy = spent.Values.Sum();
+            o.WriteLine($"physics steps {host.time.fixedStepCount}; frame time by the scene that ran it: " +
+                        string.Join(", ", spent.Select(p => $"{p.Key} {p.Value / busy * 100:F0} % ({p.Value / ran[p.Key] * 1e6:F0} µs/frame)")));
             o.WriteLine($"exceptions logged {exceptions}, physics faults {physics} (non-finite bodies put back, bodies taken out)");
             foreach (var (line, count) in faults.OrderByDescending(p => p.Value).Take(10)) o.WriteLine($"  {count,6} × {line}");
             if (heapAfterFirstRound > 0)
                 o.WriteLine($"managed heap after the first round {heapAfterFirstRound / 1048576.0:F1} MiB, at the end {heapAtEnd / 1048576.0:F1} MiB, " +
                             $"growth {(heapAtEnd - heapAfterFirstRound) / 1048576.0:F1} MiB");
             else o.WriteLine($"managed heap at the end {heapAtEnd / 1048576.0:F1} MiB (too short for a round of every scene)");
+            if (byMinute.Count > 1) o.WriteLine("managed heap at each minute, MiB: " + string.Join(" ", byMinute.Select(b => (b / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture))));
         }
         Directory.Delete(folder, true);
     }
@@ -89,11 +98,13 @@ public static class SoakBench
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    // a few changes a frame: keys held and let go, clicks anywhere, sticks and triggers, the wheel
+    // a few changes a frame: keys held and let go, clicks anywhere, sticks and triggers, the wheel;
+    // pauses and clicks are rarer, so that levels are driven more than they are left
     private static void Poke(InputState state, System.Random r)
     {
         if (r.NextDouble() < 0.15) state.ScriptKey(Keys[r.Next(Keys.Length)], r.NextDouble() < 0.6);
-        if (r.NextDouble() < 0.04)
+        if (r.NextDouble() < 0.002) state.ScriptTap(KeyCode.Escape);
+        if (r.NextDouble() < 0.008)
         {
             state.ScriptPointerPosition(new System.Numerics.Vector2(r.Next(1280), r.Next(720)));
             state.ScriptPointer(0, true);

@@ -7,7 +7,8 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: TruckParking [--data-dir DIR] [--windowed WxH | --fullscreen] [--scene NAME] [--seed N] [--quality 0|1|2]\n" +
-        "                    [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys] [--ads fill|none|slow]";
+        "                    [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys] [--ads fill|none|slow]\n" +
+        "                    [--replay FILE]";
 
     public string? dataDir { get; init; }
     public (int width, int height)? windowSize { get; init; }
@@ -22,6 +23,8 @@ public sealed record CommandLine
     public bool debugKeys { get; init; }
     /// <summary>How the house ad network fills requests this run, over the ad settings file.</summary>
     public Platform.Ads.AdFill? ads { get; init; }
+    /// <summary>A replay to play: in the window, or re-simulated with --headless.</summary>
+    public string? replay { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message for a bad flag.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +59,7 @@ public sealed record CommandLine
                 case "--ads":
                     cl = Require(cl, flag, Value(), v => Ads.AdCheck.ParseFill(v, commandLine: true) is { } f ? cl with { ads = f } : null, ref error);
                     break;
+                case "--replay": cl = Require(cl, flag, Value(), v => cl with { replay = v }, ref error); break;
                 default: error = $"unknown flag '{flag}'"; break;
             }
             if (error != null) return cl;

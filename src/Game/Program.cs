@@ -1,4 +1,5 @@
 using Game.Ads;
+using Game.Replays;
 using Game.Scenario;
 using Game.Scenes;
 using Game.State;
@@ -42,6 +43,14 @@ public static class Program
             Say($"the script {cl.script} {scriptProblem}");
             return 2;
         }
+        Replay? replay = null;
+        if (cl.replay != null)
+        {
+            replay = ReplayCommand.Load(cl.replay, Console.Error);
+            if (replay == null) return 2;
+            // re-simulated on a host of its own: the data folder is neither read nor written
+            if (cl.headless) return ReplayCommand.RunHeadless(replay, Console.Out);
+        }
         string dataFolder = cl.ResolveDataFolder();
         if (DataFolder.Prepare(dataFolder) is { } folderProblem)
         {
@@ -71,7 +80,7 @@ public static class Program
             Say($"no scene is named '{first}'");
             return 2;
         }
-        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first);
+        return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first, replay);
     }
 
     private static void Say(string problem) => Console.Error.WriteLine($"TruckParking: {problem}");
@@ -95,7 +104,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindowed(GameHost host, CommandLine cl, string first)
+    private static int RunWindowed(GameHost host, CommandLine cl, string first, Replay? replay)
     {
         var (w, h) = cl.windowSize ?? (1280, 720);
         RaylibWindow window;
@@ -112,17 +121,22 @@ public static class Program
         {
             window.Attach(host);
             host.graphics.resolutionFixed = cl.windowSize != null || cl.fullscreen;
-            LoadFirst(host, first);
+            // a replay is watched from the level scene it starts, on its own values, and the game ends with it
+            if (replay != null) ReplayViewer.Watch(host, replay, host.RequestQuit);
+            else LoadFirst(host, first);
             if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, file => window.SaveNextFrame(host, file));
             if (cl.screenshot != null)
             {
-                // a few frames let the scene start and its first poses settle before the shot
-                host.RunFrames(3);
+                // a few frames let the scene start and its first poses settle before the shot (a replay's too)
+                for (int i = 0; i < 3; i++) host.Advance(1f / 60f);
                 var problem = window.SaveNextFrame(host, cl.screenshot);
                 if (problem != null) Say(problem);
                 return problem == null ? 0 : 1;
             }
-            if (cl.frames is { } n) host.RunFrames(n);
+            if (cl.frames is { } n)
+            {
+                for (int i = 0; i < n && !host.quitRequested; i++) host.Advance(1f / 60f);
+            }
             else window.Run(host);
             return 0;
         }

@@ -43,7 +43,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames at the display's pace until the window is closed or the game quits.</summary>
     public void Run(GameHost host)
     {
-        while (!closeRequested && !host.quitRequested) host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        var ticks = new FrameTicks();
+        while (!closeRequested && !host.quitRequested) host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
     }
 
     /// <summary>Draws one more frame of exactly 1/60 s and saves it as a PNG; returns an error or null.</summary>
@@ -59,7 +60,7 @@ public sealed class RaylibWindow : IDisposable
             return $"couldn't create the folder for {path}: {e.Message}";
         }
         _renderer.RequestScreenshot(Path.GetFullPath(path));
-        host.RunFrame(1f / 60f);
+        host.Advance(1f / 60f);
         return _renderer.TakeScreenshotResult();
     }
 

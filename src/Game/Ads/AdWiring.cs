@@ -25,6 +25,8 @@ public static class AdWiring
         time.failkapat = ui.failed.root;
         var coins = holder.AddComponent<odullufinish>();
         var breaks = holder.AddComponent<ReklamInterstitial>();
+        // whatever the level's parts carry, no banner stays over the driving controls
+        holder.AddComponent<removebanner>();
 
         var extend = ui.failed.timeExtension;
         extend.onClick.AddListener(time.ShowRewardedAd);

@@ -26,7 +26,7 @@ public static class HouseAds
                 list.Add(new HouseAd("Fresh paint, same truck", "Red, yellow, a deep blue: repaint your cab and wheels between two levels.",
                     "Open the paint shop", UITheme.Accent, new Lazy<Sprite>(() => AdPictures.Truck("paint", Color.red, 2))));
             if (t.id == 3)
-                list.Add(new HouseAd("Fifteen yards, one tight bay each", "Cones, trailers, fuel stops and a clock. How many stars can you take?",
+                list.Add(new HouseAd("Thirty yards, one tight bay each", "Cones, trailers, fuel stops and a clock. How many stars can you take?",
                     "Play the next level", UITheme.Success, new Lazy<Sprite>(() => AdPictures.Truck("levels", UITheme.Accent, 3))));
         }
         return list.ToArray();

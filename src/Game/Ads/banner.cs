@@ -21,34 +21,29 @@ public sealed class banner : Component
         if (reklamObjesi is { isVisible: true } && AdRules.adsRemoved) reklamObjesi.Hide();
     }
 
-    // the banner is part of the object it sits on (the menu's adverts strip): hidden with it
-    public override void OnDisable()
-    {
-        if (reklamObjesi is not { isVisible: true }) return;
-        reklamObjesi.Hide();
-        _hiddenWithObject = true;
-    }
+    // the banner is part of the object it sits on (the menu's adverts strip): hidden with it, even
+    // while it is still loading, and back with it unless a command hid it
+    public override void OnDisable() => reklamObjesi?.Hide();
 
     public override void OnEnable()
     {
-        if (!_hiddenWithObject) return;
-        _hiddenWithObject = false;
-        bannerac();
+        if (!_hiddenByCommand) bannerac();
     }
 
     public void bannerkapat()
     {
         if (reklamObjesi == null) return;
-        _hiddenWithObject = false;
+        _hiddenByCommand = true;
         reklamObjesi.Hide();
         Debug.Log("banner kapandı");
     }
 
     public void bannerac()
     {
-        if (AdRules.adsRemoved) return;
-        reklamObjesi?.Show();
+        if (AdRules.adsRemoved || reklamObjesi == null) return;
+        _hiddenByCommand = false;
+        reklamObjesi.Show();
     }
 
-    private bool _hiddenWithObject;
+    private bool _hiddenByCommand;
 }

@@ -11,6 +11,9 @@ public sealed class TruckView : Component
     /// <summary>Metres above the truck for the overhead view.</summary>
     public float overheadHeight = 30f;
 
+    /// <summary>How much higher the overhead view goes while the truck tows a trailer.</summary>
+    public const float TowingHeight = 1.45f;
+
     private GameObject? _truck;
     private Transform? _anchor;
 
@@ -31,6 +34,10 @@ public sealed class TruckView : Component
         var nose = t.forward;
         nose.Y = 0f;
         if (nose.LengthSquared() < 1e-6f) nose = Vector3.UnitZ;
-        transform.SetPositionAndRotation(t.position + new Vector3(0f, overheadHeight, 0f), Rotations.LookRotation(-Vector3.UnitY, Vector3.Normalize(nose)));
+        // with a trailer on, the view takes in the whole rig: over its middle and higher up
+        var towed = _truck.GetComponent<VehicleController>()?.trailer;
+        var over = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
+        float height = towed != null ? overheadHeight * TowingHeight : overheadHeight;
+        transform.SetPositionAndRotation(over + new Vector3(0f, height, 0f), Rotations.LookRotation(-Vector3.UnitY, Vector3.Normalize(nose)));
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class VehicleController2017 : Component
     public List<float> gearsPower = new();
     public float maxSteer = 43f;
     public float maxSpeed = 74f;
+
+    /// <summary>Fastest the truck backs up with a trailer coupled, mph.</summary>
+    public const float TowingReverseMph = 4f;
     public float throttleInput;
     public float steerInput;
     public bool handBrake;
@@ -99,6 +102,8 @@ public sealed partial class VehicleController2017 : Component
         if (rigid != null) rigid.drag = currentSpeed < maxSpeed ? 0.1f : 0.3f;
         // an engine that is off (or out of fuel) drives nothing
         float torque = _package is { engineRunning: false } ? 0f : DriveRules.MotorTorque(enginePower, throttleInput, GearPower());
+        // backing a trailer goes at a walk, so a jackknife builds up slowly enough to catch
+        if (reversing && throttleInput < 0f && _package?.trailer != null && currentSpeed > TowingReverseMph) torque = 0f;
         Wheel_Colliders[2].motorTorque = torque;
         Wheel_Colliders[3].motorTorque = torque;
         float steer = DriveRules.SteerAngle(steerInput, maxSteer, currentSpeed);

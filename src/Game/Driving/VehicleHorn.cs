@@ -22,7 +22,8 @@ public sealed class VehicleHorn : Component
     public void HornOn()
     {
         if (hornSource == null || hornSource.isPlaying) return;
-        int fitted = Prefs.GetInt(Prefs.GetInt("TruckID") + "HornID");
+        // the horn of the truck the level drives, which is the stored one whenever that one is owned
+        int fitted = Game.Garage.AccessoryKeys.FittedItem(Game.Garage.GarageKeys.DrivenTruck(), Game.Garage.ItemType.Horn);
         // a fitted index with no horn behind it sounds nothing, as it shows nothing
         if (fitted < 0 || fitted >= horn.Count || horn[fitted] == null) return;
         hornSource.clip = horn[fitted];

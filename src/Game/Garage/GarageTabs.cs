@@ -7,7 +7,12 @@ public sealed class GarageTabs : Component
     public List<GameObject?> pages = new();
     public int current;
 
+    /// <summary>Raised when the panel closes (previews of items not bought go back to what is fitted).</summary>
+    public event Action? closed;
+
     public override void OnEnable() => ShowTab(current);
+
+    public override void OnDisable() => closed?.Invoke();
 
     public void ShowTab(int index)
     {

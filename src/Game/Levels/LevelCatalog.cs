@@ -81,6 +81,7 @@ public static class LevelCatalog
         if (message.Contains("allow setting null", StringComparison.Ordinal)) return "must not be null";
         int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
         if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);
+        if (message.Contains("maximum configured depth", StringComparison.Ordinal)) return "lists and objects are nested too deeply";
         if (message.Contains("depth", StringComparison.Ordinal)) return "the file ends before its last bracket is closed";
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;

@@ -111,6 +111,8 @@ public sealed record PropData : PlaceData
 public sealed record RoutePoint
 {
     public float[]? at { get; set; }
-    /// <summary>Reached backing up.</summary>
+    /// <summary>Reached backing up (with a trailer: the trailer's axle is what reaches it).</summary>
     public bool reverse { get; set; }
+    /// <summary>A teleport pad: the driver stops on it and jumps.</summary>
+    public bool teleport { get; set; }
 }

@@ -13,12 +13,17 @@ internal sealed class RouteDriver : Component
     // metres per second, and the deceleration planned for each stop
     private const float Cruise = 6f, ReverseCruise = 2.2f, Braking = 1.1f;
     private const float StopShort = 0.5f;
+    private const float TrailerReverseCruise = 1.6f;
+    // articulation (radians) the driver asks for at most, and how hard it steers toward it
+    private const float MostArticulation = 0.55f, ArticulationGain = 3f;
+    private const float TrailerBendSign = -1f, TrailerSteerSign = -1f;
 
     private Leg[] _legs = [];
     private int _leg;
     private float _along;
     private bool _stopping;
     private VehicleController2017? _drive;
+    private VehicleController? _vehicle;
     private Rigidbody? _body;
     private float _rearZ, _wheelbase;
 
@@ -39,6 +44,7 @@ internal sealed class RouteDriver : Component
         var input = FindObjectOfType<InputSystem>();
         if (input != null) input.enabled = false;
         _drive = GetComponent<VehicleController2017>();
+        _vehicle = GetComponent<VehicleController>();
         _body = GetComponent<Rigidbody>();
         if (_drive == null || _drive.Wheel_Colliders.Count < 4) return;
         float front = _drive.Wheel_Colliders[0].transform.localPosition.Z;
@@ -57,29 +63,27 @@ internal sealed class RouteDriver : Component
     {
         if (_drive == null || _body == null || _leg >= _legs.Length) return;
         var leg = _legs[_leg];
+        // backing with a trailer, the trailer's axle is what follows the route
+        var trailer = leg.reverse && !leg.hitch ? _vehicle?.trailer : null;
         // the hitch pose fits the truck, and the zone moves to its place once the trailer is on
-        if (leg.Aim(_rearZ)) leg.Measure();
+        if (leg.Aim(trailer != null ? TrailerAxleZ(trailer) : _rearZ)) leg.Measure();
         float dir = leg.reverse ? -1f : 1f;
         var heading = Vector2.Normalize(Flat(transform.forward));
-        var rear = Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
+        var guide = Guide(trailer);
         var motion = heading * dir;
         float speed = Vector2.Dot(Flat(_body.velocity), motion);
 
-        _along = leg.Project(rear, _along);
+        _along = leg.Project(guide, _along);
         float left = leg.length - _along;
-        float look = Math.Clamp(3f + 0.5f * MathF.Abs(speed), 3.5f, 7f);
-        var aim = leg.PointAt(_along + look) - rear;
-        float alpha = MathF.Atan2(-Cross(motion, aim), Vector2.Dot(motion, aim));
-        float delta = MathF.Atan(2f * _wheelbase * MathF.Sin(alpha) / look) * Mathf.Rad2Deg;
-        // backing up, the front wheels turn the other way for the same bend
-        float steer = Math.Clamp(delta / _drive.maxSteer, -1f, 1f) * dir;
+        float steer = trailer != null ? TrailerSteer(leg, trailer, guide, speed) : Pursue(leg, guide, motion, speed, dir);
 
         if (!_stopping && left < StopShort) _stopping = true;
         if (_stopping)
         {
             _drive.Move(0f, steer, true);
             if (MathF.Abs(speed) > 0.1f) return;
-            if (leg.hitch && GetComponent<VehicleController>()?.trailer == null) return;
+            if (leg.hitch && _vehicle?.trailer == null) return;
+            if (leg.teleport) FindObjectOfType<Missions.Teleporter>()?.deneme();
             if (_leg == _legs.Length - 1)
             {
                 parked = true;
@@ -87,20 +91,60 @@ internal sealed class RouteDriver : Component
             }
             _leg++;
             // the next leg sets off from where the truck came to rest
-            _legs[_leg].points[0] = rear;
-            _legs[_leg].Measure();
+            var next = _legs[_leg];
+            next.points[0] = Guide(next.reverse ? _vehicle?.trailer : null);
+            next.Measure();
             _along = 0f;
             _stopping = false;
             return;
         }
 
-        float cruise = leg.reverse ? ReverseCruise : Cruise;
+        float cruise = trailer != null ? TrailerReverseCruise : leg.reverse ? ReverseCruise : Cruise;
         float wanted = MathF.Min(cruise * (1f - 0.55f * MathF.Abs(steer)), MathF.Sqrt(2f * Braking * MathF.Max(left - StopShort, 0f)) + 0.4f);
         float error = wanted - speed;
         float pedal = error > 0f ? Math.Clamp(0.25f + 0.4f * error, 0.25f, 1f)
             : error < -0.5f ? -Math.Clamp(-0.3f * error, 0.15f, 0.8f)
             : 0.08f;
         _drive.Move(pedal * dir, steer, false);
+    }
+
+    // pure pursuit of the rear axle
+    private float Pursue(Leg leg, Vector2 rear, Vector2 motion, float speed, float dir)
+    {
+        float look = Math.Clamp(3f + 0.5f * MathF.Abs(speed), 3.5f, 7f);
+        var aim = leg.PointAt(_along + look) - rear;
+        float alpha = MathF.Atan2(-Cross(motion, aim), Vector2.Dot(motion, aim));
+        float delta = MathF.Atan(2f * _wheelbase * MathF.Sin(alpha) / look) * Mathf.Rad2Deg;
+        // backing up, the front wheels turn the other way for the same bend
+        return Math.Clamp(delta / _drive!.maxSteer, -1f, 1f) * dir;
+    }
+
+    // backing a trailer: pure pursuit gives the bend the trailer's axle should take, that bend the
+    // articulation it needs, and the truck steers to bring the articulation there
+    private float TrailerSteer(Leg leg, Trailer trailer, Vector2 axle, float speed)
+    {
+        float arm = trailer.hitchPoint.Z - TrailerAxleLocalZ(trailer);
+        var backing = -Vector2.Normalize(Flat(trailer.transform.forward));
+        float look = Math.Clamp(5f + 0.5f * MathF.Abs(speed), 5.5f, 9f);
+        var aim = leg.PointAt(_along + look) - axle;
+        float alpha = MathF.Atan2(-Cross(backing, aim), Vector2.Dot(backing, aim));
+        float bend = 2f * MathF.Sin(alpha) / look;
+        float wanted = MathF.Asin(Math.Clamp(arm * bend, -MostArticulation, MostArticulation));
+        float now = trailer.articulation * Mathf.Deg2Rad;
+        return Math.Clamp(ArticulationGain * (wanted - now), -1f, 1f);
+    }
+
+    private Vector2 Guide(Trailer? trailer) => trailer != null
+        ? Flat(trailer.transform.TransformPoint(new Vector3(0f, 0f, TrailerAxleLocalZ(trailer))))
+        : Flat(transform.TransformPoint(new Vector3(0f, 0f, _rearZ)));
+
+    /// <summary>Where the trailer's axle stands behind the truck's middle when straight, along the truck.</summary>
+    private float TrailerAxleZ(Trailer trailer) => _vehicle!.hitchPoint.Z - (trailer.hitchPoint.Z - TrailerAxleLocalZ(trailer));
+
+    private static float TrailerAxleLocalZ(Trailer trailer)
+    {
+        var wheels = trailer.GetComponentsInChildren<WheelCollider>();
+        return wheels.Count == 0 ? 0f : wheels.Average(w => w.transform.localPosition.Z);
     }
 
     private void Plan(LevelData level)
@@ -132,7 +176,7 @@ internal sealed class RouteDriver : Component
         var points = new List<Vector2> { from };
         bool reverse = route[0].reverse;
         var end = new Vector2(fallback.at![0], fallback.at[1]);
-        foreach (var (at, back) in route.Select(p => (new Vector2(p.at![0], p.at[1]), p.reverse)).Append((end, backIn)))
+        foreach (var (at, back, jump) in route.Select(p => (new Vector2(p.at![0], p.at[1]), p.reverse, p.teleport)).Append((end, backIn, false)))
         {
             if (back != reverse)
             {
@@ -141,6 +185,9 @@ internal sealed class RouteDriver : Component
                 reverse = back;
             }
             points.Add(at);
+            if (!jump) continue;
+            legs.Add(new Leg(points.ToArray(), reverse) { teleport = true });
+            points = [at];
         }
         // past the goal the pursuit aims along its axis, which squares the truck up
         legs.Add(new Leg(points.ToArray(), reverse) { goal = goal, backIn = backIn });
@@ -161,18 +208,21 @@ internal sealed class RouteDriver : Component
         public bool backIn;
         /// <summary>The leg ends coupled to the trailer.</summary>
         public bool hitch;
+        /// <summary>The leg ends on a teleport pad, which sends the truck on.</summary>
+        public bool teleport;
         /// <summary>Direction carried on past the last point; by default that of the last stretch.</summary>
         public Vector2? exit;
         private float[] _at = [];
         private Vector3 _aimedAt = new(float.NaN);
         private Quaternion _aimedTurn;
+        private float _aimedZ;
 
-        /// <summary>Ends the leg at its goal's rear axle (the route is drawn for the footprint's middle); true when that moved.</summary>
+        /// <summary>Ends the leg where the guided point (rear axle, or trailer axle) stands at the goal; true when that moved.</summary>
         public bool Aim(float rearZ)
         {
             var t = goal?.Invoke();
-            if (t == null || (t.position == _aimedAt && t.rotation == _aimedTurn)) return false;
-            (_aimedAt, _aimedTurn) = (t.position, t.rotation);
+            if (t == null || (t.position == _aimedAt && t.rotation == _aimedTurn && rearZ == _aimedZ)) return false;
+            (_aimedAt, _aimedTurn, _aimedZ) = (t.position, t.rotation, rearZ);
             var forward = Vector2.Normalize(Flat(t.forward));
             points[^1] = Flat(t.position) + forward * rearZ;
             exit = backIn ? -forward : forward;

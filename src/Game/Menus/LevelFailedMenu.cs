@@ -46,6 +46,7 @@ internal static class LevelFailedMenu
         MenuParts.Row([
             UIFactory.Button(w, "ActiveHelper", "Parking tips", success.ActiveHelper),
             UIFactory.Button(w, "giris", "Main menu", success.giris),
+            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun),
         ], UITheme.Padding, 188 + 60 + UITheme.ButtonHeight + 2 * UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = retry;
 

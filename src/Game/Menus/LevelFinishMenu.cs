@@ -48,6 +48,7 @@ internal static class LevelFinishMenu
             UIFactory.Button(w, "Retry", "Retry", success.Retry),
             UIFactory.Button(w, "GARAJ", "Garage", success.GARAJ),
             UIFactory.Button(w, "giris", "Main menu", success.giris),
+            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun),
         ], UITheme.Padding, 388 + 60 + UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = next;
         root.SetActive(false);

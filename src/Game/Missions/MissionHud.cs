@@ -25,7 +25,16 @@ public sealed class MissionHud : Component
         if (companyText != null && FindObjectOfType<CompanyOffice>() is { } office) companyText.text = office.words;
     }
 
-    public static MissionHudParts Build(Transform canvas)
+    // M switches the mirror either way
+    public override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.M) || FindObjectOfType<dikiz>() is not { respawns: { } mirror } view) return;
+        if (mirror.activeSelf) view.kapat();
+        else view.ac();
+    }
+
+    /// <summary>Builds the controls into the HUD <paramref name="canvas"/>, the office panel among the <paramref name="menus"/>.</summary>
+    public static MissionHudParts Build(Transform canvas, Transform? menus = null)
     {
         var hud = canvas.gameObject.AddComponent<MissionHud>();
         var noticePlate = UIFactory.Label(canvas, NoticeName, "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
@@ -33,14 +42,19 @@ public sealed class MissionHud : Component
         noticePlate.gameObject.SetActive(false);
         canvas.gameObject.AddComponent<MissionNotice>().label = noticePlate;
 
-        var (menu, window) = MenuParts.Dialog(canvas, CompanyMenuName, new Vector2(640, 300));
+        var (menu, window) = MenuParts.Dialog(menus ?? canvas, CompanyMenuName, new Vector2(640, 300));
         var w = window.transform;
         UIFactory.Label(w, "Title", "Company office", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 24), new Vector2(580, 44));
         var text = UIFactory.Label(w, "Office", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted);
         text.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 84), new Vector2(580, 110));
-        UIFactory.Button(w, "Close", "Back to the road", () => menu.SetActive(false))
-            .GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(300, UITheme.ButtonHeight));
+        var close = UIFactory.Button(w, "Close", "Back to the road", () => menu.SetActive(false), ButtonStyle.Primary);
+        close.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 24), new Vector2(300, UITheme.ButtonHeight));
+        // Enter closes it, Escape too
+        var scope = window.GetComponent<FocusScope>()!;
+        scope.firstSelected = close;
+        scope.onCancel.AddListener(() => menu.SetActive(false));
+        menu.AddComponent<FocusOnShow>().target = close;
         menu.SetActive(false);
 
         var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());
@@ -48,10 +62,11 @@ public sealed class MissionHud : Component
         teleport.gameObject.SetActive(false);
 
         var mirror = UIFactory.Element(canvas, "MirrorButtons");
-        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(26, 118), new Vector2(330, 44));
+        // under the mirror's picture, top right
+        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(-32, 176), new Vector2(320, 44));
         var on = UIFactory.Button(mirror.transform, nameof(dikiz.ac), "Mirror on", () => FindObjectOfType<dikiz>()?.ac());
-        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off", () => FindObjectOfType<dikiz>()?.kapat());
-        MenuParts.Row([on, off], 0, 0, 330, 40);
+        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off (M)", () => FindObjectOfType<dikiz>()?.kapat());
+        MenuParts.Row([on, off], 0, 0, 320, 40);
         hud.mirrorButtons = mirror;
         hud.companyText = text;
         return new MissionHudParts(menu, text, teleport.gameObject, mirror);

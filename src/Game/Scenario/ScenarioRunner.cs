@@ -40,6 +40,7 @@ public sealed partial class ScenarioRunner
             string? failure;
             try
             {
+                Replays.ReplayService.NoteScriptStep(_host, step.verb, step.ToString());
                 failure = Execute(step);
             }
             catch (Exception e)
@@ -56,6 +57,9 @@ public sealed partial class ScenarioRunner
         _out.WriteLine($"{passed} passed, {failed} failed");
         return failed == 0 ? 0 : 1;
     }
+
+    /// <summary>Runs one step again, as a replay does with the steps its run was given.</summary>
+    internal string? Repeat(ScenarioStep step) => Execute(step);
 
     /// <summary>Runs a script file; a malformed script prints its line and returns 2 before anything runs.</summary>
     public static int RunFile(GameHost host, string path, TextWriter output, Func<string, string?>? screenshot)
@@ -118,7 +122,8 @@ public sealed partial class ScenarioRunner
 
     private string? RunFrames(int n)
     {
-        for (int i = 0; i < n && !_host.quitRequested; i++) _host.RunFrame(1f / 60f);
+        // as a window's frames: a replay being watched runs at its own pace
+        for (int i = 0; i < n && !_host.quitRequested; i++) _host.Advance(1f / 60f);
         return null;
     }
 

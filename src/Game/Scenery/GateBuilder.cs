@@ -21,6 +21,9 @@ public static class GateBuilder
         {
             var sign = MissionBuilder.Sign(g, "TollSign", label, new Vector3(0f, 5.6f, turn == 0f ? -0.3f : 0.3f));
             sign.transform.localRotation = Rotations.Euler(0f, turn, 0f);
+            // white on the blue panel reads from well down the road
+            var text = sign.GetComponent<TextMesh>()!;
+            (text.color, text.characterSize) = (Color.white, 0.3f);
         }
         SceneryKit.Part(g, "Panel", Meshes.Box(new Vector3(3.2f, 1f, 0.2f)), LevelLook.sign, new Vector3(0f, 5.6f, 0f));
         var sensor = Sensor(g, data.width, 1.2f).AddComponent<sensorhgs>();

@@ -14,6 +14,9 @@ public static class MissionBuilder
 {
     public const string TargetName = "hedefyeri", SpawnerName = "ParkSpawner", MirrorName = "Mirror";
 
+    /// <summary>The mirror's picture on the screen, top right: x, y from the top-left, width, height (window fractions).</summary>
+    public static readonly Vector4 MirrorRect = new(0.725f, 0.03f, 0.25f, 0.2f);
+
     public static MissionParts Build(Transform level, LevelData data, ParkZoneParts zone, int levelId)
     {
         TrailerParts? trailer = null;
@@ -79,7 +82,7 @@ public static class MissionBuilder
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 250f;
         cam.depth = 5f;
-        cam.rect = new Vector4(0.02f, 0.16f, 0.26f, 0.2f);
+        cam.rect = new Vector4(MirrorRect.X, MirrorRect.Y, MirrorRect.Z, MirrorRect.W);
         view.AddComponent<MirrorView>();
         return SceneryKit.Empty(level, nameof(dikiz), Vector3.Zero).AddComponent<dikiz>();
     }

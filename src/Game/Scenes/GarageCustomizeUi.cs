@@ -12,15 +12,17 @@ internal static class GarageCustomizeUi
     public const float Width = 520f, Height = 664f, TabWidth = 132f, PageLeft = 166f;
     private const float PageWidth = Width - PageLeft - 20f, PageTop = 84f;
 
-    /// <summary>A page of the panel: the tab's caption and what builds the page.</summary>
-    private sealed record Page(string tab, Action<Transform> build);
+    /// <summary>A page of the panel: its name, the tab's caption and what builds the page.</summary>
+    private sealed record Page(string id, string tab, Action<Transform> build);
 
-    public static GameObject Build(Transform c, VehicleSelect select, T_Money wallet, GameObject shop)
+    /// <summary>The panel, with the paint, upgrade and accessory components its pages drive.</summary>
+    public sealed record Parts(GameObject panel, UpgradeSystem upgrades);
+
+    public static Parts Build(Transform c, VehicleSelect select, T_Money wallet, T_Shop shop)
     {
         var picker = new GameObject("ColorPicker").AddComponent<ColorPicker>();
         var wheels = new GameObject("tekerboya").AddComponent<tekerboya>();
         var upgrades = new GameObject("UpgradeSystem").AddComponent<UpgradeSystem>();
-        upgrades.Shop = shop;
 
         var panel = UIFactory.Panel(c, "customizeMenu", UITheme.Window with { fill = UITheme.Surface.WithAlpha(1f) }, modal: true);
         panel.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(24, 28), new Vector2(Width, Height));
@@ -36,27 +38,29 @@ internal static class GarageCustomizeUi
 
         Page[] pages =
         [
-            new("Paint", page => GaragePaintUi.Body(page, picker, select, PageWidth)),
-            new("Wheels", page => GaragePaintUi.Wheels(page, wheels, PageWidth)),
-            new("Upgrades", page => Upgrades(page, upgrades, select)),
+            new("Paint", "Paint", page => GaragePaintUi.Body(page, picker, select, PageWidth)),
+            new("WheelPaint", "Wheel paint", page => GaragePaintUi.Wheels(page, wheels, PageWidth)),
+            new("Upgrades", "Upgrades", page => Upgrades(page, upgrades, select)),
+            .. GarageAccessoryUi.Pages.Select(a => new Page(a.id, a.id, page => GarageAccessoryUi.Page(page, a.type, a.title, shop, select, PageWidth))),
         ];
         var tabs = panel.gameObject.AddComponent<GarageTabs>();
         for (int i = 0; i < pages.Length; i++)
         {
             int index = i;
-            var tab = UIFactory.Button(p, "Tab" + pages[i].tab, pages[i].tab, () => tabs.ShowTab(index), ButtonStyle.ListItem with { labelAlignment = TextAnchor.MiddleCenter, bold = true });
+            var tab = UIFactory.Button(p, "Tab" + pages[i].id, pages[i].tab, () => tabs.ShowTab(index),
+                ButtonStyle.ListItem with { labelAlignment = TextAnchor.MiddleCenter, bold = true, fontSize = UITheme.FontSmall });
             tab.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(20, PageTop + i * (UITheme.ListItemHeight + 8)), new Vector2(TabWidth, UITheme.ListItemHeight));
             if (i == 0) scope.firstSelected = tab;
-            var page = UIFactory.Element(p, pages[i].tab + "Page");
+            var page = UIFactory.Element(p, pages[i].id + "Page");
             page.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(PageLeft, PageTop), new Vector2(PageWidth, Height - PageTop - 20));
             pages[i].build(page.transform);
             tabs.tabs.Add(tab.GetComponent<Image>());
             tabs.pages.Add(page);
         }
-        upgrades.upgradeMenu = tabs.pages[^1];
+        upgrades.upgradeMenu = tabs.pages[2];
         Wire(picker, wheels, wallet);
         panel.gameObject.SetActive(false);
-        return panel.gameObject;
+        return new Parts(panel.gameObject, upgrades);
     }
 
     // each truck has its own body and wheel materials: the shops follow the truck on show

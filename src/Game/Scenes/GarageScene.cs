@@ -41,17 +41,23 @@ public static class GarageScene
         stand.transform.position = stage.point.position;
 
         var wallet = GarageStandUi.Wallet(c, select);
-        var shop = GarageStandUi.ShopDialog(c, select);
         var standUi = GarageStandUi.Build(c, select, stage.backdrops);
-        var custom = GarageCustomizeUi.Build(c, select, wallet, shop);
+        var accessories = new GameObject("T_Shop").AddComponent<T_Shop>();
+        var custom = GarageCustomizeUi.Build(c, select, wallet, accessories);
+        // the dialogs come after the panels, so they lie over them
+        GarageAccessoryUi.Window(c, accessories);
+        var shop = GarageStandUi.ShopDialog(c, select);
         AdWiring.Garage(shop, wallet);
         select.Shop = shop;
+        custom.upgrades.Shop = shop;
+        wallet.showOfferWindow = shop;
         select.tMoney = wallet;
         // built last, so it covers everything while the next scene builds
         var loading = LoadingScreen.Build(c, "Loading");
         select.Loading = loading.gameObject;
-        select.customizeMenu = custom;
-        stand.customizeMenu = custom;
+        select.customizeMenu = custom.panel;
+        stand.customizeMenu = custom.panel;
+        custom.panel.GetComponent<GarageTabs>()!.closed += AccessorySelection.RestoreFitted;
         var scope = canvas.GetComponent<FocusScope>()!;
         scope.firstSelected = standUi.firstFocus;
         scope.onCancel.AddListener(select.hoems);

@@ -63,7 +63,7 @@ internal static class GarageStage
             l.color = lamps[i].colour;
             l.intensity = 1.6f;
             l.range = 18f;
-            l.glowRadius = 0.12f;
+            l.glowRadius = 0f;
             Solid("LampHousing" + i, Meshes.Cylinder(0.35f, 0.25f, 16), Materials.Get("GarageLampHousing", new Color(0.12f, 0.12f, 0.13f)), lamps[i].at + new Vector3(0f, 0.25f, 0f));
         }
     }

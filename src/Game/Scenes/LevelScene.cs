@@ -37,11 +37,13 @@ public static class LevelScene
 
     private static IEnumerable<float> Build(IReadOnlyList<LevelEntry> catalog)
     {
+        // runs of the level are recorded from its first frame on
+        Replays.ReplayService.For(GameHost.Current);
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
         AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
-        var missions = MissionHud.Build(ui.canvas.transform);
+        var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
         var errands = CargoHud.Build(ui.canvas.transform);
         yield return 0.1f;
 

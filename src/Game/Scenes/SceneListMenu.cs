@@ -83,7 +83,7 @@ public static class SceneListMenu
         utility.panels = [eraseConfirm, settings, profile, statistics, developer];
 
         scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
-        AdWiring.MenuBanner();
+        AdWiring.MenuBanner(switchboard.reklamlar);
     }
 
     private static void Heading(Transform start)
@@ -92,7 +92,7 @@ public static class SceneListMenu
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left - 3, 36), new Vector2(560, 84));
         UIFactory.Panel(start, "Stripe", new PanelStyle(UITheme.Accent, 3f, Color.clear, 0f, false))
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 122), new Vector2(120, 6));
-        UIFactory.Label(start, "Tagline", "Fifteen bays, one heavy truck, no scratches.", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
+        UIFactory.Label(start, "Tagline", "Tight bays, heavy trucks, no scratches.", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 136), new Vector2(560, 34));
     }
 

@@ -58,9 +58,6 @@ public sealed class AdService
     public bool isShowing => _showing != null;
     public FullScreenAd? showing => _showing;
 
-    /// <summary>Raised on the main thread when a full-screen ad opens (the game keeps its own frequency rules).</summary>
-    public event Action<FullScreenAd>? fullScreenOpened;
-
     /// <summary>
     /// Starts the network; <paramref name="onComplete"/> runs at the next delivery. Ads may be
     /// made and loaded before, or without, this call.
@@ -162,7 +159,6 @@ public sealed class AdService
         _host.ui.SetFocus(null, false);
         if (_overlay is { isDestroyed: false }) Component.Destroy(_overlay);
         _overlay = AdOverlay.Open(this, ad, NextCreative(), _host.time.realtimeExact);
-        if (fullScreenOpened != null) Guard("ad opened handler", () => fullScreenOpened(ad));
     }
 
     /// <summary>The overlay's close: the game resumes first, then the ad reports its reward and its close.</summary>

@@ -76,6 +76,15 @@ public sealed partial class GameHost : IDisposable
 
     public bool quitRequested { get; private set; }
 
+    /// <summary>
+    /// Turns the real time a window reports into frames; null runs one frame per report. A replay
+    /// being watched sets it to run its recorded frames at the chosen speed.
+    /// </summary>
+    public Action<float>? framePacer { get; set; }
+
+    /// <summary>Raised when the host shuts down, after its scene is gone: last work must finish here.</summary>
+    public event Action? stopping;
+
     public void RequestQuit() => quitRequested = true;
 
     public void Reseed(int seed) => random = new System.Random(seed);
@@ -114,6 +123,25 @@ public sealed partial class GameHost : IDisposable
         prefs.Tick(time.realtimeExact);
     }
 
+    /// <summary>A window's frame: one frame, or what the frame pacer makes of the time.</summary>
+    public void Advance(float realDeltaSeconds)
+    {
+        if (framePacer is { } pacer)
+        {
+            using var _ = Enter();
+            pacer(realDeltaSeconds);
+        }
+        else RunFrame(realDeltaSeconds);
+    }
+
+    /// <summary>Draws the current state again without running a frame (a paused replay).</summary>
+    public void Redraw()
+    {
+        using var _ = Enter();
+        graphics.UpdateVisibility();
+        renderer?.Render(this);
+    }
+
     /// <summary>Runs frames of exactly 1/60 s, as the headless host does.</summary>
     public void RunFrames(int count)
     {
@@ -129,6 +157,14 @@ public sealed partial class GameHost : IDisposable
         using var _ = Enter();
         scenes.Teardown();
         RemoveDestroyed();
+        try
+        {
+            stopping?.Invoke();
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "shutting down");
+        }
         prefs.Dispose();
         audio.Dispose();
         log.Dispose();

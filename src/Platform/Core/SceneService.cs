@@ -27,6 +27,9 @@ public sealed class SceneService
     public int activationCount { get; private set; }
     public int activationFrame { get; private set; }
 
+    /// <summary>Raised when a new scene becomes active, after the old one is gone and before its objects wake.</summary>
+    public event Action<Scene>? sceneActivating;
+
     /// <summary>Raised after a new scene became active and its objects woke.</summary>
     public event Action<Scene>? sceneLoaded;
 
@@ -143,6 +146,7 @@ public sealed class SceneService
         activationCount++;
         activationFrame = _host.time.frameCount;
         _host.prefs.SaveOnSceneChange();
+        sceneActivating?.Invoke(scene);
         _host.WakePending(scene);
         sceneLoaded?.Invoke(scene);
     }

@@ -30,7 +30,24 @@ public sealed class TimeState
     }
 
     internal double fixedAccumulator;
+
+    /// <summary>The clocks as they stand, for a replay to start from.</summary>
+    public ClockState Capture() => new(timeExact, fixedTimeExact, realtimeExact, fixedAccumulator, timeScale, fixedDeltaTime);
+
+    /// <summary>Sets the clocks back to a captured state (a replay starting its level as the run did).</summary>
+    public void Restore(ClockState c)
+    {
+        timeExact = c.time;
+        fixedTimeExact = c.fixedTime;
+        realtimeExact = c.realtime;
+        fixedAccumulator = c.fixedAccumulator;
+        timeScale = c.timeScale;
+        fixedDeltaTime = c.fixedDeltaTime;
+    }
 }
+
+/// <summary>A host's clocks at one moment.</summary>
+public readonly record struct ClockState(double time, double fixedTime, double realtime, double fixedAccumulator, float timeScale, float fixedDeltaTime);
 
 /// <summary>The game clock of the host running on this thread.</summary>
 public static class Time

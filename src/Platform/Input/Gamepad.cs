@@ -39,11 +39,14 @@ public sealed class GamepadState
         Apply(i, held || _scripted[i]);
     }
 
+    /// <summary>Steps a device axis is read in: finer than any stick, coarse enough for a replay to store in a byte or two.</summary>
+    public const float AxisSteps = 1024f;
+
     /// <summary>Devices report an axis; a scripted value wins over the device's.</summary>
     public void SetAxis(GamepadAxis a, float value)
     {
         int i = (int)a;
-        _axes[i] = _scriptedAxes[i] ?? Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+        _axes[i] = _scriptedAxes[i] ?? MathF.Round(Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f) * AxisSteps) / AxisSteps;
     }
 
     internal void ScriptButton(GamepadButton b, bool held)
@@ -58,6 +61,24 @@ public sealed class GamepadState
         _scriptedAxes[(int)a] = Math.Clamp(value, -1f, 1f);
         _axes[(int)a] = _scriptedAxes[(int)a]!.Value;
         connected = true;
+    }
+
+    internal void Capture(InputFrame f)
+    {
+        f.padConnected = connected;
+        _held.CopyTo(f.padHeld, 0);
+        _down.CopyTo(f.padDown, 0);
+        _up.CopyTo(f.padUp, 0);
+        _axes.CopyTo(f.padAxes, 0);
+    }
+
+    internal void Apply(InputFrame f)
+    {
+        connected = f.padConnected;
+        f.padHeld.CopyTo(_held, 0);
+        f.padDown.CopyTo(_down, 0);
+        f.padUp.CopyTo(_up, 0);
+        f.padAxes.CopyTo(_axes, 0);
     }
 
     internal void BeginFrame()

@@ -14,6 +14,10 @@ internal sealed class InputAxes
     public const float PointerScale = 0.1f;
 
     private float _horizontal, _vertical;
+
+    /// <summary>The smoothed keyboard parts, carried from frame to frame.</summary>
+    public float horizontal { get => _horizontal; set => _horizontal = value; }
+    public float vertical { get => _vertical; set => _vertical = value; }
     private float _rawHorizontal, _rawVertical;
 
     public void Update(InputState s, float dt)

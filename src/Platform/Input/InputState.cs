@@ -140,6 +140,7 @@ public sealed partial class InputState
         scrollDelta = 0f;
         ApplyScripted();
         source?.Poll(this);
+        polled?.Invoke(this);
         pointerDelta = pointerPosition - _lastPointer;
         _lastPointer = pointerPosition;
         UpdateRepeats(unscaledDeltaTime);

@@ -2,8 +2,8 @@ using System.Buffers.Binary;
 
 namespace Platform;
 
-/// <summary>CRC-32 (IEEE, reflected 0xEDB88320) for the preferences file checksum.</summary>
-internal static class Crc32
+/// <summary>CRC-32 (IEEE, reflected 0xEDB88320) for the checksums of the save and of replays.</summary>
+public static class Crc32
 {
     // Eight tables, eight bytes per step: about five times faster than a byte at a time, which a save feels.
     private static readonly uint[] Tables = BuildTables();

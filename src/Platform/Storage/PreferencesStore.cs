@@ -15,7 +15,7 @@ public sealed class PreferencesStore : IDisposable
     private const double AutosaveInterval = 1.0;
 
     private readonly PreferencesFiles _files;
-    private readonly Dictionary<string, PreferenceEntry> _entries;
+    private Dictionary<string, PreferenceEntry> _entries;
     private readonly Action<string> _warn;
     private byte[] _buffer = new byte[4096];
     private double _lastSaveTime = double.NegativeInfinity;
@@ -23,6 +23,7 @@ public sealed class PreferencesStore : IDisposable
     private string? _lastSaveProblem;
     private string? _notice;
     private bool _disposed;
+    private readonly PreferencesOverlay _overlay = new();
 
     /// <summary>Opens the store in <paramref name="folder"/> (created when missing) and loads it.</summary>
     /// <param name="folder">The game's data folder.</param>
@@ -70,14 +71,14 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>The int at <paramref name="key"/>, or <paramref name="fallback"/> when absent or not an int.</summary>
     public int GetInt(string key, int fallback) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Int ? entry.Bits : fallback;
+        Read(key, out var entry) && entry.Kind == PreferenceKind.Int ? entry.Bits : fallback;
 
     /// <summary>The float at <paramref name="key"/>, or 0 when absent or not a float.</summary>
     public float GetFloat(string key) => GetFloat(key, 0f);
 
     /// <summary>The float at <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a float.</summary>
     public float GetFloat(string key, float fallback) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Float
+        Read(key, out var entry) && entry.Kind == PreferenceKind.Float
             ? BitConverter.Int32BitsToSingle(entry.Bits)
             : fallback;
 
@@ -86,7 +87,7 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>The text at <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a text.</summary>
     public string GetString(string key, string fallback) =>
-        _entries.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Text ? entry.Text! : fallback;
+        Read(key, out var entry) && entry.Kind == PreferenceKind.Text ? entry.Text! : fallback;
 
     /// <summary>Stores an int, replacing whatever the key held.</summary>
     public void SetInt(string key, int value) => Put(key, PreferenceEntry.FromInt(value));
@@ -98,11 +99,12 @@ public sealed class PreferencesStore : IDisposable
     public void SetString(string key, string value) => Put(key, PreferenceEntry.FromText(value ?? ""));
 
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
-    public bool HasKey(string key) => _entries.ContainsKey(key);
+    public bool HasKey(string key) => Read(key, out _);
 
     /// <summary>Removes <paramref name="key"/> when present.</summary>
     public void DeleteKey(string key)
     {
+        _overlay.Wrote(key);
         if (_entries.Remove(key))
         {
             HasUnsavedChanges = true;
@@ -112,6 +114,7 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
+        _overlay.WroteAll();
         if (_entries.Count > 0)
         {
             _entries.Clear();
@@ -119,10 +122,43 @@ public sealed class PreferencesStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// From now on notes every value the game reads before it writes it: what a run depended on.
+    /// </summary>
+    public void BeginReadLog() => _overlay.BeginReadLog();
+
+    /// <summary>The values noted since <see cref="BeginReadLog"/>; the log goes on.</summary>
+    public IReadOnlyList<StoredValue> ReadLog() => _overlay.ReadLog();
+
+    public void EndReadLog() => _overlay.EndReadLog();
+
+    /// <summary>True while a sandbox stands in for the saved values.</summary>
+    public bool isSandboxed => _overlay.sandboxed;
+
+    /// <summary>
+    /// Puts a scratch set of values in place of the saved ones: reads and writes go to it and
+    /// nothing is saved until <see cref="EndSandbox"/> brings the saved values back untouched.
+    /// </summary>
+    public void BeginSandbox(IEnumerable<StoredValue> values)
+    {
+        var scratch = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
+        foreach (var v in values) scratch[v.key] = v.ToEntry();
+        _entries = _overlay.BeginSandbox(_entries, scratch, HasUnsavedChanges);
+    }
+
+    public void EndSandbox()
+    {
+        if (_overlay.EndSandbox(out var saved, out bool unsaved))
+        {
+            _entries = saved;
+            HasUnsavedChanges = unsaved;
+        }
+    }
+
     /// <summary>Writes to disk now when there are changes, or always when <paramref name="force"/> is set.</summary>
     public void Save(bool force = false)
     {
-        if ((!HasUnsavedChanges && !force) || !CanSave)
+        if ((!HasUnsavedChanges && !force) || !CanSave || _overlay.sandboxed)
         {
             return;
         }
@@ -179,12 +215,20 @@ public sealed class PreferencesStore : IDisposable
             return;
         }
         _disposed = true;
+        EndSandbox();
         Save();
         _files.Dispose();
     }
 
+    private bool Read(string key, out PreferenceEntry entry)
+    {
+        _overlay.Reading(key, _entries);
+        return _entries.TryGetValue(key, out entry);
+    }
+
     private void Put(string key, PreferenceEntry entry)
     {
+        _overlay.Wrote(key);
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out var existed);
         if (existed && slot.SameAs(entry))
         {

@@ -150,5 +150,18 @@ public class InterstitialTests
         Assert.False(strip.reklamObjesi.isVisible);
     }
 
+    [Fact]
+    public void A_banner_still_loading_when_its_adverts_object_is_hidden_stays_hidden()
+    {
+        banner strip = null!;
+        var (scene, _) = AdScene.Start(AdFill.Always, extra: _ => strip = AdWiring.MenuBanner(new GameObject("reklamlar")));
+        using var __ = scene;
+        scene.Do(() => strip.gameObject.SetActive(false));
+        scene.Seconds(1f);
+        Assert.False(strip.reklamObjesi!.isVisible);
+        scene.Do(() => strip.gameObject.SetActive(true));
+        Assert.True(strip.reklamObjesi.isVisible);
+    }
+
     private static banner? FindBanner() => Component.FindObjectOfType<banner>() is { reklamObjesi: not null } b ? b : null;
 }

@@ -12,7 +12,7 @@ public class AccessoryTests
         horn.horn = Horns.ToList<AudioClip?>();
         horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
         new GameObject(VehicleHorn.HornSourceName).AddComponent<AudioSource>().playOnAwake = false;
-    }, prefs: () => { Prefs.SetInt("TruckID", truck); Prefs.SetInt(truck + "HornID", fitted); });
+    }, prefs: () => { Prefs.SetInt("TruckID", truck); Prefs.SetInt("Truck" + truck, 3); Prefs.SetInt(truck + "HornID", fitted); });
 
     [Fact]
     public void Horn_plays_the_fitted_horn_once_and_hisses_on_release()

@@ -12,6 +12,9 @@ public class GarageContentTests
         Assert.All(Trucks.entries, e => Assert.True(e.available, e.error));
         Assert.True(GarageContent.paints.data != null, GarageContent.paints.error);
         Assert.True(GarageContent.upgrades.data != null, GarageContent.upgrades.error);
+        Assert.True(Accessories.shipped.data != null, Accessories.shipped.error);
+        // the first item of every category is what a truck starts with: free
+        Assert.All(Game.Garage.AccessoryKeys.All, t => Assert.Equal(0, Accessories.Of(t)[0].price));
         // the second truck takes about ten clean finishes, the fifth about fifty (a clean finish pays 250 to 600)
         Assert.InRange(Trucks.Get(1).price, 2500, 6000);
         Assert.InRange(Trucks.Get(4).price, 15000, 30000);
@@ -85,6 +88,28 @@ public class GarageContentTests
             File.WriteAllText(file, text.Replace(find, replace));
             string? found = name == GarageContent.PaintsFile ? GarageContent.Paints(folder).error : GarageContent.Upgrades(folder).error;
             Assert.StartsWith(error, found);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": \"Turbine\", \"price\": 1300,", "{ \"name\": \"Turbine\", \"price\": -1,", "accessories.json: rims[3].price: must be 0 to 1000000")]
+    [InlineData("\"shape\": \"lightbar\"", "\"shape\": \"disco\"", "accessories.json: roofs[4].shape: must be one of none, visor,")]
+    [InlineData("\"shape\": \"bolt\", \"color\": [1, 0.92, 0.2]", "\"shape\": \"bolt\", \"finish\": \"gold\"", "accessories.json: stickers[8].finish: is not used by stickers")]
+    [InlineData("\"name\": \"Freight Train\", \"price\": 1800, \"shape\": \"train\", \"finish\": \"black\" }", "\"name\": \"Freight Train\", \"price\": 1800, \"shape\": \"train\", \"finish\": \"black\" }, { \"name\": \"Sixth\", \"price\": 1, \"shape\": \"single\", \"finish\": \"black\" }", "accessories.json: horns: needs 1 to 5 items, got 6")]
+    public void A_faulty_accessory_file_names_its_field_and_closes_only_the_accessory_shop(string find, string replace, string error)
+    {
+        var folder = Copy(GarageContent.Folder);
+        try
+        {
+            var file = Path.Combine(folder, Accessories.File);
+            var text = File.ReadAllText(file);
+            Assert.Contains(find, text);
+            File.WriteAllText(file, text.Replace(find, replace));
+            var loaded = Accessories.Load(folder);
+            Assert.Null(loaded.data);
+            Assert.StartsWith(error, loaded.error);
+            Assert.NotNull(GarageContent.Paints(folder).data);
         }
         finally { Directory.Delete(folder, true); }
     }

@@ -1,9 +1,10 @@
+using Xunit.Abstractions;
 using Game.Level;
 using Game.Levels;
 
 namespace Game.Tests.Levels;
 
-public class DriveEveryLevelTests
+public class DriveEveryLevelTests(ITestOutputHelper output)
 {
     /// <summary>A level is fair when a careful driver needs at most this share of its time limit.</summary>
     private const float LimitOverDriverTime = 1.5f;
@@ -13,6 +14,7 @@ public class DriveEveryLevelTests
     {
         var results = new LevelRunResult[LevelCatalog.Count];
         Parallel.For(0, results.Length, id => results[id] = LevelRun.Drive(id));
+        foreach (var r in results) output.WriteLine(r.ToString());
 
         var faults = results.Where(r => Faults(r).Any()).Select(r => r + ": " + string.Join(", ", Faults(r))).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults.Prepend("levels the driver could not finish fairly:")));
@@ -24,7 +26,9 @@ public class DriveEveryLevelTests
         if (!r.finishMenuShown) yield return "no finish menu";
         if (r.collisions > 0) yield return "the route touches an obstacle";
         // a clean finish pays the whole first row of the pay table
-        if (r.finished && r.coinsEarned != PayTable.Clean(r.levelId)) yield return $"paid {r.coinsEarned} instead of {PayTable.Clean(r.levelId)}";
+        // less the tolls on the way, each charged once
+        int expected = PayTable.Clean(r.levelId) - LevelCatalog.Load()[r.levelId].data!.tolls.Sum(t => t.price);
+        if (r.finished && r.coinsEarned != expected) yield return $"earned {r.coinsEarned} instead of {expected}";
         if (r.checkpointsLeft > 0) yield return "checkpoints missed";
         if (r.limitSeconds is { } limit && limit < LimitOverDriverTime * r.seconds) yield return $"limit below {LimitOverDriverTime} × the driver's time";
         if (r.errors.Count > 0) yield return "errors logged";

@@ -24,6 +24,46 @@ public class HostileLevelTests
         }
         """;
 
+    // a valid trailer level with one of everything the missions add
+    private const string Towing = """
+        {
+          "name": "T", "yard": [90, 90],
+          "spawns": [{ "at": [-12, 14] }],
+          "trailer": { "kind": "box", "at": [-12, -10] },
+          "zone": { "at": [16, -6], "yaw": 180, "width": 4.6, "length": 22, "places": [{ "at": [16, -12], "yaw": 180 }] },
+          "target": { "at": [16, -4], "size": [9, 34] },
+          "hitchRoute": [{ "at": [-12, 6], "reverse": true }],
+          "tolls": [{ "at": [0, 30] }],
+          "company": { "at": [30, 30], "office": "o" },
+          "pad": { "at": [-30, -30], "spawn": { "at": [30, -30] } },
+          "route": [{ "at": [0, 34] }]
+        }
+        """;
+
+    public static TheoryData<string, string, string> TowingCases()
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach (var field in new[] { "tolls[0]", "zone.places[0]", "hitchRoute[0]", "pad.spawn", "company.office", "trailer.kind", "trailer" })
+            cases.Add(field, "null", field == "trailer" ? "zone.length" : field);
+        cases.Add("tolls", Repeat("""{ "at": [0, 30] }""", 9), "tolls");
+        cases.Add("target.size[1]", "1e30", "target.size");
+        cases.Add("tolls[0].width", "1e30", "tolls[0].width");
+        cases.Add("trailer.mass", "1e30", "trailer.mass");
+        cases.Add("pad.spawn.at[0]", "1e9", "pad.spawn.at");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(TowingCases))]
+    public void A_hostile_value_in_a_trailer_level_makes_it_unavailable_and_names_the_field(string path, string value, string field)
+    {
+        var levels = LoadWith(path, value, out _, Towing);
+
+        Assert.Null(levels[3].data);
+        Assert.StartsWith("level03.json: " + field, levels[3].error);
+        Assert.DoesNotContain("could not be checked", levels[3].error);
+    }
+
     public static TheoryData<string, string, string> Cases()
     {
         var cases = new TheoryData<string, string, string>();
@@ -59,6 +99,7 @@ public class HostileLevelTests
         cases.Add("obstacles", Repeat("""{ "kind": "cone", "at": [1, 1] }""", 10_000), "obstacles");
         cases.Add("lamps", Repeat("[1, 1]", 41), "lamps");
         cases.Add("route", Repeat("""{ "at": [0, 0] }""", 101), "route");
+        cases.Add("lamps[0]", new string('[', 40) + new string(']', 40), "lamps[0]");
         return cases;
     }
 
@@ -75,10 +116,12 @@ public class HostileLevelTests
         Assert.True(elapsed < TimeSpan.FromSeconds(5), $"took {elapsed}");
     }
 
-    [Fact]
-    public void The_full_level_of_the_table_is_valid()
+    [Theory]
+    [InlineData(Full)]
+    [InlineData(Towing)]
+    public void The_levels_of_the_tables_are_valid(string level)
     {
-        var levels = LoadWith(null, null, out _);
+        var levels = LoadWith(null, null, out _, level);
         Assert.True(levels[3].available, levels[3].error);
     }
 
@@ -103,9 +146,9 @@ public class HostileLevelTests
 
     private static string Repeat(string entry, int count) => "[" + string.Join(",", Enumerable.Repeat(entry, count)) + "]";
 
-    private static IReadOnlyList<LevelEntry> LoadWith(string? path, string? value, out TimeSpan elapsed)
+    private static IReadOnlyList<LevelEntry> LoadWith(string? path, string? value, out TimeSpan elapsed, string baseLevel = Full)
     {
-        var level = JsonNode.Parse(Full)!;
+        var level = JsonNode.Parse(baseLevel)!;
         if (path != null) Set(level, path, value == "null" ? null : JsonNode.Parse(value!));
         var folder = GameProcess.TempFolder();
         try

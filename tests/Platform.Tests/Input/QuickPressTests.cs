@@ -13,7 +13,8 @@ public sealed class QuickPressTests : IDisposable
         public readonly Queue<KeyboardKey> pressed = new();
         public readonly Queue<(MouseButton, bool)> changes = new();
 
-        public bool IsKeyDown(KeyboardKey key) => false;
+        // raylib's own F12 is held down all the time, so that its screenshot key never fires
+        public bool IsKeyDown(KeyboardKey key) => key == KeyboardKey.F12;
         public KeyboardKey NextKeyPressed() => pressed.TryDequeue(out var k) ? k : KeyboardKey.Null;
         public bool IsButtonDown(MouseButton button) => false;
 
@@ -68,5 +69,19 @@ public sealed class QuickPressTests : IDisposable
         }
         _t.Frames();
         Assert.False(s.GetKeyDown(KeyCode.R));
+    }
+
+    [Fact]
+    public void EachF12PressIsOneFrameOfTheKeyWhateverRaylibHolds()
+    {
+        var s = _t.host.input;
+        _t.Frames(3);
+        Assert.False(s.GetKey(KeyCode.F12));
+        _device.pressed.Enqueue(KeyboardKey.F12);
+        _t.Frames();
+        Assert.True(s.GetKeyDown(KeyCode.F12));
+        _t.Frames();
+        Assert.False(s.GetKey(KeyCode.F12));
+        Assert.False(s.GetKeyDown(KeyCode.F12));
     }
 }

@@ -54,6 +54,7 @@ public static class TruckBuilder
         var flash = root.AddComponent<FlashLight>();
         flash.flashLights = lights.indicators;
         TruckFinish.Add(root, data, materials);
+        TruckAccessories.Add(root, data, layout, materials);
         return root;
     }
 

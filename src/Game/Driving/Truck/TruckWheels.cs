@@ -71,9 +71,12 @@ internal static class TruckWheels
     {
         bool right = index % 2 == 1;
         var model = TruckBuilder.Empty(root, $"Wheel{index}", m.layout.WheelCentre(index));
-        TruckBuilder.Part(model, "Tyre", Vector3.Zero, twin ? m.twinTyre : m.singleTyre, mat.tyre);
         float outward = twin ? m.layout.tyreWidth * 0.52f : 0f;
-        var rim = TruckBuilder.Part(model, "Rim", new Vector3(right ? outward : -outward, 0f, 0f), right ? m.rimRight : m.rimLeft, mat.wheel);
+        var rimAt = new Vector3(right ? outward : -outward, 0f, 0f);
+        // with the accessory shop open the tyre and rim are the fitted accessories
+        bool fitted = TruckAccessories.available;
+        if (!fitted) TruckBuilder.Part(model, "Tyre", Vector3.Zero, twin ? m.twinTyre : m.singleTyre, mat.tyre);
+        var rim = fitted ? TruckBuilder.Empty(model, "Rim", rimAt) : TruckBuilder.Part(model, "Rim", rimAt, right ? m.rimRight : m.rimLeft, mat.wheel);
         TruckBuilder.Empty(rim, TruckMounts.Rim, Vector3.Zero);
         TruckBuilder.Empty(model, TruckMounts.Wheel, Vector3.Zero);
         return model;

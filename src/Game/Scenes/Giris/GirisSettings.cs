@@ -39,6 +39,9 @@ internal static class GirisSettings
                 UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 338), new Vector2(Column, 52));
 
+        var ghost = UIFactory.Toggle(w, Replays.GhostCar.SettingKey, "Ghost of the best run (O in a level)", Replays.GhostCar.enabledSetting, on => Replays.GhostCar.enabledSetting = on);
+        GirisDialogs.At(ghost, RightX, 408, Column, UITheme.ControlHeight);
+
         GirisDialogs.Section(w, "Progress", LeftX, 476, Column);
         var confirm = Confirm(canvas, volume, menu.GetComponent<giris>()!);
         var erase = UIFactory.Button(w, "EraseProgress", "Erase all progress…", () => confirm.SetActive(true), ButtonStyle.Danger);

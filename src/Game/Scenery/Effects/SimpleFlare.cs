@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Game.Scenery.Effects;
+
+/// <summary>A flare that faces the camera and stretches with distance, so far lamps still read.</summary>
+public sealed class SimpleFlare : VisibleEffect
+{
+    public FlareType flareType;
+    public float multiplier = 3f;
+    public float FadeDist = 100f;
+    public bool canFade;
+    public float Dist;
+    public Transform? cam;
+    public GameObject? target;
+    public Vector3 temp;
+    public bool positive;
+
+    public override void Start()
+    {
+        target ??= gameObject;
+        temp = target.transform.localScale;
+        cam ??= MainCamera();
+        positive = flareType == FlareType.Positive;
+    }
+
+    public override void Update()
+    {
+        if (target == null || target.isDestroyed || cam == null) return;
+        Dist = Vector3.Distance(transform.position, cam.position);
+        canFade = Dist <= FadeDist;
+        if (canCompute) target.transform.LookAt(cam.position);
+        if (!canFade) return;
+        float x = positive ? temp.X * Dist / 100f * multiplier : temp.X + Dist / 100f * multiplier;
+        var scale = new Vector3(x, temp.Y, temp.Z);
+        target.transform.localScale = scale;
+        Debug.Log(VectorText(scale));
+    }
+
+    private static string VectorText(Vector3 v) =>
+        string.Format(CultureInfo.InvariantCulture, "({0:0.0}, {1:0.0}, {2:0.0})", v.X, v.Y, v.Z);
+}
