@@ -13,16 +13,25 @@ internal sealed class RouteErrands : Component
     public int spent { get; private set; }
 
     private VehicleController? _truck;
+    private kargo? _counter;
+    private FuelStation[] _stations = [];
+    private fueloyun[] _plainStations = [];
     private bool _tipped;
 
-    public override void Start() => _truck = GetComponent<VehicleController>();
+    public override void Start()
+    {
+        _truck = GetComponent<VehicleController>();
+        _counter = FindObjectOfType<kargo>();
+        _stations = FindObjectsOfType<FuelStation>().ToArray();
+        _plainStations = FindObjectsOfType<fueloyun>().ToArray();
+    }
 
     public override void Update()
     {
         if (_truck == null) return;
         if (_truck.usesFuel && _truck.fuelTank < _truck.fuelCapacity - FuelSale.Large.fuel / 2f) FillUp();
         if (_tipped || driver is not { parked: true }) return;
-        if (FindObjectOfType<kargo>() is not { loaded: true, delivered: false }) return;
+        if (_counter is not { loaded: true, delivered: false }) return;
         _tipped = true;
         FindObjectOfType<CargoUnload>()?.Unload();
     }
@@ -30,9 +39,10 @@ internal sealed class RouteErrands : Component
     private void FillUp()
     {
         int before = Prefs.GetInt(State.StoredKeys.Coins);
-        foreach (var station in FindObjectsOfType<FuelStation>())
+        if (before < FuelSale.Large.price) return;
+        foreach (var station in _stations)
             if (station.targetVehicle == _truck) station.uc();
-        foreach (var station in FindObjectsOfType<fueloyun>())
+        foreach (var station in _plainStations)
             if (station.targetVehicle == _truck) station.uc();
         spent += before - Prefs.GetInt(State.StoredKeys.Coins);
     }

@@ -76,7 +76,8 @@ public static class CargoBuilder
     private static void Rail3(GameObject on, Vector3 at, Vector3 size, Material material)
     {
         var box = on.AddComponent<BoxCollider>();
-        (box.center, box.size) = (at, size);
+        // rails shape the load's contacts only: the trailer tows as it always has
+        (box.center, box.size, box.massless) = (at, size, true);
         SceneryKit.Part(on.transform, "Rail", Meshes.Box(size), material, at, shadows: false).isStatic = false;
     }
 

@@ -76,6 +76,8 @@ public static class LevelRun
     public static (bool paid, int collisions) PlaceInZone(int levelId, int truckId, bool turnedRound)
     {
         using var game = Start(levelId, truckId);
+        // the zone alone is judged: no load comes to wait for
+        game.host.Run(() => Prefs.SetInt(CargoChoice.Key, 0));
         game.Load(LevelScene.Name);
         if (LevelCatalog.Load()[levelId].data!.trailer != null) Hitch(game);
         game.host.Run(() =>
