@@ -3,7 +3,7 @@ namespace Game.Menus;
 /// <summary>The dialog that opens on a level card: the level, its record, drive or cancel.</summary>
 internal static class LevelSelectDialog
 {
-    private const float Width = 560f, Height = 490f, Inner = Width - 2 * UITheme.Padding;
+    private const float Width = 560f, Height = 540f, Inner = Width - 2 * UITheme.Padding;
 
     public static void Build(Transform canvas, LevelSelectionFlow flow)
     {
@@ -41,7 +41,7 @@ internal static class LevelSelectDialog
     private static void LoadChoice(Transform window, LevelSelectionFlow flow)
     {
         var row = UIFactory.Element(window, "trailersec");
-        row.GetComponent<RectTransform>()!.Place(UIAnchor.Top, new Vector2(0, 322), new Vector2(Inner, 56));
+        row.GetComponent<RectTransform>()!.Place(UIAnchor.Top, new Vector2(0, 352), new Vector2(Inner, 56));
         var choice = row.AddComponent<Missions.trailersec>();
         Action[] commands = [choice.kargobir, choice.kargoiki, choice.kargouc, choice.kargodort];
         string[] names = [nameof(choice.kargobir), nameof(choice.kargoiki), nameof(choice.kargouc), nameof(choice.kargodort)];

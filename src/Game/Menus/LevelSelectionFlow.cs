@@ -146,18 +146,21 @@ public sealed class LevelSelectionFlow : Component
         }
         if (driveButton != null) driveButton.interactable = playable;
         _cargo = playable ? entry?.data?.cargo : null;
+        _entry = entry;
         ShowLoadChoice();
         select!.selectDialog?.SetActive(true);
         if (playable) driveButton?.Select();
     }
 
     private Levels.CargoData? _cargo;
+    private LevelEntry? _entry;
 
     /// <summary>Names the chosen level's loads on the choice buttons and marks the stored choice.</summary>
     public void ShowLoadChoice()
     {
         loadRow?.SetActive(_cargo != null);
         if (_cargo == null) return;
+        if (dialogInfo != null && _chosen >= 0) dialogInfo.text = Details(_chosen, _entry);
         int chosen = Missions.CargoChoice.Stored;
         for (int i = 0; i < loadButtons.Length && i < _cargo.loads.Length; i++)
         {

@@ -54,7 +54,7 @@ public sealed class CargoHud : Component
         hud.fuelButton = button.gameObject;
 
         var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
-        unload.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 210), new Vector2(220, UITheme.ButtonHeight));
+        unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(24, 100), new Vector2(220, UITheme.ButtonHeight));
         unload.gameObject.SetActive(false);
         return new CargoHudParts(gauge, menu.gameObject, button.gameObject, unload.gameObject);
     }

@@ -15,6 +15,7 @@ public static class FuelSale
     public static readonly FuelOffer Small = new(100, 20f), Medium = new(200, 50f), Large = new(400, 100f);
 
     public const string NoVehicle = "Drive into the fuel station to buy fuel: nothing was charged";
+    public const string TankFull = "The tank is full: nothing was charged";
 
     public static string ShortOfCoins(FuelOffer offer) =>
         $"Not enough coins for {offer.fuel.ToString("0", CultureInfo.InvariantCulture)} fuel ({offer.price.ToString(CultureInfo.InvariantCulture)} $): nothing was charged";
@@ -27,6 +28,12 @@ public static class FuelSale
         if (vehicle == null || vehicle.isDestroyed)
         {
             MissionNotice.Show(NoVehicle);
+            return false;
+        }
+        // a full tank takes nothing, and nothing is what it should cost
+        if (vehicle.fuelTank >= vehicle.fuelCapacity)
+        {
+            MissionNotice.Show(TankFull);
             return false;
         }
         if (Prefs.GetInt(key) < offer.price)

@@ -99,6 +99,9 @@ public class FuelTests
         Assert.True(s.h.Get(() => s.tank.engineRunning));
         Assert.Equal(60f, s.h.Get(() => s.tank.fuelTank), 3);
         Assert.Equal(600, s.h.Int(StoredKeys.Coins));
+        // a full tank buys nothing
+        s.h.Do(s.station.bir);
+        Assert.Equal(600, s.h.Int(StoredKeys.Coins));
     }
 
     [Fact]
