@@ -32,6 +32,8 @@ public class FuelTests
                 plain = Volume("Plain", new Vector3(40f, 1.5f, 0f)).AddComponent<fueloyun>();
                 truck = TruckFactory.ForTruck(0)!.Instantiate(new Vector3(0f, 0f, -30f), Quaternion.Identity);
                 tank = truck.GetComponent<VehicleController>()!;
+                // room in the tank: a full one buys nothing
+                tank.fuelTank = 10f;
                 trailer = new GameObject("TrailerBody") { tag = "Trailer" };
                 trailer.AddComponent<Rigidbody>().useGravity = false;
                 trailer.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 6f);
