@@ -53,6 +53,88 @@ public static class LevelBench
             Play(o, host, cargo);
         }
         Directory.Delete(folder, true);
+        double run = WholeRun();
+        double bare = BareLimit();
+        o.WriteLine($"level {LevelId}, a whole 600 s run from start-up     {run,7:F0}× real time");
+        o.WriteLine($"bare Jitter2 limit (same bodies, wheels, steps)  {bare,7:F0}× real time   ours / bare {run / bare:F2}   (target >= 0.8, >= 180×)");
+        EveryLevel(o);
+    }
+
+    private static GameHost LevelHost(int id, out string folder)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "tp-bench-" + Guid.NewGuid().ToString("N"));
+        var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
+        host.Run(() =>
+        {
+            GameScenes.RegisterAll(host.scenes.registry);
+            Prefs.SetInt(StoredKeys.TruckLevelID, id);
+            Prefs.SetInt(StoredKeys.TruckID, 0);
+            Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
+            host.scenes.LoadNow(LevelScene.Name);
+            RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, LevelCatalog.Load()[id].data!);
+        });
+        return host;
+    }
+
+    // the host made, the level loaded and driven for ten minutes of game time
+    private static double WholeRun()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        string folder;
+        using (var host = LevelHost(LevelId, out folder)) host.RunFrames(600 * 60);
+        double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        Directory.Delete(folder, true);
+        return 600 / seconds;
+    }
+
+    // the level's bodies copied into plain Jitter2, the truck on plain ray-cast wheels, two steps a frame
+    private static double BareLimit()
+    {
+        string folder;
+        double limit;
+        using (var host = LevelHost(LevelId, out folder)) limit = BareLimit(host);
+        Directory.Delete(folder, true);
+        return limit;
+    }
+
+    private static double BareLimit(GameHost host)
+    {
+        host.RunFrames(120);
+        using var scope = host.Enter();
+        var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.GetComponent<VehicleController>()!;
+        var (world, copies) = PhysicsBench.BareCopy(host.scenes.activeScene.physics);
+        using var _ = world;
+        var wheels = new BareWheels(world, copies[truck.body!.body!.jitter], truck, 4000f);
+        const int Steps = 4000;
+        var samples = new double[Steps];
+        for (int i = -500; i < Steps; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            wheels.Step(1f / 120f);
+            world.Step(1f / 120f, multiThread: false);
+            if (i >= 0) samples[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        }
+        Array.Sort(samples);
+        return 1.0 / 60.0 / (2 * samples[Steps / 2]);
+    }
+
+    // steady frames of every level with the route driver at the wheel
+    private static void EveryLevel(TextWriter o)
+    {
+        var row = new List<string>();
+        foreach (var entry in LevelCatalog.Load().Where(e => e.available))
+        {
+            string folder;
+            using (var host = LevelHost(entry.id, out folder))
+            {
+                host.RunFrames(180);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(600);
+                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}");
+            }
+            Directory.Delete(folder, true);
+        }
+        o.WriteLine($"headless bytes per steady frame, by level (target 0): {string.Join(" ", row)}");
     }
 
     private static void LoadTimes(TextWriter o, GameHost host)

@@ -11,7 +11,8 @@ namespace Bench;
 
 /// <summary>
 /// One physics step of a level-sized world (truck with trailer, 40 obstacles, 10 cones, 8
-/// triggers) against bare Jitter2 stepping the same bodies without our wheels and events.
+/// triggers) against bare Jitter2 stepping the same bodies on plain ray-cast wheels, without our
+/// tyre model and events.
 /// </summary>
 public static class PhysicsBench
 {
@@ -41,11 +42,18 @@ public static class PhysicsBench
                 w[0].steerAngle = w[1].steerAngle = 20f;
                 w[2].motorTorque = w[3].motorTorque = 500f;
             });
-            using var bare = BareCopy(world);
             using var scope = host.Enter();
-            var (ours, bytes, plain) = Measure(() => world.Step(Dt), () => bare.Step(Dt, multiThread: false));
+            var (bare, copies) = BareCopy(world);
+            using var _ = bare;
+            // the same circle on ray-cast wheels of its own
+            var wheels = new BareWheels(bare, copies[truck.body!.body!.jitter], truck, 4000f);
+            var (ours, bytes, plain) = Measure(() => world.Step(Dt), () =>
+            {
+                wheels.Step(Dt);
+                bare.Step(Dt, multiThread: false);
+            });
             o.WriteLine($"{"level world, our step",-40} median {ours,8:F1} µs/step   {bytes,6:F1} B/step");
-            o.WriteLine($"{"same bodies, bare Jitter2 step",-40} median {plain,8:F1} µs/step");
+            o.WriteLine($"{"same bodies and wheels, bare Jitter2 step",-40} median {plain,8:F1} µs/step");
             o.WriteLine($"{"ours / bare",-40} {ours / plain,8:F2}×   ({world.bodies.Count} bodies, {PhysicsWorld.Substeps} substeps, {PhysicsWorld.Iterations.solver}+{PhysicsWorld.Iterations.relaxation} iterations)");
         }
         Directory.Delete(folder, true);
@@ -121,8 +129,8 @@ public static class PhysicsBench
         return truck;
     }
 
-    /// <summary>The same bodies, shapes, masses, joint and solver settings in a plain Jitter2 world.</summary>
-    private static World BareCopy(PhysicsWorld source)
+    /// <summary>The same bodies, shapes, masses, joint and solver settings in a plain Jitter2 world, and which body became which.</summary>
+    internal static (World world, Dictionary<RigidBody, RigidBody> copies) BareCopy(PhysicsWorld source)
     {
         var world = new World { SubstepCount = PhysicsWorld.Substeps, SolverIterations = PhysicsWorld.Iterations };
         var copies = new Dictionary<RigidBody, RigidBody>();
@@ -158,6 +166,6 @@ public static class PhysicsBench
             var joint = world.CreateConstraint<BallSocket>(copies[socket.Body1], copies[socket.Body2]);
             joint.Initialize(socket.Anchor1);
         }
-        return world;
+        return (world, copies);
     }
 }

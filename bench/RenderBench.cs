@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Platform;
 using Platform.Raylib;
 using RL = Raylib_cs.Raylib;
@@ -7,13 +6,24 @@ using RL = Raylib_cs.Raylib;
 namespace Bench;
 
 /// <summary>
-/// Drawing figures at 1280 × 720 in a real window: a level-like set at each quality level
-/// (median frame time, fps, draw calls, managed bytes allocated per frame), the same set with
-/// batching off, and the same meshes drawn straight through raylib one lit call each.
+/// Drawing figures at 1280 × 720 in a real window on a level-like set: the game at each quality
+/// level beside a naive raylib loop (one lit DrawMesh per object) and the same meshes merged per
+/// material, measured in alternating blocks so a busy machine slows all alike; then the game with
+/// batching off.
 /// </summary>
 public static class RenderBench
 {
-    private const int Warmup = 60, Measured = 300;
+    private const int Blocks = 12, BlockFrames = 25;
+
+    private sealed class Subject(string name, Action frame)
+    {
+        public readonly string name = name;
+        public readonly Action frame = frame;
+        public readonly List<double> wall = new(Blocks * BlockFrames);
+        public double cpuMs, bytes;
+        public RenderStats stats;
+        public double median => wall.Order().ElementAt(wall.Count / 2);
+    }
 
     public static void Run(TextWriter o)
     {
@@ -29,26 +39,40 @@ public static class RenderBench
         });
         var renderer = (RaylibRenderer)host.renderer!;
         o.WriteLine($"level: {RenderBenchLevel.StaticCount} static meshes in {RenderBenchLevel.MaterialCount} materials, " +
-                    $"{RenderBenchLevel.MovingCount} moving, {RenderBenchLevel.LightCount} lamps, {RenderBenchLevel.WidgetCount} widgets; {Measured} frames each");
-        o.WriteLine("quality      median ms   fps   draw calls (scene/shadow)  triangles  ui  bytes/frame");
-        for (int q = 0; q < QualityLevel.all.Count; q++)
+                    $"{RenderBenchLevel.MovingCount} moving, {RenderBenchLevel.LightCount} lamps, {RenderBenchLevel.WidgetCount} widgets; " +
+                    $"{Blocks} blocks of {BlockFrames} frames each, alternating");
+        using var naive = new NaiveRaylib(host, merged: false);
+        using var merged = new NaiveRaylib(host, merged: true);
+        var game = Enumerable.Range(0, QualityLevel.all.Count).Select(q => new Subject(QualityLevel.all[q].name, () =>
         {
             host.graphics.qualityLevel = q;
-            var (ms, bytes) = Measure(() => host.RunFrame(1f / 60f));
-            var s = renderer.stats;
-            o.WriteLine($"{q} {QualityLevel.all[q].name,-9} {ms,8:F2} {1000 / ms,6:F0}   {s.drawCalls,5} ({s.sceneDraws}/{s.shadowDraws}){"",13}{s.triangles,9}  {s.uiElements,3}  {bytes,8:F0}");
+            host.RunFrame(1f / 60f);
+        })).ToArray();
+        var naiveRun = new Subject("naive raylib", naive.Frame);
+        var mergedRun = new Subject("merged", merged.Frame);
+        Measure([.. game, naiveRun, mergedRun], renderer);
+        o.WriteLine("quality      median ms   fps   cpu ms   draw calls (scene/shadow)  triangles  ui  bytes/frame");
+        for (int q = 0; q < game.Length; q++)
+        {
+            var g = game[q];
+            var s = g.stats;
+            o.WriteLine($"{q} {g.name,-9} {g.median,8:F2} {1000 / g.median,6:F0} {g.cpuMs,8:F1}   {s.drawCalls,5} ({s.sceneDraws}/{s.shadowDraws}){"",13}{s.triangles,9}  {s.uiElements,3}  {g.bytes,8:F0}");
         }
-        host.graphics.qualityLevel = 1;
+        o.WriteLine($"naive raylib, one lit DrawMesh per object, full size: {naiveRun.median,6:F2} ms ({1000 / naiveRun.median:F0} fps, {naiveRun.cpuMs:F1} cpu ms), {naive.drawCalls} draw calls");
+        o.WriteLine($"naive raylib, merged per material, full size:        {mergedRun.median,6:F2} ms ({1000 / mergedRun.median:F0} fps, {mergedRun.cpuMs:F1} cpu ms), {merged.drawCalls} draw calls");
+        foreach (var g in game) o.WriteLine($"{g.name,-6} / naive {g.median / naiveRun.median,6:F2}×   / merged {g.median / mergedRun.median,6:F2}×");
+        o.WriteLine($"merged / naive {mergedRun.median / naiveRun.median,6:F2}×   (target: Medium <= 0.5× naive)");
         host.Run(() => { foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>()) r.isStatic = false; });
-        var (unbatched, _) = Measure(() => host.RunFrame(1f / 60f));
-        o.WriteLine($"batching off, quality 1: {unbatched:F2} ms ({1000 / unbatched:F0} fps), {renderer.stats.sceneDraws} scene draw calls");
-        var direct = DirectDraw(host);
-        o.WriteLine($"raylib direct, one lit DrawMesh each at full size: {direct.ms:F2} ms ({1000 / direct.ms:F0} fps), {direct.calls} draw calls");
+        var unbatched = new Subject("unbatched", game[1].frame);
+        Measure([unbatched, game[1]], renderer);
+        o.WriteLine($"batching off, quality 1: {unbatched.median:F2} ms ({1000 / unbatched.median:F0} fps), {unbatched.stats.sceneDraws} scene draw calls");
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
+    /// <summary>Median milliseconds and managed bytes of a frame, after a warm-up.</summary>
     internal static (double medianMs, double bytesPerFrame) Measure(Action frame)
     {
+        const int Warmup = 60, Measured = 300;
         for (int i = 0; i < Warmup; i++) frame();
         var times = new double[Measured];
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -64,42 +88,28 @@ public static class RenderBench
         return (times[Measured / 2], bytes / (double)Measured);
     }
 
-    // every mesh with its material and the same lit shader, one DrawMesh each: no batching, no culling
-    private static (double ms, int calls) DirectDraw(GameHost host)
+    private static void Measure(Subject[] subjects, RaylibRenderer renderer)
     {
-        var gpu = new GpuResources();
-        var shader = new SceneShader(Shaders.SceneFragment);
-        var items = new List<(Raylib_cs.Mesh mesh, Platform.Material material, Matrix4x4 world)>();
-        Matrix4x4 view = default, proj = default;
-        Vector3 eye = default;
-        var lights = new List<Light>();
-        FrameLighting lighting = default;
-        host.Run(() =>
-        {
-            foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>())
-                if (r.mesh != null && r.sharedMaterial != null && gpu.Mesh(r.mesh) is { } g)
-                    items.Add((g.mesh, r.sharedMaterial, r.transform.localToWorldMatrix));
-            lights.AddRange(host.graphics.allLights.Where(l => l.type == LightType.Point));
-            var cam = Platform.Camera.main!;
-            (view, proj, eye) = (cam.worldToCameraMatrix, Platform.Camera.Perspective(cam.fieldOfView, 1280f / 720f, cam.nearClipPlane, cam.farClipPlane), cam.transform.position);
-            var sun = host.graphics.sun!;
-            var a = RenderSettings.ambientLight;
-            lighting = new FrameLighting(sun.transform.forward, new Vector3(sun.intensity), new Vector3(a.r, a.g, a.b), new Vector3(0.7f), new Vector2(60, 400), lights);
-        });
-        int all = (1 << lights.Count) - 1;
-        var (ms, _) = Measure(() =>
-        {
-            RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.SkyBlue);
-            ViewSetup.Begin(view, proj, 0, 0, 1280, 720);
-            shader.SetLighting(lighting, eye);
-            shader.ResetMaterial();
-            foreach (var (mesh, material, world) in items) shader.Draw(gpu, mesh, material, world, all);
-            ViewSetup.End(1280, 720);
-            RL.EndDrawing();
-        });
-        shader.Dispose();
-        gpu.Dispose();
-        return (ms, items.Count);
+        var process = Process.GetCurrentProcess();
+        var watch = new Stopwatch();
+        for (int block = -1; block < Blocks; block++)
+            foreach (var s in subjects)
+            {
+                // a first frame after the switch settles targets and programs; the first block warms up
+                s.frame();
+                var cpu = process.TotalProcessorTime;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < BlockFrames; i++)
+                {
+                    watch.Restart();
+                    s.frame();
+                    if (block >= 0) s.wall.Add(watch.Elapsed.TotalMilliseconds);
+                }
+                if (block < 0) continue;
+                s.bytes += (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)(Blocks * BlockFrames);
+                process.Refresh();
+                s.cpuMs += (process.TotalProcessorTime - cpu).TotalMilliseconds / (Blocks * BlockFrames);
+                s.stats = renderer.stats;
+            }
     }
 }

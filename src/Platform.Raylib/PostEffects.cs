@@ -98,13 +98,32 @@ internal sealed class PostEffects : IDisposable
         var sc = shafts?.color ?? Platform.Color.black;
         float k = doShafts ? shafts!.intensity : 0f;
         RL.SetShaderValue(_composite, _shaftColor, new Vector3(sc.r, sc.g, sc.b) * k, ShaderUniformDataType.Vec3);
+        BeginOpaque();
         RL.DrawTexturePro(_scene.Texture, new Rectangle(0, 0, _w, -_h), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndOpaque();
         RL.EndShaderMode();
     }
 
     /// <summary>Stretches the scene target over <paramref name="dest"/> as it is, without effects.</summary>
-    public void Present(Rectangle dest) =>
+    public void Present(Rectangle dest)
+    {
+        BeginOpaque();
         RL.DrawTexturePro(_scene.Texture, new Rectangle(0, 0, _w, -_h), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndOpaque();
+    }
+
+    // the view covers what is under it: blending would only read back pixels it then replaces
+    private static void BeginOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void EndOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     private void Blur(RenderTexture2D from, RenderTexture2D to, Vector2 step)
     {
@@ -116,8 +135,10 @@ internal sealed class PostEffects : IDisposable
     {
         RL.BeginTextureMode(target);
         RL.BeginShaderMode(shader);
+        BeginOpaque();
         RL.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
             new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndOpaque();
         RL.EndShaderMode();
         RL.EndTextureMode();
     }

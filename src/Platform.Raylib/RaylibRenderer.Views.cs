@@ -65,9 +65,7 @@ internal sealed partial class RaylibRenderer
         if (mirrored) Rlgl.SetCullFace(0);
         var shader = mirrored ? _clipShader : _shadowsOn ? _shadowed : _shader;
         PickLights(g, eye, q.maxPointLights);
-        shader.SetLighting(lighting, eye);
-        shader.SetViewport(new Vector4(vx, vy, w, h));
-        shader.SetClipPlane(clip);
+        shader.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
         _pass.Collect(g, new Frustum(view * proj), eye, exclude, castersOnly: false, _lights);
         _pass.DrawOpaque(shader);
         if (cam.clearFlags == CameraClearFlags.Skybox)

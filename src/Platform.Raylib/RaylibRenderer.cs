@@ -13,7 +13,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly List<Light> _lights = new(Shaders.MaxLights);
     private GpuResources _gpu = null!;
-    private SceneShader _shader = null!, _shadowed = null!, _clipShader = null!, _depth = null!;
+    private ScenePrograms _shader = null!, _shadowed = null!, _clipShader = null!, _depth = null!;
     private SkyRenderer _sky = null!;
     private ShadowMap _shadows = null!;
     private MirrorTargets _mirrors = null!;
@@ -21,6 +21,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private FontSet _fonts = null!;
     private UIRenderer _ui = null!;
     private ScenePass _pass = null!;
+    private ShaderWarmup _warmup = null!;
     private bool _gpuReady;
     private string? _screenshotPath, _screenshotResult;
     private int _frame;
@@ -44,10 +45,10 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         var g = host.graphics;
         var q = g.quality;
         _frame++;
-        foreach (var s in (ReadOnlySpan<SceneShader>)[_shader, _shadowed, _clipShader, _depth]) s.drawCalls = s.triangles = 0;
+        foreach (var s in (ReadOnlySpan<ScenePrograms>)[_shader, _shadowed, _clipShader, _depth]) s.drawCalls = s.triangles = 0;
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+        if (!ViewsCoverWindow(g.camerasInOrder, sw, sh)) RL.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
         var lighting = Lighting(g);
         var main = g.mainCamera;
         _mirrors.Sweep(g.allMirrors);
@@ -60,6 +61,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         }
         if (shadows) _shadowed.SetShadows(_shadows.depth, _shadows.lightViewProjection, _shadows.size);
         _shadowsOn = shadows;
+        Warm(q, shadows);
         var cams = g.camerasInOrder;
         int effectPasses = 0;
         for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
@@ -71,16 +73,45 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         RL.EndDrawing();
     }
 
+    // the programs this quality level draws with, a few more each frame until all have drawn once
+    private void Warm(QualityLevel q, bool shadows)
+    {
+        _warmup.Queue(_shader);
+        if (shadows)
+        {
+            _warmup.Queue(_shadowed, shadowed: true);
+            _warmup.Queue(_depth);
+        }
+        if (q.mirrorResolution > 0) _warmup.Queue(_clipShader);
+        _warmup.Step(_shadows);
+    }
+
+    // a camera over the whole window that clears its view leaves nothing of the window's own clear
+    private static bool ViewsCoverWindow(IReadOnlyList<Camera> cams, int sw, int sh)
+    {
+        bool covered = false;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            // a later camera that keeps what is under it would see the window's old depth
+            if (c.clearFlags == CameraClearFlags.Nothing) return false;
+            var r = c.pixelRect;
+            if (c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor && r.x <= 0f && r.y <= 0f && r.x + r.width >= sw && r.y + r.height >= sh)
+                covered = true;
+        }
+        return covered;
+    }
+
     private void EnsureGpu(GameHost host)
     {
         if (!_gpuReady)
         {
             _gpuReady = true;
             _gpu = new GpuResources();
-            _shader = new SceneShader(Shaders.SceneFragment);
-            _shadowed = new SceneShader(Shaders.WithDefines(Shaders.SceneFragment, "SHADOWS"), Shaders.WithDefines(Shaders.SceneVertex, "SHADOWS"));
-            _clipShader = new SceneShader(Shaders.WithDefines(Shaders.SceneFragment, "CLIP"));
-            _depth = new SceneShader(Shaders.DepthFragment);
+            _shader = ScenePrograms.Scene();
+            _shadowed = ScenePrograms.Scene("SHADOWS");
+            _clipShader = ScenePrograms.Scene("CLIP");
+            _depth = ScenePrograms.DepthOnly();
             _sky = new SkyRenderer();
             _shadows = new ShadowMap();
             _mirrors = new MirrorTargets();
@@ -89,6 +120,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             _ui = new UIRenderer(_fonts, _gpu);
             _pass = new ScenePass(_gpu, new TextMeshes(_fonts, _gpu), _mirrors);
             ImageDecoding.extraDecoder ??= RaylibImages.Decode;
+            _warmup = new ShaderWarmup(_gpu);
         }
         if (host.ui.measurer != _fonts) host.ui.measurer = _fonts;
         host.audio.backend ??= RaylibAudio.Open();
@@ -168,6 +200,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     {
         if (!_gpuReady) return;
         _gpuReady = false;
+        _warmup.Dispose();
         _post.Dispose();
         _mirrors.Dispose();
         _shadows.Dispose();

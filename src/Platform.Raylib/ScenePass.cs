@@ -148,14 +148,14 @@ internal sealed class ScenePass
     }
 
     /// <summary>Draws the opaque list; the caller has set the matrices, lighting and face culling.</summary>
-    public void DrawOpaque(SceneShader shader)
+    public void DrawOpaque(ScenePrograms shader)
     {
         shader.ResetMaterial();
         DrawList(shader, _opaque);
     }
 
     /// <summary>Draws the transparent list back to front, without depth writes.</summary>
-    public void DrawTransparent(SceneShader shader)
+    public void DrawTransparent(ScenePrograms shader)
     {
         if (_transparent.Count == 0) return;
         shader.ResetMaterial();
@@ -171,12 +171,12 @@ internal sealed class ScenePass
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawList(SceneShader shader, List<Item> items)
+    private void DrawList(ScenePrograms shader, List<Item> items)
     {
         for (int i = 0; i < items.Count; i++) DrawOne(shader, items[i]);
     }
 
-    private void DrawOne(SceneShader shader, in Item item)
+    private void DrawOne(ScenePrograms shader, in Item item)
     {
         if (item.doubleSided) Rlgl.DisableBackfaceCulling();
         shader.Draw(_gpu, item.mesh, item.material, item.world, item.lights, item.reflection, item.main);

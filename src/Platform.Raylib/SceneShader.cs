@@ -4,141 +4,127 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>The scene program and its uniform locations; sets frame, pass and material values and draws meshes.</summary>
+/// <summary>One compiled scene program: takes the pass's lighting when first used in it, binds material values and draws meshes.</summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
-    private readonly int _tint, _emission, _mode, _uvOffset, _uvScale, _detailOffset, _detailMix;
-    private readonly int _sunDir, _sunColor, _ambient, _lightCount, _lightPos, _lightColor, _lightRange;
+    private readonly int _slots;
+    private readonly int _tint, _emission, _uvOffset, _uvScale, _detailShift, _detailMix;
+    private readonly int _sunDir, _sunColor, _ambient, _lightPos, _lightColor, _lightRange;
     private readonly int _viewPos, _fogColor, _fogRange, _shadowTexel, _lightVP, _clipPlane, _viewport;
-    private readonly Vector3[] _positions = new Vector3[Shaders.MaxLights];
-    private readonly Vector3[] _colors = new Vector3[Shaders.MaxLights];
-    private readonly float[] _ranges = new float[Shaders.MaxLights];
+    private readonly Vector3[] _positions, _colors;
+    private readonly float[] _ranges;
+    private readonly uint _whiteTexture;
     private Material? _bound;
-    private int _boundVersion = -1;
-    private uint _whiteTexture;
-
-    public int drawCalls, triangles;
+    private int _boundVersion = -1, _lightMask = -1, _passSerial = -1;
 
     /// <param name="fragment">The scene fragment stage (or the depth-only one for shadow maps).</param>
-    /// <param name="vertex">The vertex stage; the plain scene one unless given.</param>
-    public SceneShader(string fragment, string? vertex = null)
+    /// <param name="vertex">The vertex stage.</param>
+    /// <param name="lightSlots">How many point lights the program was compiled for.</param>
+    public SceneShader(string fragment, string vertex, int lightSlots)
     {
-        _shader = RL.LoadShaderFromMemory(vertex ?? Shaders.SceneVertex, fragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
-        _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Loc("texture0");
-        _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
+        _shader = RL.LoadShaderFromMemory(vertex, fragment);
+        _slots = lightSlots;
+        (_positions, _colors, _ranges) = (new Vector3[Math.Max(1, lightSlots)], new Vector3[Math.Max(1, lightSlots)], new float[Math.Max(1, lightSlots)]);
+        if (valid)
+        {
+            // a program the driver refused is raylib's default one, whose locations are shared
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
+            _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+            _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Loc("texture0");
+            _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
+        }
+        else Debug.LogWarning("A scene shader did not compile; surfaces drawn with it fall back to plain colours");
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
         _whiteTexture = Rlgl.GetTextureIdDefault();
-        (_tint, _emission, _mode, _uvOffset, _uvScale) = (Loc("tintColor"), Loc("emission"), Loc("mode"), Loc("uvOffset"), Loc("uvScale"));
-        (_detailOffset, _detailMix) = (Loc("detailOffset"), Loc("detailMix"));
+        (_tint, _emission, _uvOffset, _uvScale) = (Loc("tintColor"), Loc("emission"), Loc("uvOffset"), Loc("uvScale"));
+        (_detailShift, _detailMix) = (Loc("detailShift"), Loc("detailMix"));
         (_sunDir, _sunColor, _ambient) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"));
-        (_lightCount, _lightPos, _lightColor, _lightRange) = (Loc("lightCount"), Loc("lightPosition"), Loc("lightColor"), Loc("lightRange"));
+        (_lightPos, _lightColor, _lightRange) = (Loc("lightPosition"), Loc("lightColor"), Loc("lightRange"));
         (_viewPos, _fogColor, _fogRange) = (Loc("viewPos"), Loc("fogColor"), Loc("fogRange"));
         (_shadowTexel, _lightVP, _clipPlane, _viewport) = (Loc("shadowTexel"), Loc("lightVP"), Loc("clipPlane"), Loc("viewport"));
-        SetClipPlane(new Vector4(0, 0, 0, 1));
     }
+
+    /// <summary>False when the driver could not build the program (raylib then falls back to its default one).</summary>
+    public bool valid => _shader.Id != Rlgl.GetShaderIdDefault();
 
     private int Loc(string name) => RL.GetShaderLocation(_shader, name);
 
-    /// <summary>Sun, ambient and fog, once per pass; point lights follow per draw.</summary>
-    public void SetLighting(in FrameLighting l, Vector3 viewPosition)
+    // sun, ambient, fog, viewport and clip plane of the pass, once per program and pass
+    private void Prepare(ScenePassState s)
     {
+        if (_passSerial == s.serial) return;
+        _passSerial = s.serial;
+        _bound = null;
+        _lightMask = -1;
+        var l = s.lighting;
         Set(_sunDir, l.sunDirection);
         Set(_sunColor, l.sunColor);
         Set(_ambient, l.ambient);
-        Set(_viewPos, viewPosition);
+        Set(_viewPos, s.eye);
         Set(_fogColor, l.fogColor);
         RL.SetShaderValue(_shader, _fogRange, l.fogRange, ShaderUniformDataType.Vec2);
-        _lights = l.lights;
-        _lightMask = -1;
+        RL.SetShaderValue(_shader, _viewport, s.viewport, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_shader, _clipPlane, s.clipPlane, ShaderUniformDataType.Vec4);
+        if (s.shadowSize > 0)
+        {
+            RL.SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(s.lightViewProjection));
+            RL.SetShaderValue(_shader, _shadowTexel, 1f / s.shadowSize, ShaderUniformDataType.Float);
+        }
     }
 
-    private List<Light> _lights = new();
-    private int _lightMask = -1;
-
     /// <summary>
-    /// Uploads the pass's point lights whose bit is set: each draw gets only the lights that reach
-    /// it, so far-away surfaces skip the light loop.
+    /// Uploads the pass's point lights whose bit is set, padded with dark ones up to the program's
+    /// fixed count.
     /// </summary>
-    private void UseLights(int mask)
+    private void UseLights(int mask, List<Light> lights)
     {
-        if (mask == _lightMask) return;
+        if (_slots == 0 || mask == _lightMask) return;
         _lightMask = mask;
         int n = 0;
-        for (int i = 0; i < _lights.Count && i < Shaders.MaxLights; i++)
+        for (int i = 0; i < lights.Count && n < _slots; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
-            var light = _lights[i];
+            var light = lights[i];
             _positions[n] = light.transform.position;
             var c = light.color;
             _colors[n] = new Vector3(c.r, c.g, c.b) * light.intensity;
             _ranges[n] = MathF.Max(light.range, 0.01f);
             n++;
         }
-        RL.SetShaderValue(_shader, _lightCount, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        fixed (Vector3* p = _positions) RL.SetShaderValueV(_shader, _lightPos, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* c = _colors) RL.SetShaderValueV(_shader, _lightColor, c, ShaderUniformDataType.Vec3, n);
-        fixed (float* r = _ranges) RL.SetShaderValueV(_shader, _lightRange, r, ShaderUniformDataType.Float, n);
+        for (; n < _slots; n++) (_positions[n], _colors[n], _ranges[n]) = (Vector3.Zero, Vector3.Zero, 0.01f);
+        fixed (Vector3* p = _positions) RL.SetShaderValueV(_shader, _lightPos, p, ShaderUniformDataType.Vec3, _slots);
+        fixed (Vector3* c = _colors) RL.SetShaderValueV(_shader, _lightColor, c, ShaderUniformDataType.Vec3, _slots);
+        fixed (float* r = _ranges) RL.SetShaderValueV(_shader, _lightRange, r, ShaderUniformDataType.Float, _slots);
     }
-
-    /// <summary>The shadow map and its light matrix (row vectors), for the program built with SHADOWS.</summary>
-    public void SetShadows(Texture2D depth, Matrix4x4 lightViewProjection, int size)
-    {
-        RL.SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(lightViewProjection));
-        RL.SetShaderValue(_shader, _shadowTexel, 1f / size, ShaderUniformDataType.Float);
-        _shadowTexture = depth;
-    }
-
-    private Texture2D? _shadowTexture;
-
-    /// <summary>Fragments on the negative side of this world plane are dropped (mirror passes).</summary>
-    public void SetClipPlane(Vector4 plane) => RL.SetShaderValue(_shader, _clipPlane, plane, ShaderUniformDataType.Vec4);
-
-    /// <summary>Framebuffer pixels of the viewport, for mirror surfaces that sample by screen position.</summary>
-    public void SetViewport(Vector4 pixels) => RL.SetShaderValue(_shader, _viewport, pixels, ShaderUniformDataType.Vec4);
-
-    /// <summary>Forces material uniforms to be sent again (a new pass or program).</summary>
-    public void ResetMaterial() => _bound = null;
 
     /// <summary>Draws a mesh with a material at a world transform (row vectors), lit by the masked point lights.</summary>
-    public void Draw(GpuResources gpu, in Raylib_cs.Mesh mesh, Material m, in Matrix4x4 world, int lightMask, Texture2D? reflection = null, Texture2D? mainOverride = null)
+    public void Draw(ScenePassState pass, GpuResources gpu, in Raylib_cs.Mesh mesh, Material m, in Matrix4x4 world, int lightMask, Texture2D? reflection, Texture2D? mainOverride)
     {
-        if (_bound != m || _boundVersion != m.version) Bind(gpu, m);
-        UseLights(m.shader == ShaderKind.Lit ? lightMask : 0);
+        Prepare(pass);
+        if (_bound != m || _boundVersion != m.version) Bind(m);
+        UseLights(lightMask, pass.lighting.lights);
         var maps = _material.Maps;
         maps[0].Texture = mainOverride ?? (m.mainTexture != null ? gpu.Texture(m.mainTexture) : new Texture2D { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1 });
         maps[0].Color = ToRl(m.color);
-        maps[1].Texture = reflection ?? _shadowTexture ?? default;
+        maps[1].Texture = reflection ?? pass.shadowTexture ?? default;
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        drawCalls++;
-        triangles += mesh.TriangleCount;
     }
 
-    private void Bind(GpuResources gpu, Material m)
+    private void Bind(Material m)
     {
         _bound = m;
         _boundVersion = m.version;
-        int mode = m.shader switch
-        {
-            ShaderKind.Unlit => 1,
-            ShaderKind.Transparent => 2,
-            ShaderKind.Additive => 3,
-            ShaderKind.Mirror => 4,
-            _ => 0,
-        };
-        RL.SetShaderValue(_shader, _mode, mode, ShaderUniformDataType.Int);
         var tint = m.GetColor("_TintColor");
         RL.SetShaderValue(_shader, _tint, new Vector4(tint.r, tint.g, tint.b, tint.a), ShaderUniformDataType.Vec4);
         var e = m.emission;
         Set(_emission, new Vector3(e.r, e.g, e.b));
         RL.SetShaderValue(_shader, _uvOffset, m.drawOffset, ShaderUniformDataType.Vec2);
         RL.SetShaderValue(_shader, _uvScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(_shader, _detailOffset, m.detailOffset, ShaderUniformDataType.Vec2);
+        // the detail layer is the main one moved: one interpolated coordinate serves both
+        RL.SetShaderValue(_shader, _detailShift, m.detailOffset - m.drawOffset, ShaderUniformDataType.Vec2);
         RL.SetShaderValue(_shader, _detailMix, m.hasDetail ? 0.5f : 0f, ShaderUniformDataType.Float);
     }
 
@@ -152,7 +138,7 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         _material.Maps[0].Texture = default;
         _material.Maps[1].Texture = default;
-        RL.UnloadShader(_shader);
+        if (valid) RL.UnloadShader(_shader);
         // the default material's maps are freed with it; its shader was ours
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         RL.UnloadMaterial(_material);

@@ -16,8 +16,6 @@ internal static class Shaders
         uniform mat4 lightVP;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
-        uniform vec2 detailOffset;
-        out vec2 detailUv;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
@@ -29,7 +27,6 @@ internal static class Shaders
             worldPos = wp.xyz;
             worldNormal = mat3(matNormal) * vertexNormal;
             uv = vertexTexCoord * uvScale + uvOffset;
-            detailUv = vertexTexCoord * uvScale + detailOffset;
         #ifdef SHADOWS
             lightPos = lightVP * wp;
         #endif
@@ -37,13 +34,13 @@ internal static class Shaders
         }
         """;
 
-    // Lit, unlit, transparent, additive and mirror surfaces share one program; "mode" picks the path.
+    // One source, many programs: MODE picks the surface kind and LIGHTS the fixed number of point
+    // lights, so a software rasteriser never runs a loop or a branch it does not need.
     public const string SceneFragment = """
         #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec2 uv;
-        in vec2 detailUv;
         #ifdef SHADOWS
         in vec4 lightPos;
         #endif
@@ -52,15 +49,16 @@ internal static class Shaders
         uniform vec4 colDiffuse;
         uniform vec4 tintColor;
         uniform vec3 emission;
-        uniform int mode;
         uniform float detailMix;
+        uniform vec2 detailShift;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform int lightCount;
-        uniform vec3 lightPosition[16];
-        uniform vec3 lightColor[16];
-        uniform float lightRange[16];
+        #if LIGHTS > 0
+        uniform vec3 lightPosition[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        uniform float lightRange[LIGHTS];
+        #endif
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -93,17 +91,21 @@ internal static class Shaders
             if (dot(vec4(worldPos, 1.0), clipPlane) < 0.0) discard;
         #endif
             vec4 tex = texture(texture0, uv);
-            if (detailMix > 0.0) tex = mix(tex, texture(texture0, detailUv), detailMix);
+            if (detailMix > 0.0) tex = mix(tex, texture(texture0, uv + detailShift), detailMix);
             vec4 base = tex * colDiffuse;
-            if (mode == 1) { finalColor = vec4(fogged(base.rgb + emission), base.a); return; }
-            if (mode == 2) { vec4 c = base * tintColor; finalColor = vec4(fogged(c.rgb + emission), c.a); return; }
-            if (mode == 3) { vec4 c = base * tintColor; finalColor = vec4(c.rgb * c.a + emission, 1.0); return; }
-            if (mode == 4) {
-                vec2 s = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
-                vec3 r = texture(texture1, s).rgb;
-                finalColor = vec4(mix(r, base.rgb, 0.12) + emission, 1.0);
-                return;
-            }
+        #if MODE == 1
+            finalColor = vec4(fogged(base.rgb + emission), base.a);
+        #elif MODE == 2
+            vec4 c = base * tintColor;
+            finalColor = vec4(fogged(c.rgb + emission), c.a);
+        #elif MODE == 3
+            vec4 c = base * tintColor;
+            finalColor = vec4(c.rgb * c.a + emission, 1.0);
+        #elif MODE == 4
+            vec2 s = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
+            vec3 r = texture(texture1, s).rgb;
+            finalColor = vec4(mix(r, base.rgb, 0.12) + emission, 1.0);
+        #else
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - worldPos);
@@ -118,7 +120,8 @@ internal static class Shaders
             nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;   // the 32nd power, without pow()
             float highlight = nh * 0.25 * ndl;
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + highlight) * sh;
-            for (int i = 0; i < lightCount; i++) {
+        #if LIGHTS > 0
+            for (int i = 0; i < LIGHTS; i++) {
                 vec3 d = lightPosition[i] - worldPos;
                 float dist = length(d);
                 float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
@@ -126,13 +129,15 @@ internal static class Shaders
                 float lambert = max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.85 + 0.15;
                 light += lightColor[i] * fall * lambert;
             }
+        #endif
             finalColor = vec4(fogged(base.rgb * light + emission), base.a);
+        #endif
         }
         """;
 
     /// <summary>
-    /// The source with preprocessor switches turned on: CLIP drops fragments behind a mirror,
-    /// SHADOWS reads the sun's shadow map. Each is a program of its own, so the common one stays lean.
+    /// The source with preprocessor switches turned on ("CLIP", "SHADOWS") or given values
+    /// ("MODE 1", "LIGHTS 4"). Each combination is a program of its own.
     /// </summary>
     public static string WithDefines(string source, params string[] names) =>
         source.Replace("#version 330\n", "#version 330\n" + string.Concat(names.Select(n => $"#define {n}\n")));

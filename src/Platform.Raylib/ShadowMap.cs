@@ -39,7 +39,7 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>Renders the casters' depth seen from the sun, centred a little ahead of the camera.</summary>
-    public void Render(ScenePass casters, SceneShader depthShader, GraphicsService g, Vector3 sunDir, Vector3 focus, int screenW, int screenH)
+    public void Render(ScenePass casters, ScenePrograms depthShader, GraphicsService g, Vector3 sunDir, Vector3 focus, int screenW, int screenH)
     {
         var rotation = Rotations.LookRotation(sunDir, MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         // snap the focus to whole texels so shadow edges do not crawl as the camera moves

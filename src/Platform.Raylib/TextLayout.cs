@@ -11,7 +11,8 @@ internal sealed class TextLayout
 {
     public const float LineSpacing = 1.18f;
 
-    private string? _text;
+    private object? _source;
+    private int _version;
     private float _size, _width;
     private bool _bold, _wrap, _masked;
     private int _align;
@@ -27,14 +28,18 @@ internal sealed class TextLayout
     public float[] caretX = new float[17];
 
     /// <summary>Lays out again only when something that moves glyphs changed.</summary>
-    public void Update(FontSet fonts, string text, float sizePx, bool bold, float maxWidth, bool wrap, int align, bool masked)
+    public void Update(FontSet fonts, string text, float sizePx, bool bold, float maxWidth, bool wrap, int align, bool masked) =>
+        Update(fonts, text, text, 0, sizePx, bold, maxWidth, wrap, align, masked);
+
+    /// <summary>A label's characters; <paramref name="source"/> and <paramref name="version"/> say whether they changed.</summary>
+    public void Update(FontSet fonts, ReadOnlySpan<char> text, object source, int version, float sizePx, bool bold, float maxWidth, bool wrap, int align, bool masked)
     {
-        if (ReferenceEquals(text, _text) && sizePx == _size && maxWidth == _width && bold == _bold && wrap == _wrap && align == _align && masked == _masked) return;
-        (_text, _size, _width, _bold, _wrap, _align, _masked) = (text, sizePx, maxWidth, bold, wrap, align, masked);
+        if (ReferenceEquals(source, _source) && version == _version && sizePx == _size && maxWidth == _width && bold == _bold && wrap == _wrap && align == _align && masked == _masked) return;
+        (_source, _version, _size, _width, _bold, _wrap, _align, _masked) = (source, version, sizePx, maxWidth, bold, wrap, align, masked);
         Build(fonts, text, sizePx, bold, maxWidth, wrap, align, masked);
     }
 
-    private unsafe void Build(FontSet fonts, string text, float sizePx, bool bold, float maxWidth, bool wrap, int align, bool masked)
+    private unsafe void Build(FontSet fonts, ReadOnlySpan<char> text, float sizePx, bool bold, float maxWidth, bool wrap, int align, bool masked)
     {
         var f = fonts.For(sizePx, bold);
         face = f;

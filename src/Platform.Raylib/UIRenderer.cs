@@ -58,7 +58,7 @@ internal sealed class UIRenderer
         {
             r = rt.GetScreenRect();
             if (obj.GetComponent<Image>() is { isActiveAndEnabled: true } image) DrawImage(image, r, scale, alpha);
-            if (obj.GetComponent<Text>() is { isActiveAndEnabled: true } text && text.text.Length > 0) DrawText(text, r, scale, alpha);
+            if (obj.GetComponent<Text>() is { isActiveAndEnabled: true } text && text.characters.Length > 0) DrawText(text, r, scale, alpha);
         }
         var t = obj.transform;
         for (int i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i).gameObject, scale, alpha);
@@ -130,7 +130,7 @@ internal sealed class UIRenderer
     {
         if (text.backendData is not TextLayout layout) text.backendData = layout = new TextLayout();
         int col = (int)text.alignment % 3, row = (int)text.alignment / 3;
-        layout.Update(_fonts, text.text, MathF.Round(text.fontSize * scale), text.bold, r.width, text.wrap, col, text.masked);
+        layout.Update(_fonts, text.characters, text, text.version, MathF.Round(text.fontSize * scale), text.bold, r.width, text.wrap, col, text.masked);
         float y = row switch { 0 => r.y, 1 => r.y + (r.height - layout.size.Y) / 2, _ => r.yMax - layout.size.Y };
         float x = r.x;
         DrawLayout(layout, MathF.Round(x), MathF.Round(y), Multiply(text.color, text.tint, alpha));

@@ -7,11 +7,18 @@ namespace Game.Driving;
 public sealed class DrivingRig
 {
     public const string InputObjectName = "Controller";
-    public const string MainCameraName = "Main Camera", TopCameraName = "TopCamera", CabCameraName = "CabCamera",
-        RearCameraName = "RearCamera", PackageCameraName = "FollowCamera";
+    public const string MainCameraName = "Main Camera", TopCameraName = "TopCamera",
+        RearCameraName = "RearCamera", PackageCameraName = "FollowCamera", MapCameraName = "MapCamera";
 
     /// <summary>The switcher's cameras in order: chase, overhead parking view, cab, rear, the package's follow camera.</summary>
-    public static readonly string[] CameraNames = [MainCameraName, TopCameraName, CabCameraName, RearCameraName, PackageCameraName];
+    // no view from inside the cab: from the driver's seat a box truck shows little but its own walls
+    public static readonly string[] CameraNames = [MainCameraName, TopCameraName, RearCameraName, PackageCameraName];
+
+    /// <summary>What each view is called when the player switches to it, by camera name.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ViewNames = new Dictionary<string, string>
+    {
+        [MainCameraName] = "Chase view", [TopCameraName] = "Top view", [RearCameraName] = "Rear view", [PackageCameraName] = "Follow view",
+    };
 
     public GameObject inputObject { get; private init; } = null!;
     public InputSystem input { get; private init; } = null!;
@@ -29,24 +36,76 @@ public sealed class DrivingRig
         horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
         var manager = go.AddComponent<CameraManager>();
         manager.camerasName = CameraNames.ToList();
-        var follow = Cameras();
+        var (follow, map) = Cameras();
         var hud = DrivingHud.Build(input, showFuel);
+        map.frame = hud.mapFrame;
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
+        Guide();
         return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };
     }
 
-    private static SmoothFollow Cameras()
+    // the reversing guide's dashes: the nearest ones red, the rest amber; unlit, so they read at night
+    private static void Guide()
+    {
+        var guide = new GameObject(nameof(ReverseGuide)).AddComponent<ReverseGuide>();
+        var root = new GameObject("GuideDashes");
+        var near = Materials.Get("Guide Near", new Color(1f, 0.25f, 0.15f));
+        var far = Materials.Get("Guide Far", new Color(1f, 0.82f, 0.15f));
+        near.shader = far.shader = ShaderKind.Unlit;
+        var mesh = Meshes.Box(new Vector3(0.16f, 0.02f, 1f));
+        guide.left = new Transform?[ReverseGuide.Dashes];
+        guide.right = new Transform?[ReverseGuide.Dashes];
+        for (int i = 0; i < ReverseGuide.Dashes; i++)
+        {
+            var m = i < 3 ? near : far;
+            guide.left[i] = Dash(root.transform, "Left" + i, mesh, m);
+            guide.right[i] = Dash(root.transform, "Right" + i, mesh, m);
+        }
+        root.SetActive(false);
+        guide.dashes = root;
+    }
+
+    private static Transform Dash(Transform root, string name, Mesh mesh, Material material)
+    {
+        var dash = new GameObject(name);
+        dash.transform.SetParent(root, false);
+        var r = dash.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        r.castShadows = false;
+        r.mesh = mesh;
+        return dash.transform;
+    }
+
+    private static (SmoothFollow follow, CornerMap map) Cameras()
     {
         var main = Camera(MainCameraName, 55f);
         main.tag = "MainCamera";
         main.gameObject.AddComponent<AudioListener>();
         var follow = main.gameObject.AddComponent<SmoothFollow>();
-        follow.offset = new Vector3(0f, 1.6f, 0f);
+        // the look point runs ahead of the truck, so the truck sits in the lower third and the road
+        // ahead stays in view; the boom is lengthened by as much, keeping the camera 12 m behind
+        follow.offset = new Vector3(0f, 1f, 12f);
+        (follow.nonTrailerDistance, follow.nonTrailerHeight) = (24f, 5.5f);
+        follow.withTrailerDistance += 12f;
         Camera(TopCameraName, 50f).gameObject.AddComponent<TruckView>();
-        Camera(CabCameraName, 70f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.CabEyeName;
         Camera(RearCameraName, 65f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         Camera(PackageCameraName, 55f).gameObject.AddComponent<FollowCamera>();
-        return follow;
+        return (follow, Map());
+    }
+
+    /// <summary>The corner map's share of the window: x, y from the top-left, width, height.</summary>
+    public static readonly Vector4 MapViewport = new(0.79f, 0.29f, 0.19f, 0.25f);
+
+    // right, under the level's brief strip, where neither the readouts nor the on-screen pedals are
+    private static CornerMap Map()
+    {
+        var cam = Camera(MapCameraName, 50f);
+        cam.rect = MapViewport;
+        cam.depth = 5f;
+        cam.enabled = false;
+        var view = cam.gameObject.AddComponent<TruckView>();
+        (view.topBand, view.northUp, view.framePadding, view.overheadHeight) = (0f, true, 12f, 30f);
+        return cam.gameObject.AddComponent<CornerMap>();
     }
 
     private static Camera Camera(string name, float fov)

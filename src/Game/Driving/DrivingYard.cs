@@ -45,7 +45,7 @@ public static class DrivingYard
     {
         var pill = UIFactory.Panel(canvas, "HitchHint", new PanelStyle(new Color(0.07f, 0.09f, 0.13f, 0.88f), 22f, new Color(1f, 1f, 1f, 0.25f), 1.5f, false));
         pill.raycastTarget = false;
-        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 20), new Vector2(560, 44));
+        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 124), new Vector2(560, 44));
         var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter);
         text.rectTransform!.Stretch();
         return text;

@@ -7,6 +7,10 @@ public static class HudSprites
     private static readonly Lazy<Sprite> ReverseOff = new(() => Sprite.Create(Draw("Hud reverse off", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOff))));
     private static readonly Lazy<Sprite> ReverseOn = new(() => Sprite.Create(Draw("Hud reverse on", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOn))));
 
+    private static readonly Lazy<Sprite> GoalArrowSprite = new(() => Sprite.Create(Draw("Hud goal arrow", 96, GoalArrow)));
+
+    /// <summary>A bright arrow pointing up, with a dark rim that reads on sky and asphalt, day and night.</summary>
+    public static Sprite goalArrow => GoalArrowSprite.Value;
     public static Sprite steeringWheel => WheelSprite.Value;
     public static Sprite reverseOff => ReverseOff.Value;
     public static Sprite reverseOn => ReverseOn.Value;
@@ -27,6 +31,17 @@ public static class HudSprites
         bool spoke = (MathF.Abs(y) < 0.08f) || (y < 0f && MathF.Abs(x) < 0.08f);
         if (spoke) return dark;
         if (r > 0.7f && MathF.Abs(x) < 0.05f && y > 0f) return new Color(1f, 0.62f, 0.1f, 1f);
+        return Color.clear;
+    }
+
+    private static Color GoalArrow(float x, float y)
+    {
+        // a chevron head over a short shaft; the rim is the same shape grown a little
+        static bool Inside(float x, float y, float grow) =>
+            (y > 0f - grow && y < 0.9f + grow && MathF.Abs(x) < (0.9f - y) * 0.95f + grow) ||
+            (y <= 0f + grow && y > -0.8f - grow && MathF.Abs(x) < 0.28f + grow);
+        if (Inside(x, y, 0f)) return new Color(1f, 0.78f, 0.1f, 1f);
+        if (Inside(x, y, 0.1f)) return new Color(0.05f, 0.06f, 0.08f, 0.95f);
         return Color.clear;
     }
 

@@ -24,6 +24,28 @@ public sealed class SmoothFollow : Component
     public float nonTrailerDistance = 10.76f, withTrailerDistance = 25.71f;
 
     private float _yaw, _height;
+    private Vector3 _shown;
+    private float _easing;
+
+    /// <summary>Seconds over which the camera glides when a wall makes it rise or lets it down.</summary>
+    public const float WallEase = 0.35f;
+
+    // a wall moves the camera by metres at once; it glides there instead, along a way that is itself clear
+    private Vector3 Eased(Vector3 look, Vector3 wanted, Vector3 cleared)
+    {
+        bool blocked = cleared != wanted;
+        if (blocked || _easing > 0f) _easing = blocked ? WallEase : MathF.Max(0f, _easing - Time.deltaTime);
+        if (_easing <= 0f || !_placedShown)
+        {
+            _placedShown = true;
+            return _shown = cleared;
+        }
+        var glide = Vector3.Lerp(_shown, cleared, Mathf.Clamp01(Time.deltaTime / WallEase * 3f));
+        _shown = CameraBoom.IsClear(look, glide, target) ? glide : cleared;
+        return _shown;
+    }
+
+    private bool _placedShown;
     private bool _placed;
 
     public void UpdateCameraMode(CameraMode mode)
@@ -75,7 +97,8 @@ public sealed class SmoothFollow : Component
         _height = Mathf.Lerp(_height, wantedHeight, heightDamping * Time.deltaTime);
         var position = look - Vector3.Transform(new Vector3(0f, 0f, distance), Rotations.Euler(0f, _yaw, 0f));
         position.Y = _height;
-        transform.position = CameraBoom.Clear(look, position, target);
+        var cleared = CameraBoom.Clear(look, position, target);
+        transform.position = Eased(look, position, cleared);
         transform.LookAt(look);
     }
 }

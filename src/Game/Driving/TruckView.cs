@@ -1,21 +1,33 @@
 namespace Game.Driving;
 
 /// <summary>
-/// A camera riding with the player's truck: at a named anchor on it (the cab's eye, the rear
-/// view) or, without one, high above it looking straight down with the truck's nose at the top.
+/// A camera riding with the player's truck: at a named anchor on it (the rear view) or, without
+/// one, the overhead view. The overhead view frames the truck and where to head now together, north up or
+/// truck up as the player chose, and keeps them below the top readouts.
 /// </summary>
 public sealed class TruckView : Component
 {
+    /// <summary>The stored choice of the overhead view's orientation: 1 north up, else the truck's nose up.</summary>
+    public const string NorthUpKey = "TopViewNorthUp";
+
     /// <summary>Name of the truck's child whose pose the camera takes; empty for the overhead view.</summary>
     public string anchorName = "";
-    /// <summary>Metres above the truck for the overhead view.</summary>
-    public float overheadHeight = 30f;
+    /// <summary>Lowest and highest the overhead view goes, metres above the truck.</summary>
+    public float overheadHeight = 24f, overheadCeiling = 75f;
+    /// <summary>Metres kept around the truck and the goal.</summary>
+    public float framePadding = 9f;
 
-    /// <summary>How much higher the overhead view goes while the truck tows a trailer.</summary>
-    public const float TowingHeight = 1.45f;
+    /// <summary>Share of the screen's height the top readouts cover; the overhead view frames below it.</summary>
+    public float topBand = 0.21f;
+    /// <summary>Always north up, whatever the player chose for the overhead view (the corner map).</summary>
+    public bool northUp;
+
+    /// <summary>Metres more kept around the rig while the truck tows a trailer.</summary>
+    public const float TowingPadding = 6f;
 
     private GameObject? _truck;
     private Transform? _anchor;
+    private float _height = -1f;
 
     public override void LateUpdate()
     {
@@ -31,13 +43,40 @@ public sealed class TruckView : Component
             return;
         }
         var t = _truck.transform;
-        var nose = t.forward;
-        nose.Y = 0f;
-        if (nose.LengthSquared() < 1e-6f) nose = Vector3.UnitZ;
-        // with a trailer on, the view takes in the whole rig: over its middle and higher up
+        var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
+        var cam = GetComponent<Camera>();
+        // with a trailer on, the view takes in the whole rig
         var towed = _truck.GetComponent<VehicleController>()?.trailer;
-        var over = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
-        float height = towed != null ? overheadHeight * TowingHeight : overheadHeight;
-        transform.SetPositionAndRotation(over + new Vector3(0f, height, 0f), Rotations.LookRotation(-Vector3.UnitY, Vector3.Normalize(nose)));
+        var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
+        var (centre, height) = Frame(rig, _goal.Where(), up,
+            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);
+        // eased, so the view does not pump while the distance to the goal changes
+        _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
+        float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
+        // moving the camera toward the screen's top moves what it frames down, clear of the readouts
+        var at = centre + up * (halfUp * topBand);
+        transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
+    }
+
+    private readonly Game.Level.LevelGoal _goal = new();
+
+    /// <summary>The ground point to centre and the height that shows the truck and the goal with the padding around both.</summary>
+    public (Vector3 centre, float height) Frame(Vector3 truck, Vector3? goal, Vector3 up, float fov, float aspect, float extraPadding = 0f)
+    {
+        var g = goal ?? truck;
+        var centre = (truck + g) / 2f;
+        var half = (g - truck) / 2f;
+        var right = new Vector3(up.Z, 0f, -up.X);
+        float tanV = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * (1f - topBand), tanH = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect;
+        float pad = framePadding + extraPadding;
+        float needV = (MathF.Abs(Vector3.Dot(half, up)) + pad) / tanV;
+        float needH = (MathF.Abs(Vector3.Dot(half, right)) + pad) / tanH;
+        return (new Vector3(centre.X, truck.Y, centre.Z), Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling));
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(v);
     }
 }

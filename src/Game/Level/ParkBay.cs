@@ -27,6 +27,7 @@ public sealed class ParkBay : Component
     private Rigidbody? _truckBody;
     private TruckShape _truckShape, _trailerShape;
     private Trailer? _trailer;
+    private bool _trailerSearched;
     private BayVerdict _verdict = BayVerdict.Outside;
     private int _judgedFrame = -1;
     private string _shownHint = "";
@@ -115,8 +116,10 @@ public sealed class ParkBay : Component
         }
         int n = 0;
         _vehicles[n++] = _truckShape.On(_truck!.transform);
-        if (_trailer == null || _trailer.isDestroyed)
+        // a level's trailer is built with it, so one look is enough
+        if (!_trailerSearched || _trailer is { isDestroyed: true })
         {
+            _trailerSearched = true;
             _trailer = FindObjectOfType<Trailer>();
             if (_trailer != null) _trailerShape = TruckShape.Of(_trailer.gameObject);
         }

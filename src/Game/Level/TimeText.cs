@@ -11,6 +11,21 @@ public static class TimeText
     /// <summary>"M:S" without leading zeros (4:7), as the standalone countdown writes it.</summary>
     public static string Plain(float minutes, float seconds) => Number((int)minutes) + ":" + Number(WholeSeconds(seconds));
 
+    /// <summary>The game's own clock text: "m:ss", or "h:mm:ss" from an hour up (0:59, 4:07, 1:02:03).</summary>
+    public static string Clock(float totalSeconds)
+    {
+        int s = WholeSeconds(totalSeconds);
+        int h = s / 3600, m = s / 60 % 60, sec = s % 60;
+        return h > 0 ? Number(h) + ":" + Pad(m) + ":" + Pad(sec) : Number(s / 60) + ":" + Pad(sec);
+    }
+
+    /// <summary>Shown where there is no record yet.</summary>
+    public const string NoRecord = "--:--";
+
+    /// <summary>A stored best time in the game's own style; <see cref="NoRecord"/> when none is stored.</summary>
+    public static string Record(float minutes, float seconds) =>
+        minutes <= 0f && seconds <= 0f ? NoRecord : Clock(MathF.Max(0f, minutes) * 60f + WholeSeconds(seconds));
+
     /// <summary>Seconds rounded down, never below 0.</summary>
     public static int WholeSeconds(float seconds) => seconds > 0f ? (int)MathF.Floor(seconds) : 0;
 

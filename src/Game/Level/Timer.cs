@@ -13,6 +13,7 @@ public sealed class Timer : Component
     public int fraction, minutes, seconds;
 
     private (int, int, int) _shown = (-1, -1, -1);
+    private readonly char[] _label = new char[16];
 
     private float _stoppedAt = -1f;
 
@@ -35,7 +36,8 @@ public sealed class Timer : Component
         (minutes, seconds, fraction) = Split(timecount);
         if (_shown == (minutes, seconds, fraction)) return;
         _shown = (minutes, seconds, fraction);
-        if (timerLabel != null) timerLabel.text = Label(minutes, seconds, fraction);
+        // the hundredths change every frame: written into the label's characters, no new string
+        if (timerLabel != null && Format(_label, minutes, seconds, fraction) is var n && n > 0) timerLabel.SetText(_label.AsSpan(0, n));
     }
 
     /// <summary>Whole minutes, whole seconds within the minute and hundredths of <paramref name="timecount"/> seconds.</summary>
@@ -45,4 +47,7 @@ public sealed class Timer : Component
     /// <summary>"MM : SS : HH", each part at least two digits (01 : 05 : 50).</summary>
     public static string Label(int minutes, int seconds, int hundredths) =>
         string.Create(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {hundredths:00}");
+
+    private static int Format(Span<char> into, int minutes, int seconds, int hundredths) =>
+        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {hundredths:00}", out int n) ? n : 0;
 }

@@ -25,8 +25,8 @@ public sealed class HudColumn : Component
         for (int i = 0; i < _chips.Count; i++)
         {
             var (chip, writtenBy) = _chips[i];
-            if (writtenBy != null && chip.gameObject.activeSelf != (writtenBy.text.Length > 0))
-                chip.gameObject.SetActive(writtenBy.text.Length > 0);
+            if (writtenBy != null && chip.gameObject.activeSelf != (writtenBy.characters.Length > 0))
+                chip.gameObject.SetActive(writtenBy.characters.Length > 0);
             if (chip.gameObject.activeSelf) mask |= 1L << i;
         }
         if (mask == _shownMask) return;

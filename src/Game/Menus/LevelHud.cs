@@ -21,6 +21,8 @@ public sealed record LevelHudParts(
     GameObject finishHint,
     GameObject bayHint,
     Text bayHintText,
+    LevelHudMessages messages,
+    GoalPointer goal,
     AudioSource alarmSound);
 
 /// <summary>
@@ -29,9 +31,13 @@ public sealed record LevelHudParts(
 /// </summary>
 internal static class LevelHud
 {
-    public const string PauseButton = "Pause";
+    public const string PauseButton = "Pause", BriefButton = "Show";
     private const float ChipWidth = 210f, ChipHeight = 56f, Margin = 24f;
     private static readonly string[] MarkerNames = ["bir", "iki", "uc", "dort"];
+
+    // dark enough to read over sky, asphalt or a lit wall, with a faint rim that still shows at night
+    private static readonly Color HudFill = new(0.05f, 0.07f, 0.1f, 0.88f);
+    private static readonly PanelStyle HudPanel = new(HudFill, 14f, new Color(1f, 1f, 1f, 0.16f), 1.5f, true);
 
     public static LevelHudParts Build(Transform canvas, PauseMen pause)
     {
@@ -44,6 +50,9 @@ internal static class LevelHud
         controls.GetComponent<RectTransform>()!.Stretch();
         PauseIcon(UIFactory.Button(controls.transform, PauseButton, "", pause.Pause))
             .Place(UIAnchor.TopLeft, new Vector2(Margin, 20), new Vector2(ChipHeight, ChipHeight));
+        // the level's brief again, as the I key does
+        UIFactory.Button(controls.transform, BriefButton, "i", () => Component.FindObjectOfType<Game.Scenery.LevelIntro>()?.Show())
+            .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Margin, 20 + ChipHeight + UITheme.SpacingSmall), new Vector2(ChipHeight, ChipHeight));
 
         var columnObject = UIFactory.Element(r, "Readouts");
         columnObject.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Margin + ChipHeight + UITheme.SpacingSmall, 20), new Vector2(ChipWidth, 400));
@@ -68,22 +77,28 @@ internal static class LevelHud
         var (_, timer) = Clock(c, "TimerChip", "TIME", "timerLabel", column, shownByLabel: true);
         limit.SetActive(false);
 
+        // the goal's marker first, so the messages drawn after it are never covered
+        var messages = root.AddComponent<LevelHudMessages>();
+        var goal = Goal(r, messages);
         var (countdown, countDownText) = Countdown(r);
         var help = Hint(r, "bilgi", "Keep going: the whole truck has to be inside the bay", 112, UITheme.Outline);
         var finish = Hint(r, "finish", "Stop between the lines and hold still to finish", 44, UITheme.Accent);
         var (bay, bayText) = BayHint(r);
+        messages.hints = [bay.GetComponent<CanvasGroup>(), finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
+        messages.drivingHints = [finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
+        messages.countdown = countdown;
 
         var alarm = root.AddComponent<AudioSource>();
         alarm.clip = SoundBank.Get(SoundBank.Crash);
         alarm.playOnAwake = false;
         alarm.spatialBlend = 0f;
         return new LevelHudParts(root, controls, wallet, coins, markers, count, limit, timeLeft, timer, timeDown,
-            countdown, countDownText, help, finish, bay, bayText, alarm);
+            countdown, countDownText, help, finish, bay, bayText, messages, goal, alarm);
     }
 
     private static GameObject Chip(Transform column, string name)
     {
-        var chip = UIFactory.Panel(column, name, MenuParts.HudChip);
+        var chip = UIFactory.Panel(column, name, HudPanel);
         var rt = chip.rectTransform!;
         rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
         rt.sizeDelta = new Vector2(ChipWidth, ChipHeight);
@@ -138,7 +153,7 @@ internal static class LevelHud
 
     private static (GameObject panel, Text number) Countdown(Transform root)
     {
-        var panel = UIFactory.Panel(root, "TimerCountMen", new PanelStyle(MenuParts.HudChip.fill, UITheme.RadiusPanel, UITheme.Success, 2f, true));
+        var panel = UIFactory.Panel(root, "TimerCountMen", new PanelStyle(HudFill, UITheme.RadiusPanel, UITheme.Success, 2f, true));
         panel.raycastTarget = false;
         panel.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 124), new Vector2(280, 150));
         UIFactory.Label(panel.transform, "Caption", "PARKED · HOLD STILL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Success, bold: true)
@@ -151,10 +166,11 @@ internal static class LevelHud
 
     private static GameObject Hint(Transform root, string name, string text, float fromBottom, Color border)
     {
-        var pill = UIFactory.Panel(root, name, new PanelStyle(MenuParts.HudChip.fill, 26f, border, 2f, true));
+        var pill = UIFactory.Panel(root, name, new PanelStyle(HudFill, 26f, border, 2f, true));
         pill.raycastTarget = false;
         pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, fromBottom), new Vector2(540, 52));
         UIFactory.Label(pill.transform, "Text", text, UITheme.FontBody, TextAnchor.MiddleCenter).rectTransform!.Stretch();
+        pill.gameObject.AddComponent<CanvasGroup>();
         pill.gameObject.SetActive(false);
         return pill.gameObject;
     }
@@ -162,13 +178,45 @@ internal static class LevelHud
     // what the truck standing in the bay still needs, in a driver's words, above the sensors' hints
     private static (GameObject panel, Text text) BayHint(Transform root)
     {
-        var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(MenuParts.HudChip.fill, 28f, UITheme.Accent, 3f, true));
+        var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(HudFill, 28f, UITheme.Accent, 3f, true));
         pill.raycastTarget = false;
         pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 180), new Vector2(420, 60));
         var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent, bold: true);
         text.rectTransform!.Stretch();
+        pill.gameObject.AddComponent<CanvasGroup>();
         pill.gameObject.SetActive(false);
         return (pill.gameObject, text);
+    }
+
+    // drawn under the hints and the countdown, so a message is never covered by it
+    private static GoalPointer Goal(Transform root, LevelHudMessages messages)
+    {
+        var layer = UIFactory.Element(root, "Goal");
+        layer.GetComponent<RectTransform>()!.Stretch();
+        var pointer = layer.AddComponent<GoalPointer>();
+        pointer.messages = messages;
+        (pointer.marker, _, pointer.markerDistance) = Pointer(layer.transform, "GoalMarker", 180f);
+        (pointer.edge, pointer.edgeArrow, pointer.edgeDistance) = Pointer(layer.transform, "GoalEdge", 0f);
+        return pointer;
+    }
+
+    private static (RectTransform at, Image arrow, Text distance) Pointer(Transform layer, string name, float turned)
+    {
+        var box = UIFactory.Element(layer, name);
+        var rt = box.GetComponent<RectTransform>()!;
+        rt.Place(UIAnchor.TopLeft, Vector2.Zero, new Vector2(96, 96));
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        var arrow = UIFactory.Picture(box.transform, "Arrow", Game.Driving.HudSprites.goalArrow);
+        arrow.raycastTarget = false;
+        arrow.rotation = turned;
+        arrow.rectTransform!.Place(UIAnchor.Top, Vector2.Zero, new Vector2(52, 52));
+        var chip = UIFactory.Panel(box.transform, "Chip", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.85f), 10f, UITheme.Accent, 1.5f, false));
+        chip.raycastTarget = false;
+        chip.rectTransform!.Place(UIAnchor.Bottom, Vector2.Zero, new Vector2(84, 32));
+        var distance = UIFactory.Label(chip.transform, "Distance", "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        distance.rectTransform!.Stretch();
+        box.SetActive(false);
+        return (rt, arrow, distance);
     }
 
     // two upright bars, the sign every player reads as pause

@@ -9,7 +9,7 @@ internal static class LevelPauseMenu
 
     public static GameObject Build(Transform canvas, PauseMen pause)
     {
-        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 404 + UITheme.ButtonHeight + 22));
+        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 404 + UITheme.ButtonHeight + 22 + 2 * (UITheme.ControlHeight + 12)));
         var w = window.transform;
         var col = new UIColumn(UITheme.Padding, 22, Inner);
         col.Add(UIFactory.Title(w, "Title", "PAUSED"), 52);
@@ -19,6 +19,11 @@ internal static class LevelPauseMenu
         col.Add(UIFactory.Button(w, "Retry", "Restart level", pause.Retry), UITheme.ButtonHeight);
         col.Add(UIFactory.Button(w, "Exit", "Garage", pause.Exit), UITheme.ButtonHeight);
         col.Add(UIFactory.Button(w, nameof(PauseMen.MainMenu), "Main menu", pause.MainMenu), UITheme.ButtonHeight);
+        // driving aids, kept in the store so they hold for every level
+        col.Add(UIFactory.Toggle(w, "GuideLines", "Reversing guide lines", Prefs.GetInt(Game.Driving.ReverseGuide.OffKey) != 1,
+            on => Prefs.SetInt(Game.Driving.ReverseGuide.OffKey, on ? 0 : 1)), UITheme.ControlHeight - 10);
+        col.Add(UIFactory.Toggle(w, "NorthUp", "Top view: north up", Prefs.GetInt(Game.Driving.TruckView.NorthUpKey) == 1,
+            on => Prefs.SetInt(Game.Driving.TruckView.NorthUpKey, on ? 1 : 0)), UITheme.ControlHeight - 10);
         col.Add(UIFactory.Label(w, "Hint", "Esc resumes", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted), 24);
         window.GetComponent<FocusScope>()!.firstSelected = resume;
         root.SetActive(false);

@@ -134,7 +134,7 @@ internal static class LevelSelectPanel
     // drawn over the card and taking the pointer, so a locked level's card cannot be clicked
     private static GameObject Lock(Transform cell, int id)
     {
-        var cover = UIFactory.Panel(cell, "Lock" + id.ToString(CultureInfo.InvariantCulture), new PanelStyle(Color.FromBytes(8, 12, 20, 240), UITheme.RadiusButton, Color.clear, 0f, false));
+        var cover = UIFactory.Panel(cell, "Lock" + id.ToString(CultureInfo.InvariantCulture), new PanelStyle(Color.FromBytes(14, 19, 29, 255), UITheme.RadiusButton, Color.FromBytes(255, 255, 255, 30), 1f, false));
         cover.rectTransform!.Stretch();
         var padlock = UIFactory.Picture(cover.transform, "Padlock", MenuSprites.padlock);
         padlock.raycastTarget = false;

@@ -1,3 +1,4 @@
+using Game.State;
 using Game.Level;
 using Game.Levels;
 
@@ -174,11 +175,16 @@ public sealed class LevelSelectionFlow : Component
     // the grid's own star and best-time displays are the record, as the level selection read it
     private static bool Lit(GameObject?[] stars, int id) => id < stars.Length && stars[id] is { activeSelf: true };
 
-    private string Details(int id, LevelEntry? entry)
+    // the game's own clock style here; the cards keep the record's own text
+    private static string Details(int id, LevelEntry? entry)
     {
-        string best = id < select!.bestTime.Length && select.bestTime[id] is { } label ? label.text : "00:00";
-        string text = "Best time left: " + best;
-        if (entry?.data is { minutes: { } minutes }) text += "\nTime limit: " + TimeText.Padded(minutes, 59f);
+        string text;
+        if (entry?.data is { minutes: { } minutes })
+        {
+            string best = TimeText.Record(Prefs.GetFloat(StoredKeys.TruckMinutes(id)), Prefs.GetFloat(StoredKeys.TruckSeconds(id)));
+            text = "Time limit: " + TimeText.Clock(minutes * 60f + 59f) + "   ·   Best time left: " + best;
+        }
+        else text = "No time limit";
         if (entry?.data is { hint.Length: > 0 } data) text += "\n" + data.hint;
         if (entry?.data?.cargo != null && Missions.CargoChoice.Stored is < 1 or > Missions.CargoChoice.Variants) text += "\nChoose a load below.";
         return text;

@@ -67,6 +67,7 @@ public static class LevelUi
         loading.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 28), new Vector2(800, 44));
         var fade = LevelFade.Build(c, pause.fadeTime);
 
+        hud.messages.menus = [finish.root, failed.root, pauseMenu];
         pause.PauseMenu = pauseMenu;
         pause.startFade = fade;
         pause.LoadingText = loading;
@@ -98,5 +99,7 @@ public static class LevelUi
         manager.clipLost = SoundBank.Get(SoundBank.Failure);
         if (manager.GetComponent<TimeDown>() is { } countdown) countdown._text = hud.timeDownLabel;
         if (manager.bay != null) (manager.bay.hint, manager.bay.hintText) = (hud.bayHint, hud.bayHintText);
+        // one pointer serves every level; the active level's bay is the one that wakes
+        manager.bay?.gameObject.AddComponent<GoalTarget>().pointer = hud.goal;
     }
 }

@@ -210,7 +210,7 @@ public sealed class ReplayViewer
         var c = _cursor!;
         string chosen = _top ? DrivingRig.TopCameraName : DrivingRig.MainCameraName;
         foreach (var cam in Component.FindObjectsOfType<Camera>())
-            if (cam.gameObject.name is DrivingRig.MainCameraName or DrivingRig.TopCameraName or DrivingRig.CabCameraName or DrivingRig.RearCameraName or DrivingRig.PackageCameraName)
+            if (cam.gameObject.name is DrivingRig.MainCameraName or DrivingRig.TopCameraName or DrivingRig.RearCameraName or DrivingRig.PackageCameraName)
                 cam.enabled = cam.gameObject.name == chosen;
         string notice = c.driftedAt is { } drift ? "NO LONGER PLAYS AS RECORDED from " + ReplayOutcome.TimeLabel((float)drift) + " (the game changed since)"
             : c.done ? EndNotice(c) : "";

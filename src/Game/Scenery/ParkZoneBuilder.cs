@@ -40,6 +40,7 @@ public static class ParkZoneBuilder
         float middle = (layout.front + layout.rear) / 2f;
         beacon.arrow = SceneryKit.Arrow(t, "ZoneArrow", new Vector3(0f, beacon.height, middle));
         var marking = Marking(t, data.width, layout);
+        beacon.outline = Outline(t, data.width, layout);
         if (movable)
             foreach (var r in zone.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.isStatic = false;
         var bay = zone.AddComponent<ParkBay>();
@@ -80,6 +81,21 @@ public static class ParkZoneBuilder
         fill.isStatic = false;
         return fill;
     }
+    // a bright band just inside the painted lines, drawn unlit so it reads by day and glows at night
+    private static Material Outline(Transform zone, float width, ZoneLayout layout)
+    {
+        var m = Materials.Get("Level Zone Outline");
+        m.shader = ShaderKind.Unlit;
+        float hw = width / 2f - 0.2f, length = layout.length - 0.4f, middle = (layout.front + layout.rear) / 2f, band = 0.22f;
+        var outline = SceneryKit.Empty(zone, "Outline", new Vector3(0f, 0.04f, middle));
+        var o = outline.transform;
+        SceneryKit.Part(o, "Left", Meshes.Box(new Vector3(band, 0.02f, length)), m, new Vector3(-hw, 0f, 0f), shadows: false);
+        SceneryKit.Part(o, "Right", Meshes.Box(new Vector3(band, 0.02f, length)), m, new Vector3(hw, 0f, 0f), shadows: false);
+        SceneryKit.Part(o, "Back", Meshes.Box(new Vector3(2f * hw + band, 0.02f, band)), m, new Vector3(0f, 0f, -length / 2f), shadows: false);
+        SceneryKit.Part(o, "Front", Meshes.Box(new Vector3(2f * hw + band, 0.02f, band)), m, new Vector3(0f, 0f, length / 2f), shadows: false);
+        return m;
+    }
+
     private static Material Fill()
     {
         var m = Materials.Get("Level Park Zone");

@@ -37,8 +37,8 @@ internal static class ZoneTexture
             // a chevron: its tip toward the far end, arms falling back to either side
             float tip = 30f + k * 22f;
             float d = fromNose - tip - cx * 0.55f;
-            if (d is >= 0f and < 6f && cx < 22f) return 0.85f;
+            if (d is >= 0f and < 7f && cx < 24f) return 1f;
         }
-        return 0.3f;
+        return 0.38f;
     }
 }

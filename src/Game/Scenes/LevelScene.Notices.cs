@@ -9,13 +9,15 @@ internal static class LevelSceneNotices
 {
     public const string IntroName = "LevelIntro", UnavailableName = "LevelUnavailable";
 
-    /// <summary>Hidden until a level shows its title in it.</summary>
+    /// <summary>A strip under the speed readout, right of the readouts column, hidden until a level shows its brief in it.</summary>
     public static Text IntroLabel(Transform canvas)
     {
-        var plate = UIFactory.Panel(canvas, IntroName, MenuParts.HudChip);
-        plate.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 190), new Vector2(660, 96));
+        var plate = UIFactory.Panel(canvas, IntroName, new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.88f), 14f, new Color(1f, 1f, 1f, 0.22f), 1.5f, true));
+        plate.raycastTarget = false;
+        plate.rectTransform!.Place(UIAnchor.TopRight, new Vector2(24, 120), new Vector2(900, 72));
         var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
-        label.rectTransform!.Stretch();
+        label.rectTransform!.Place(UIAnchor.Center, Vector2.Zero, new Vector2(870, 66));
+        plate.gameObject.AddComponent<CanvasGroup>();
         plate.gameObject.SetActive(false);
         return label;
     }

@@ -11,8 +11,8 @@ using Game.State;
 namespace Game.Scenes;
 
 /// <summary>
-/// The level scene: the driving rig, the level interface and every level of the catalog as a
-/// switched-off object; the level loader switches on the one stored in "TruckLevelID".
+/// The level scene: the driving rig, the level interface and one switched-off object per level of
+/// the catalog, of which only the one stored in "TruckLevelID" is built; the level loader switches it on.
 /// </summary>
 public static class LevelScene
 {
@@ -43,23 +43,35 @@ public static class LevelScene
         var ui = LevelUi.Build(rig);
         AdWiring.Level(ui);
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
         var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
         var errands = CargoHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
+        // only the chosen level is built; every other playable one is an empty stand-in, so the
+        // loader and "does this level exist" answer as if all were there
+        int chosenId = Prefs.GetInt(StoredKeys.TruckLevelID);
         var levels = new GameObject?[catalog.Count];
         foreach (var entry in catalog)
         {
-            if (entry.data is { } data) levels[entry.id] = Level(entry.id, data, ui, intro, missions, errands);
-            else Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
-            yield return 0.1f + 0.85f * (entry.id + 1) / catalog.Count;
+            if (entry.data is not { } data) Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
+            else if (entry.id == chosenId) levels[entry.id] = Level(entry.id, data, ui, intro, missions, errands);
+            else levels[entry.id] = StandIn(entry.id);
         }
+        yield return 0.95f;
 
-        if (catalog.ElementAtOrDefault(Prefs.GetInt(StoredKeys.TruckLevelID)) is { available: false } chosen)
+        if (catalog.ElementAtOrDefault(chosenId) is { available: false } chosen)
             LevelSceneNotices.Unavailable(ui.canvas.transform, chosen);
         // made last, so the levels it switches on wake after the rig and the interface they look for
         new GameObject(nameof(LevelLoader)).AddComponent<LevelLoader>().Levels = levels;
         yield return 1f;
+    }
+
+    private static GameObject StandIn(int id)
+    {
+        var root = new GameObject(LevelBuilder.ObjectName(id));
+        root.SetActive(false);
+        return root;
     }
 
     private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions, CargoHudParts errands)

@@ -36,9 +36,10 @@ internal static class AdOverlayView
         var col = new UIColumn(textLeft, 84, textWidth, UITheme.SpacingSmall);
         col.Add(UIFactory.Label(c, "AdHeadline", creative.headline, UITheme.FontHeading + 4, TextAnchor.LowerLeft, UITheme.Text, bold: true), 84);
         col.Add(UIFactory.Label(c, "AdBody", creative.body, UITheme.FontBody, TextAnchor.UpperLeft, UITheme.TextMuted), 110);
-        var action = UIFactory.Panel(c, "AdAction", new PanelStyle(creative.accent, UITheme.RadiusButton, Color.clear, 0f, false));
+        // the advertiser's call to action, drawn as a tag: the house ad itself leads nowhere
+        var action = UIFactory.Panel(c, "AdAction", new PanelStyle(creative.accent.WithAlpha(0.12f), UITheme.RadiusButton, creative.accent, 2f, false));
         col.Add(action, UITheme.ButtonHeight);
-        var actionText = UIFactory.Label(action.transform, "Label", creative.action, UITheme.FontButton, TextAnchor.MiddleCenter, UITheme.TextOnAccent, bold: true);
+        var actionText = UIFactory.Label(action.transform, "Label", creative.action + "  ▶", UITheme.FontButton, TextAnchor.MiddleCenter, creative.accent, bold: true);
         actionText.rectTransform!.Stretch();
 
         var track = UIFactory.Panel(c, "AdProgress", new PanelStyle(UITheme.Field, 5f, Color.clear, 0f, false));

@@ -3,14 +3,15 @@ using System.Reflection;
 
 namespace Platform;
 
-/// <summary>Which per-step moments a component class overrides, so the frame loop calls only those.</summary>
-internal readonly record struct ComponentMoments(bool fixedUpdate, bool update, bool lateUpdate)
+/// <summary>Which per-step moments a component class overrides, so the frame loop calls only those (and works out visibility only for someone).</summary>
+internal readonly record struct ComponentMoments(bool fixedUpdate, bool update, bool lateUpdate, bool visibility)
 {
     private static readonly ConcurrentDictionary<Type, ComponentMoments> Cache = new();
 
     public static ComponentMoments Of(Type type) => Cache.GetOrAdd(type, static t =>
         new ComponentMoments(Overrides(t, nameof(Component.FixedUpdate)), Overrides(t, nameof(Component.Update)),
-            Overrides(t, nameof(Component.LateUpdate))));
+            Overrides(t, nameof(Component.LateUpdate)),
+            Overrides(t, nameof(Component.OnBecameVisible)) || Overrides(t, nameof(Component.OnBecameInvisible))));
 
     private static bool Overrides(Type t, string name) =>
         t.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);

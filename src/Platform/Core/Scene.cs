@@ -8,6 +8,8 @@ public sealed class Scene
     internal readonly List<Component> fixedUpdaters = new();
     internal readonly List<Component> updaters = new();
     internal readonly List<Component> lateUpdaters = new();
+    /// <summary>Components that are told when their renderers come into or leave view.</summary>
+    internal readonly List<Component> visibilityWatchers = new();
     internal readonly List<GameObject> pendingWake = new();
     private PhysicsWorld? _physics;
 
@@ -44,6 +46,7 @@ public sealed class Scene
         if (moments.fixedUpdate) fixedUpdaters.Add(c);
         if (moments.update) updaters.Add(c);
         if (moments.lateUpdate) lateUpdaters.Add(c);
+        if (moments.visibility) visibilityWatchers.Add(c);
     }
 
     /// <summary>An object by name or slash path; active objects first, inactive ones when asked.</summary>
@@ -101,6 +104,7 @@ public sealed class Scene
         fixedUpdaters.RemoveAll(static c => c.isDestroyed);
         updaters.RemoveAll(static c => c.isDestroyed);
         lateUpdaters.RemoveAll(static c => c.isDestroyed);
+        visibilityWatchers.RemoveAll(static c => c.isDestroyed);
     }
 
     internal void DisposePhysics()

@@ -2,6 +2,7 @@ namespace Platform;
 
 // Visibility events: a renderer becomes visible when some enabled camera's view volume holds its
 // bounds, invisible when none does. The events go to every component of the renderer's object.
+// Headless, nothing is drawn: the work is done only while some component of the scene listens.
 public sealed partial class GraphicsService
 {
     private readonly List<Frustum> _frusta = new();
@@ -11,6 +12,7 @@ public sealed partial class GraphicsService
     internal void UpdateVisibility()
     {
         BeginFrame();
+        if (_host.renderer == null && _host.scenes.activeScene.visibilityWatchers.Count == 0) return;
         _frusta.Clear();
         var cams = camerasInOrder;
         for (int i = 0; i < cams.Count; i++) _frusta.Add(Frustum.Of(cams[i]));
@@ -41,8 +43,16 @@ public sealed partial class GraphicsService
         {
             var c = comps[k];
             if (!c.isActiveAndEnabled) continue;
-            if (visible) _host.Guard(c, nameof(Component.OnBecameVisible), c.OnBecameVisible);
-            else _host.Guard(c, nameof(Component.OnBecameInvisible), c.OnBecameInvisible);
+            // called straight, not through a delegate: a moment told every frame allocates nothing
+            try
+            {
+                if (visible) c.OnBecameVisible();
+                else c.OnBecameInvisible();
+            }
+            catch (Exception e)
+            {
+                _host.log.Exception(e, $"{c} {(visible ? nameof(Component.OnBecameVisible) : nameof(Component.OnBecameInvisible))}");
+            }
         }
     }
 }

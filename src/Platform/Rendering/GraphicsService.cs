@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>
 /// One host's drawing state: the registered cameras, renderers and lights, the quality level,
 /// window requests, and each scene's render settings. Visibility is worked out here every frame,
-/// with or without a window, so game logic sees the same events headless.
+/// with or without a window, so game logic sees the same events headless (headless only while a
+/// component of the scene listens for them).
 /// </summary>
 public sealed partial class GraphicsService
 {

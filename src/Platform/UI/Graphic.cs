@@ -43,14 +43,44 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 public sealed class Text : Graphic
 {
     private string _text = "";
+    // characters set without a string (a clock that changes every frame); made a string only when read
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _fromChars;
 
     public Text() => raycastTarget = false;
 
     public string text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get
+        {
+            if (_fromChars) (_text, _fromChars) = (new string(_chars, 0, _charCount), false);
+            return _text;
+        }
+        set
+        {
+            _text = value ?? "";
+            _fromChars = false;
+            version++;
+        }
     }
+
+    /// <summary>Sets the text from characters, without making a string unless it is read back.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (characters.SequenceEqual(value)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(32, value.Length)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _fromChars = true;
+        version++;
+    }
+
+    /// <summary>The characters shown, however they were set.</summary>
+    public ReadOnlySpan<char> characters => _fromChars ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+
+    /// <summary>Rises when the text changes, so a drawing backend lays it out again.</summary>
+    internal int version { get; private set; }
 
     /// <summary>Size in reference pixels.</summary>
     public int fontSize { get; set; } = 24;

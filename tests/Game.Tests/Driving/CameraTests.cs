@@ -73,7 +73,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Follow_camera_stays_out_of_a_wall_behind_the_truck()
+    public void Follow_camera_rises_over_a_wall_behind_the_truck_and_never_enters_it()
     {
         using var h = new DrivingHost(s =>
         {
@@ -83,8 +83,11 @@ public class CameraTests
             wall.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 0.5f);
         }, prefs: () => Prefs.SetInt("Loaded", 3));
         h.Seconds(2f);
-        var z = h.Do(() => GameObject.Find("Main Camera")!.transform.position.Z);
-        Assert.InRange(z, -4.75f, 0f);
+        var at = h.Do(() => GameObject.Find("Main Camera")!.transform.position);
+        bool inWall = at.Z is < -4.75f and > -5.25f && at.Y < 7f;
+        Assert.False(inWall, $"camera at {at}");
+        // over the wall rather than pressed against the truck's back
+        Assert.True(at.Y > 7f, $"camera at {at}");
     }
 
     [Fact]

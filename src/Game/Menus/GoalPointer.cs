@@ -1,0 +1,86 @@
+using Game.Driving;
+using Game.Level;
+
+namespace Game.Menus;
+
+/// <summary>
+/// Keeps the goal in sight: a marker with the distance over the bay while it is in view, an arrow at
+/// the screen's edge pointing to it when it is not. A checkpoint course comes first (the zone that
+/// reveals it, then the checkpoint due); before a trailer is hitched (the bay not yet shown) the
+/// goal is the trailer's coupling point. It stands aside while the truck is in the bay,
+/// when the run is over and behind the menus.
+/// </summary>
+public sealed class GoalPointer : Component
+{
+    public ParkBay? bay;
+    public RectTransform? marker, edge;
+    public Image? edgeArrow;
+    public Text? markerDistance, edgeDistance;
+    public LevelHudMessages? messages;
+    /// <summary>Metres above the goal's ground the marker points at.</summary>
+    public float height = 1.5f;
+
+    private ParkingManager? _level;
+    private GameObject? _truck;
+    private int _shownMetres = -1;
+    private readonly LevelGoal _goal = new();
+
+    public override void LateUpdate()
+    {
+        var goal = Goal();
+        var camera = ViewCamera();
+        bool hide = goal == null || camera == null || ParkingManager.RunOver(ref _level) || _level is { isFinish: true } ||
+                    (messages != null && messages.menuOpen) || bay is { isActiveAndEnabled: true, verdict: not BayVerdict.Outside };
+        if (hide)
+        {
+            Show(marker, false);
+            Show(edge, false);
+            return;
+        }
+        var canvas = GetComponentInParent<Canvas>();
+        float scale = canvas?.scaleFactor ?? 1f;
+        var window = GameHost.Current.input.screenSize;
+        var p = camera!.WorldToScreenPoint(goal!.Value);
+        var place = GoalRule.Place(new Vector3(p.X / scale, (window.Y - p.Y) / scale, p.Z), window / scale);
+        Show(marker, place.onScreen);
+        Show(edge, !place.onScreen);
+        var shown = place.onScreen ? marker : edge;
+        if (shown != null) shown.anchoredPosition = place.onScreen ? place.at - new Vector2(0f, 34f) : place.at;
+        if (!place.onScreen && edgeArrow != null) edgeArrow.rotation = place.angle;
+        SetDistance(goal.Value);
+    }
+
+    private Vector3? Goal()
+    {
+        _goal.bay ??= bay;
+        return _goal.Where() is { } at ? at + new Vector3(0f, height, 0f) : null;
+    }
+
+    // the view the player looks through: the first full-window camera drawn
+    private static Camera? ViewCamera()
+    {
+        var cameras = Camera.allCameras;
+        // by index: a foreach over the read-only list would allocate its enumerator every frame
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].rect.Z >= 0.5f && cameras[i].rect.W >= 0.5f) return cameras[i];
+        return null;
+    }
+
+    private void SetDistance(Vector3 goal)
+    {
+        if (_truck == null || _truck.isDestroyed) _truck = GameObject.FindWithTag(PlayerVehicle.Tag);
+        if (_truck == null) return;
+        var d = goal - _truck.transform.position;
+        int metres = Math.Max(1, (int)MathF.Round(new Vector2(d.X, d.Z).Length()));
+        if (metres == _shownMetres) return;
+        _shownMetres = metres;
+        string text = GoalRule.Distance(metres);
+        if (markerDistance != null) markerDistance.text = text;
+        if (edgeDistance != null) edgeDistance.text = text;
+    }
+
+    private static void Show(RectTransform? element, bool on)
+    {
+        if (element != null && element.gameObject.activeSelf != on) element.gameObject.SetActive(on);
+    }
+}

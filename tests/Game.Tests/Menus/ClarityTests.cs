@@ -1,0 +1,107 @@
+using Game.Level;
+using Game.Menus;
+using Game.Scenario;
+using Game.Scenes;
+using Game.State;
+using Game.Tests.Support;
+
+namespace Game.Tests.Menus;
+
+public class ClarityTests
+{
+    [Theory]
+    [InlineData(0f, "0:00")]
+    [InlineData(8.9f, "0:08")]
+    [InlineData(59.99f, "0:59")]
+    [InlineData(176f, "2:56")]
+    [InlineData(3599f, "59:59")]
+    [InlineData(3723f, "1:02:03")]
+    [InlineData(-3f, "0:00")]
+    public void Our_clock_text_is_m_ss_and_h_mm_ss_from_an_hour(float seconds, string text) => Assert.Equal(text, TimeText.Clock(seconds));
+
+    [Theory]
+    [InlineData(0f, 0f, "--:--")]
+    [InlineData(2f, 31.7f, "2:31")]
+    [InlineData(0f, 59f, "0:59")]
+    public void A_record_reads_m_ss_and_no_record_reads_dashes(float minutes, float seconds, string text) =>
+        Assert.Equal(text, TimeText.Record(minutes, seconds));
+
+    [Theory]
+    [InlineData(640f, 400f, 10f, true)]     // in the middle of the view
+    [InlineData(640f, 90f, 10f, false)]     // under the top readouts
+    [InlineData(640f, 690f, 10f, false)]    // under the bottom hints
+    [InlineData(20f, 400f, 10f, false)]     // at the side
+    [InlineData(1500f, 400f, 10f, false)]   // off to the right
+    [InlineData(640f, 400f, -10f, false)]   // behind the camera
+    public void The_goal_marker_stands_over_the_goal_only_where_no_HUD_covers_it(float x, float y, float z, bool marker)
+    {
+        var place = GoalRule.Place(new Vector3(x, y, z), new Vector2(1280, 720));
+        Assert.Equal(marker, place.onScreen);
+        if (marker) return;
+        // the arrow sits inside the screen's edge band, pointing the way to go
+        Assert.InRange(place.at.X, GoalRule.EdgeInset - 0.01f, 1280f - GoalRule.EdgeInset + 0.01f);
+        Assert.InRange(place.at.Y, GoalRule.Top - 10.01f, 720f - GoalRule.EdgeInset + 0.01f);
+    }
+
+    [Fact]
+    public void Behind_the_camera_the_edge_arrow_points_the_other_way()
+    {
+        var right = GoalRule.Place(new Vector3(1500f, 360f, 10f), new Vector2(1280, 720));
+        var behindLeft = GoalRule.Place(new Vector3(100f, 360f, -10f), new Vector2(1280, 720));
+        Assert.InRange(right.angle, 85f, 95f);
+        Assert.InRange(behindLeft.angle, 85f, 95f);
+    }
+
+    [Fact]
+    public void In_level_0_one_hint_shows_at_a_time_none_contradicts_the_countdown_and_none_shows_behind_a_menu()
+    {
+        using var game = new GameHostFixture();
+        game.host.Run(() =>
+        {
+            Prefs.SetInt(StoredKeys.TruckLevelID, 0);
+            Prefs.SetInt(StoredKeys.TruckLevelNum, 1);
+            Prefs.SetInt(Game.Driving.SmoothFollow.LoadedKey, Game.Driving.SmoothFollow.Reloaded);
+        });
+        game.Load(LevelScene.Name);
+        game.host.RunSeconds(3.5f);
+        LevelHudMessages messages = null!;
+        game.host.Run(() => messages = Component.FindObjectOfType<LevelHudMessages>()!);
+        string[] Seen()
+        {
+            string[] seen = [];
+            game.host.Run(() => seen = messages.hints.Where(h => h != null && LevelHudMessages.Visible(h)).Select(h => h!.gameObject.name).ToArray());
+            return seen;
+        }
+        bool BriefSeen()
+        {
+            bool seen = false;
+            game.host.Run(() => seen = LevelHudMessages.Visible(messages.brief!));
+            return seen;
+        }
+        Assert.True(BriefSeen());
+
+        // straddling the back line: the bay's "pull forward" and the sensor's hint are both switched on
+        game.host.Run(() => ObjectMover.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, new Vector3(0f, 0f, 15.5f), Quaternion.Identity));
+        game.host.RunSeconds(0.5f);
+        Assert.Equal(["BayHint"], Seen());
+
+        // parked: the countdown, and nothing that says to keep going, nor the brief
+        game.host.Run(() => ObjectMover.Move(GameObject.FindWithTag(PlayerVehicle.Tag)!, new Vector3(0f, 0f, 20f), Quaternion.Identity));
+        game.host.Run(() => Component.FindObjectOfType<Game.Scenery.LevelIntro>()!.Show());
+        game.host.RunSeconds(1f);
+        bool parked = false;
+        game.host.Run(() => parked = ParkingManager.instance!.isFinish);
+        Assert.True(parked);
+        Assert.Empty(Seen());
+        Assert.False(BriefSeen());
+
+        game.host.RunSeconds(ParkingManager.FinishDelay);
+        game.host.Run(() => Component.FindObjectOfType<Game.Scenery.LevelIntro>()!.Show());
+        game.host.RunFrames(2);
+        bool finished = false;
+        game.host.Run(() => finished = ParkingManager.instance!.FinishMenu!.activeSelf);
+        Assert.True(finished);
+        Assert.Empty(Seen());
+        Assert.False(BriefSeen());
+    }
+}
