@@ -116,11 +116,11 @@ public class FuelTests
         Assert.Equal(1000, s.h.Int(StoredKeys.Coins));
         Assert.False(s.h.Get(() => s.menu.activeSelf));
 
-        // the truck's cab and load are two colliders of one body; the trailer is a body without a vehicle
+        // the truck's cab and load are colliders of one body; the trailer, beside it, is a body without a vehicle
         for (float z = -14f; z <= 0f; z += 1f) s.Put(s.truck, new Vector3(0f, 0f, z));
         Assert.True(s.h.Get(() => s.menu.activeSelf));
         Assert.Same(s.tank, s.h.Get(() => s.station.targetVehicle));
-        s.Put(s.trailer, new Vector3(0f, 1f, 0f));
+        s.Put(s.trailer, new Vector3(2.4f, 1f, 0f));
         s.Put(s.trailer, new Vector3(-30f, 1f, 0f));
         Assert.True(s.h.Get(() => s.menu.activeSelf));
         // half out: one of its colliders has left, the other is still in
