@@ -177,8 +177,9 @@ public class CargoTests
         Assert.Equal(6, h.Get(() => bed.Tip()));
         h.Seconds(CargoBed.TipSeconds + 1f);
         Assert.Equal(0, Aboard());
+        // behind the tail, on the ground or on each other
         var tail = h.Get(() => truck.transform.position.Z) - 3.1f;
-        Assert.All(h.Get(() => Component.FindObjectsOfType<CargoItem>().Select(i => i.transform.position).ToArray()), p => Assert.True(p.Z < tail + 0.5f && p.Y < 0.8f, $"item at {p}"));
+        Assert.All(h.Get(() => Component.FindObjectsOfType<CargoItem>().Select(i => i.transform.position).ToArray()), p => Assert.True(p.Z < tail + 0.5f && p.Y < 1.6f, $"item at {p}"));
         Assert.True(h.Get(() => bed.tailgate!.enabled), "the tailgate closes again");
     }
 }
