@@ -120,9 +120,12 @@ internal static class LevelSelectPanel
     private static void Badges(Transform button, LevelData data)
     {
         float right = 12f;
-        foreach (var (shown, text) in new[] { (data.minutes != null, "TIMED"), (data.night, "NIGHT") })
+        int shownBadges = 0;
+        var badges = new[] { (data.minutes != null, "TIMED"), (data.night, "NIGHT"), (data.cargo != null, "CARGO"), (data.stations.Length > 0, "FUEL") };
+        foreach (var (shown, text) in badges)
         {
-            if (!shown) continue;
+            // two fit beside the number
+            if (!shown || ++shownBadges > 2) continue;
             var badge = UIFactory.Panel(button, text, new PanelStyle(UITheme.AccentSoft, 8f, Color.clear, 0f, false));
             badge.raycastTarget = false;
             badge.rectTransform!.Place(UIAnchor.TopRight, new Vector2(right, 14), new Vector2(64, 24));

@@ -167,7 +167,7 @@ public sealed class LevelSelectionFlow : Component
         {
             if (loadButtons[i] is not { } button) continue;
             var load = _cargo.loads[i];
-            if (button.GetComponentInChildren<Text>() is { } label) label.text = $"{load.count} {load.kind}";
+            if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = $"{load.count} {load.kind}";
             if (button.GetComponent<Image>() is { } card) (card.borderColor, card.borderWidth) = i + 1 == chosen ? (UITheme.Accent, 3f) : (Color.clear, 0f);
         }
     }

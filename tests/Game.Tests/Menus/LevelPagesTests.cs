@@ -40,6 +40,7 @@ public class LevelPagesTests
             expect active selectDialog true
             expect text selectDialog/Window/Title "Level 30"
             expect active selectDialog/Window/trailersec true
+            expect text selectDialog/Window/trailersec/kargobir "6 crates"
             click kargouc
             expect pref int kargo 3
             click Cancel
