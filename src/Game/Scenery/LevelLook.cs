@@ -11,7 +11,16 @@ internal static class LevelLook
     public static Material concrete => Textured("Level Concrete", Textures.concrete, new Color(0.82f, 0.81f, 0.78f));
     public static Material paint => Materials.Get("Level Line Paint", new Color(0.95f, 0.95f, 0.9f));
     public static Material kerb => Materials.Get("Level Kerb", new Color(0.62f, 0.62f, 0.6f));
-    public static Material kerbRed => Materials.Get("Level Kerb Red", new Color(0.78f, 0.12f, 0.1f));
+    public static Material kerbRed => Stripe("Level Kerb Red", new Color(0.78f, 0.12f, 0.1f));
+    public static Material kerbWhite => Stripe("Level Kerb White", new Color(0.92f, 0.92f, 0.88f));
+
+    // flat on a wall face, seen from either side
+    private static Material Stripe(string name, Color color)
+    {
+        var m = Materials.Get(name, color);
+        m.doubleSided = true;
+        return m;
+    }
     public static Material hazard => Materials.Get("Level Hazard Yellow", new Color(0.96f, 0.76f, 0.08f));
     public static Material dark => Materials.Get("Level Hazard Black", new Color(0.08f, 0.08f, 0.09f));
     public static Material cone => Materials.Get("Level Cone", new Color(1f, 0.4f, 0.05f));
@@ -43,7 +52,8 @@ internal static class LevelLook
         return new Color(1f, 1f, 1f, a);
     }));
 
-    public static Material door => Materials.Get("Level Door", new Color(0.32f, 0.2f, 0.12f));
+    public static Material door => Stripe("Level Door", new Color(0.32f, 0.2f, 0.12f));
+    public static Material window => Stripe("Level Window", new Color(0.1f, 0.14f, 0.2f));
     public static Material sign => Materials.Get("Level Sign Blue", new Color(0.1f, 0.3f, 0.75f));
 
     public static Material lampGlow

@@ -44,19 +44,23 @@ public static class PropBuilder
         foreach (float z in new[] { -1f, 1f }) Side(building, size, floors, size.X, x => new Vector3(x, 0f, z * size.Z / 2f), alongZ: false);
     }
 
+    // flat panels just off the wall, two triangles each
     private static void Side(Transform building, Vector3 size, int floors, float length, Func<float, Vector3> at, bool alongZ)
     {
-        var window = Meshes.Box(alongZ ? new Vector3(0.06f, 1.2f, 1.6f) : new Vector3(1.6f, 1.2f, 0.06f));
-        var door = Meshes.Box(alongZ ? new Vector3(0.08f, 2.3f, 1.5f) : new Vector3(1.5f, 2.3f, 0.08f));
+        var facing = alongZ ? Rotations.Euler(0f, 0f, 90f) : Rotations.Euler(90f, 0f, 0f);
+        var window = Meshes.Plane(alongZ ? new Vector2(1.2f, 1.6f) : new Vector2(1.6f, 1.2f));
+        var door = Meshes.Plane(alongZ ? new Vector2(2.3f, 1.5f) : new Vector2(1.5f, 2.3f));
         int count = Math.Max(1, (int)(length / 4f)), doorAt = count / 2;
         for (int floor = 0; floor < floors; floor++)
         for (int k = 0; k < count; k++)
         {
             var p = at((k + 0.5f) * length / count - length / 2f);
+            // a hair outside the wall, on whichever side it faces
+            p += new Vector3(MathF.Sign(p.X) * (alongZ ? 0.02f : 0f), 0f, MathF.Sign(p.Z) * (alongZ ? 0f : 0.02f));
             if (floor == 0 && k == doorAt)
-                SceneryKit.Part(building, "Door", door, LevelLook.door, p + new Vector3(0f, -size.Y / 2f + 1.15f, 0f));
+                SceneryKit.Part(building, "Door", door, LevelLook.door, p + new Vector3(0f, -size.Y / 2f + 1.15f, 0f), facing);
             else
-                SceneryKit.Part(building, "Window", window, LevelLook.glass, p + new Vector3(0f, -size.Y / 2f + 1.9f + floor * 3f, 0f));
+                SceneryKit.Part(building, "Window", window, LevelLook.window, p + new Vector3(0f, -size.Y / 2f + 1.9f + floor * 3f, 0f), facing);
         }
     }
 

@@ -51,26 +51,27 @@ public static class YardBuilder
 
     private const float StripeLength = 1.5f;
 
-    // red and white stripes on the kerb's inner face, so its edge reads from the cab
+    // red and white stripes on the kerb's inner face, so its edge reads from the cab; flat quads, two triangles each
     private static void KerbPaint(Transform level, Vector2 size)
     {
         float hx = size.X / 2f, hz = size.Y / 2f, y = FenceHeight / 2f;
-        var alongX = Meshes.Box(new Vector3(StripeLength, FenceHeight, 0.02f));
-        var alongZ = Meshes.Box(new Vector3(0.02f, FenceHeight, StripeLength));
+        var stripe = Meshes.Plane(new Vector2(StripeLength, FenceHeight));
+        var upright = Rotations.Euler(90f, 0f, 0f);
         int nx = (int)(size.X / StripeLength), nz = (int)(size.Y / StripeLength);
         for (int i = 0; i < nx; i++)
         {
             float x = -hx + (i + 0.5f) * size.X / nx;
-            var paint = i % 2 == 0 ? LevelLook.kerbRed : LevelLook.paint;
-            SceneryKit.Part(level, "Kerb Paint", alongX, paint, new Vector3(x, y, hz - 0.011f), shadows: false);
-            SceneryKit.Part(level, "Kerb Paint", alongX, paint, new Vector3(x, y, -hz + 0.011f), shadows: false);
+            var paint = i % 2 == 0 ? LevelLook.kerbRed : LevelLook.kerbWhite;
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(x, y, hz - 0.01f), upright, shadows: false);
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(x, y, -hz + 0.01f), upright, shadows: false);
         }
+        var across = Rotations.Euler(0f, 90f, 0f) * upright;
         for (int i = 0; i < nz; i++)
         {
             float z = -hz + (i + 0.5f) * size.Y / nz;
-            var paint = i % 2 == 0 ? LevelLook.kerbRed : LevelLook.paint;
-            SceneryKit.Part(level, "Kerb Paint", alongZ, paint, new Vector3(hx - 0.011f, y, z), shadows: false);
-            SceneryKit.Part(level, "Kerb Paint", alongZ, paint, new Vector3(-hx + 0.011f, y, z), shadows: false);
+            var paint = i % 2 == 0 ? LevelLook.kerbRed : LevelLook.kerbWhite;
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(hx - 0.01f, y, z), across, shadows: false);
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(-hx + 0.01f, y, z), across, shadows: false);
         }
     }
 }
