@@ -30,6 +30,7 @@ internal static class LevelLook
     public static Material pole => Materials.Get("Level Pole", new Color(0.28f, 0.3f, 0.33f));
     public static Material trunk => Materials.Get("Level Tree Trunk", new Color(0.36f, 0.25f, 0.16f));
     public static Material crown => Materials.Get("Level Tree Crown", new Color(0.2f, 0.42f, 0.16f));
+    public static Material crownLight => Materials.Get("Level Tree Crown Light", new Color(0.27f, 0.5f, 0.19f));
     public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
     /// <summary>A warm glare that fades out from its centre, added onto what is behind it.</summary>
     public static Material flare
@@ -53,6 +54,8 @@ internal static class LevelLook
     }));
 
     public static Material door => Stripe("Level Door", new Color(0.32f, 0.2f, 0.12f));
+    public static Material headlamp => Stripe("Level Car Headlamp", new Color(0.95f, 0.95f, 0.85f));
+    public static Material tailLamp => Stripe("Level Car Tail Lamp", new Color(0.75f, 0.06f, 0.05f));
     public static Material window => Stripe("Level Window", new Color(0.1f, 0.14f, 0.2f));
     public static Material sign => Materials.Get("Level Sign Blue", new Color(0.1f, 0.3f, 0.75f));
 

@@ -71,6 +71,9 @@ public static class PropBuilder
         trunk.AddComponent<BoxCollider>().size = new Vector3(0.5f, 3f, 0.5f);
         SceneryKit.Part(trunk.transform, "Bark", Meshes.Cylinder(0.22f, 3f, 8), LevelLook.trunk, Vector3.Zero);
         SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.9f, 10, 7), LevelLook.crown, new Vector3(0f, 4.1f, 0f));
+        // two smaller clumps break the ball's outline, so it reads as foliage
+        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.2f, 8, 6), LevelLook.crownLight, new Vector3(0.9f, 5.1f, 0.5f));
+        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.1f, 8, 6), LevelLook.crown, new Vector3(-0.8f, 4.6f, -0.7f));
     }
 
     // a row of painted spaces side by side along the row's x axis, open at its +Z end
