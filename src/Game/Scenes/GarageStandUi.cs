@@ -136,14 +136,7 @@ internal static class GarageStandUi
         locked.rectTransform!.Place(UIAnchor.TopRight, new Vector2(28, 30), new Vector2(150, 34));
         UIFactory.Label(locked.transform, "Label", "LOCKED", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
         select.Lock = locked.gameObject;
-        var confirm = BuyConfirm(c, select);
-        void AskToBuy()
-        {
-            // short of coins the command itself answers with the not-enough-coins dialog
-            if (!coins.Afford(select.Price(select.ID))) return;
-            confirm.Open();
-        }
-        var buy = UIFactory.Button(b, "Buy", "Buy", AskToBuy, ButtonStyle.Primary);
+        var buy = UIFactory.Button(b, "Buy", "Buy", select.BuyCar, ButtonStyle.Primary);
         var choose = UIFactory.Button(b, "SelectCar", "Select", select.SelectCar, ButtonStyle.Primary);
         var customise = UIFactory.Button(b, "OpenCustomizeMenu", "Customise", select.OpenCustomizeMenu);
         // Buy stands where Select is while the truck is not owned
@@ -157,35 +150,6 @@ internal static class GarageStandUi
 
     // the two command slots every bottom panel shares, so a command never slides under the pointer
     private static void Slots(IReadOnlyList<Component> pair) => MenuParts.Row(pair, 28, RowTop, BarWidth - 56);
-
-    /// <summary>
-    /// Asks before a truck is bought. It lies over the stand's card, clear of the truck, with its
-    /// answer in the other slot than Buy, so a double click cannot buy by accident.
-    /// </summary>
-    private static TruckOffer BuyConfirm(Transform c, VehicleSelect select)
-    {
-        var root = UIFactory.Element(c, "BuyTruck");
-        root.GetComponent<RectTransform>()!.Stretch();
-        UIFactory.Backdrop(root.transform).color = new Color(0f, 0f, 0f, 0.18f);
-        var box = UIFactory.Panel(root.transform, "Window", UITheme.Window with { fill = UITheme.Surface.WithAlpha(1f) }, modal: true);
-        box.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, BarBottom), new Vector2(BarWidth, BarHeight));
-        var b = box.transform;
-        var offer = root.AddComponent<TruckOffer>();
-        offer.select = select;
-        offer.question = UIFactory.Label(b, "Question", "", UITheme.FontButton, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
-        offer.question.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 14), new Vector2(BarWidth - 56, 32));
-        offer.detail = UIFactory.Label(b, "Detail", "", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted);
-        offer.detail.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 46), new Vector2(BarWidth - 56, 28));
-        var cancel = UIFactory.Button(b, "CancelTruck", "Not now", offer.Close);
-        var confirm = UIFactory.Button(b, "ConfirmTruck", "Buy", offer.Confirm, ButtonStyle.Primary);
-        offer.confirmLabel = confirm.GetComponentInChildren<Text>();
-        Slots([cancel, confirm]);
-        var scope = box.GetComponent<FocusScope>()!;
-        scope.firstSelected = confirm;
-        scope.onCancel.AddListener(offer.Close);
-        root.SetActive(false);
-        return offer;
-    }
 
     private static GameObject SelectedPanel(Transform c, VehicleSelect select, StandPanel panel)
     {

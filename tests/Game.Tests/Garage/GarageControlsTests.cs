@@ -4,7 +4,7 @@ using Game.State;
 
 namespace Game.Tests.Garage;
 
-/// <summary>What the garage's controls add to the commands: a word when coins fall short, a question before a truck is bought, the state of the truck on show.</summary>
+/// <summary>What the garage's controls add to the commands: a word when coins fall short, the state of the truck on show.</summary>
 public class GarageControlsTests
 {
     [Fact]
@@ -34,30 +34,19 @@ public class GarageControlsTests
     }
 
     [Fact]
-    public void A_truck_is_bought_from_its_button_only_once_the_player_confirms()
+    public void The_buy_button_buys_at_once_and_short_of_coins_opens_the_not_enough_coins_dialog()
     {
-        using var g = new GarageRig(coins: 5000, truckId: 1);
-        var offer = g.Object("BuyTruck");
-        g.Press("Buy");
-        Assert.True(g.Active(offer));
-        Assert.Equal((0, 5000), (g.Int("Truck1"), g.Int(StoredKeys.Coins)));
-        g.Press("CancelTruck");
-        Assert.False(g.Active(offer));
-        Assert.Equal(0, g.Int("Truck1"));
-        g.Press("Buy");
-        g.Press("ConfirmTruck");
-        Assert.False(g.Active(offer));
-        Assert.Equal(3, g.Int("Truck1"));
-        Assert.Equal(5000 - g.select.Price(1), g.Int(StoredKeys.Coins));
-    }
-
-    [Fact]
-    public void Short_of_coins_the_buy_button_goes_straight_to_the_not_enough_coins_dialog()
-    {
-        using var g = new GarageRig(coins: 10, truckId: 1);
-        g.Press("Buy");
-        Assert.False(g.Active(g.Object("BuyTruck")));
-        Assert.True(g.Active(g.select.Shop));
+        using (var g = new GarageRig(coins: 5000, truckId: 1))
+        {
+            g.Press("Buy");
+            Assert.Equal((3, 5000 - g.select.Price(1)), (g.Int("Truck1"), g.Int(StoredKeys.Coins)));
+        }
+        using (var g = new GarageRig(coins: 10, truckId: 1))
+        {
+            g.Press("Buy");
+            Assert.True(g.Active(g.select.Shop));
+            Assert.Equal((0, 10), (g.Int("Truck1"), g.Int(StoredKeys.Coins)));
+        }
     }
 
     [Fact]
