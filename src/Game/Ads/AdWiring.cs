@@ -114,8 +114,8 @@ public static class AdWiring
         var window = Window(ui.pauseMenu);
         var button = UIFactory.Button(window.transform, MoreTimeButtonName, odulsureyeni.Idle);
         button.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, UITheme.Padding), new Vector2(window.sizeDelta.X - 2 * UITheme.Padding, UITheme.ButtonHeight));
-        UIFactory.Label(button.transform, "Offer", "+5 min · ad", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.Right, new Vector2(UITheme.Spacing, 0), new Vector2(130, 30));
+        UIFactory.Label(button.transform, "Offer", "+5 minutes · ad", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.Right, new Vector2(UITheme.Spacing, 0), new Vector2(140, 30));
         var more = ui.pauseMenu.AddComponent<odulsureyeni>();
         more.BtnReward = button;
         more.failkapat = ui.failed.root;
