@@ -47,7 +47,7 @@ internal static class LevelFailedMenu
         MenuParts.Row([
             UIFactory.Button(w, "ActiveHelper", "Parking tips", success.ActiveHelper, small),
             UIFactory.Button(w, "giris", "Main menu", success.giris, small),
-            UIFactory.Button(w, "WatchReplay", "Replay", Replays.ReplayViewer.WatchLastRun, small),
+            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun, small),
         ], UITheme.Padding, 188 + 60 + UITheme.ButtonHeight + 2 * UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = retry;
 

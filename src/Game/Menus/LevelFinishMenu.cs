@@ -53,7 +53,7 @@ internal static class LevelFinishMenu
             UIFactory.Button(w, "Retry", "Retry", success.Retry, small),
             UIFactory.Button(w, "GARAJ", "Garage", success.GARAJ, small),
             UIFactory.Button(w, "giris", "Main menu", success.giris, small),
-            UIFactory.Button(w, "WatchReplay", "Replay", Replays.ReplayViewer.WatchLastRun, small),
+            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun, small),
         ], UITheme.Padding, 388 + 60 + UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = next;
         root.SetActive(false);
