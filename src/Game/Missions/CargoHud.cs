@@ -46,7 +46,7 @@ public sealed class CargoHud : Component
         menu.gameObject.SetActive(false);
 
         var button = UIFactory.Button(canvas, FuelButtonName, "Fuel", null);
-        button.GetComponent<RectTransform>()!.Place(UIAnchor.BottomRight, new Vector2(24, 220), new Vector2(150, UITheme.ButtonHeight));
+        button.GetComponent<RectTransform>()!.Place(UIAnchor.BottomRight, new Vector2(24, 242), new Vector2(150, UITheme.ButtonHeight));
         var opener = button.gameObject.AddComponent<testotuz>();
         opener.testtt = menu.gameObject;
         button.onClick.AddListener(opener.acbenzin);
@@ -54,7 +54,8 @@ public sealed class CargoHud : Component
         hud.fuelButton = button.gameObject;
 
         var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
-        unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(24, 100), new Vector2(220, UITheme.ButtonHeight));
+        // under the HUD column: clear of the brief strip, the hints, the corner map and the on-screen controls
+        unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(88, 222), new Vector2(212, UITheme.ButtonHeight));
         unload.gameObject.SetActive(false);
         return new CargoHudParts(gauge, menu.gameObject, button.gameObject, unload.gameObject);
     }
