@@ -20,7 +20,7 @@ internal static class CargoShapes
     {
         var s = l.data;
         float back = -l.halfLength + 0.05f, len = l.cargoFront - back, mid = (l.cargoFront + back) / 2f;
-        float bottom = l.deckHeight, top = s.height;
+        float bottom = l.deckHeight, top = l.boxTop;
         t.cargo.Box(new Vector3(0f, (bottom + top) / 2f, mid), new Vector3(s.width, top - bottom, len), 0.05f);
         t.chassis.Box(new Vector3(0f, bottom - 0.06f, mid), new Vector3(s.width - 0.06f, 0.12f, len));
         foreach (float x in new[] { -1f, 1f })
@@ -29,14 +29,11 @@ internal static class CargoShapes
             t.body.Box(new Vector3(x * (l.halfWidth + 0.004f), bottom + (top - bottom) * 0.3f, mid), new Vector3(0.01f, 0.28f, len - 0.3f));
             t.trim.Box(new Vector3(x * (l.halfWidth + 0.004f), bottom + 0.06f, mid), new Vector3(0.012f, 0.1f, len));
         }
-        // rear doors: a seam, hinges and bars
-        t.trim.Box(new Vector3(0f, (bottom + top) / 2f, back - 0.006f), new Vector3(0.025f, top - bottom - 0.1f, 0.01f));
-        foreach (float x in new[] { -0.28f, 0.28f })
-            t.chrome.Box(new Vector3(x * s.width, (bottom + top) / 2f, back - 0.02f), new Vector3(0.035f, top - bottom - 0.3f, 0.03f));
-        if (s.height - l.cabTop > 0.3f)
+        RearShapes.Doors(t, l, bottom, top, back);
+        if (top - l.cabTop > 0.3f)
         {
             // a fairing from the cab roof up to the box
-            float rise = s.height - l.cabTop;
+            float rise = top - l.cabTop;
             t.body.Add(Meshes.Wedge(new Vector3(s.width - 0.25f, rise, 1.2f)), new Vector3(0f, l.cabTop + rise / 2f, l.cabBack + 0.8f), new Vector3(0f, 180f, 0f));
         }
     }

@@ -17,6 +17,8 @@ public sealed class TruckLayout
         cabBack = cabFront - (data.cab == CabStyle.Bonneted ? 1.7f : 2.05f);
         cabTop = data.cab == CabStyle.Bonneted ? data.height : MathF.Min(data.height, cabBottom + 2.1f);
         cargoFront = cabBack - 0.25f;
+        // a box as tall as a cab-over cab would hide the cab from behind: sit it a little lower
+        boxTop = data.cab == CabStyle.CabOver && data.height - cabTop < 0.3f ? data.height - 0.3f : data.height;
         deckHeight = cabBottom - 0.05f;
         eye = new Vector3(-0.45f, cabTop - 0.55f, cabFront - 0.75f);
         steeringWheel = new Vector3(-0.45f, cabTop - 1.05f, cabFront - 0.4f);
@@ -34,6 +36,7 @@ public sealed class TruckLayout
     public float cabFront { get; }
     public float cabBack { get; }
     public float cargoFront { get; }
+    public float boxTop { get; }
     public float deckHeight { get; }
     public Vector3 eye { get; }
     public Vector3 steeringWheel { get; }

@@ -17,6 +17,7 @@ public sealed class TruckShapes
         CabDetails(layout);
         CargoShapes.Add(this, layout);
         Lamps(layout);
+        RearShapes.Add(this, layout);
         Plates(layout);
     }
 
