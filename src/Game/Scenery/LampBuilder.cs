@@ -16,6 +16,18 @@ public static class LampBuilder
         flare.AddComponent<Effects.FlareLookAt>();
     }
 
+    // a cone of light from the head to the ground, about X like every turned part, so laid down
+    private static readonly Lazy<Mesh> ShaftCone = new(() => Driving.LatheMesh.Revolve("lamp shaft",
+        new[] { new Vector2(0f, 0.22f), new Vector2(Height - 0.2f, 2.4f) }, 16));
+
+    private static void Shaft(Transform lamp)
+    {
+        var at = new Vector3(0f, Height - 0.08f, 0f);
+        var shaft = SceneryKit.Part(lamp, "Shaft", ShaftCone.Value, LevelLook.shaft, at, Rotations.Euler(new Vector3(0f, 0f, -90f)), shadows: false);
+        shaft.isStatic = false;
+        shaft.gameObject.AddComponent<Effects.ShaftVolume>().multiplier = 90f;
+    }
+
     public static GameObject Build(Transform parent, float[] at, bool lit, int index)
     {
         var lamp = SceneryKit.Empty(parent, "Lamp" + index, SceneryKit.Ground(at));
@@ -32,7 +44,9 @@ public static class LampBuilder
         light.intensity = 2.6f;
         light.range = 17f;
         // a glare that turns to the camera and hides behind walls; nothing draws it headless
-        if (!Application.isHeadless) Flare(t);
+        if (Application.isHeadless) return lamp;
+        Flare(t);
+        Shaft(t);
         return lamp;
     }
 }

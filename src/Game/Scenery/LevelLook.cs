@@ -46,12 +46,43 @@ internal static class LevelLook
         }
     }
 
+    /// <summary>A faint warm cone under a lit lamp, fading towards the ground; each lamp fades its own copy.</summary>
+    public static Material shaft
+    {
+        get
+        {
+            var m = Materials.Get("Level Lamp Shaft", Color.white);
+            if (m.shader == ShaderKind.Additive) return m;
+            m.shader = ShaderKind.Additive;
+            m.doubleSided = true;
+            m.mainTexture = ShaftTexture.Value;
+            m.SetColor("_TintColor", new Color(0.5f, 0.4f, 0.25f, 0.3f));
+            return m;
+        }
+    }
+
+    private static readonly Lazy<Texture> ShaftTexture = new(() => Texture.Paint("lamp shaft", 4, 32, (u, v) =>
+        new Color(1f, 1f, 1f, MathF.Pow(1f - v, 1.6f))));
+
     private static readonly Lazy<Texture> FlareTexture = new(() => Texture.Paint("lamp flare", 64, 64, (u, v) =>
     {
         float d = MathF.Min(1f, MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f);
         float a = MathF.Pow(1f - d, 2.2f);
         return new Color(1f, 1f, 1f, a);
     }));
+
+    /// <summary>A see-through grey for the puffs thrown up by a hit.</summary>
+    public static Material dust
+    {
+        get
+        {
+            var m = Materials.Get("Level Dust", new Color(0.62f, 0.6f, 0.56f, 0.55f));
+            if (m.shader == ShaderKind.Transparent) return m;
+            m.shader = ShaderKind.Transparent;
+            m.SetColor("_TintColor", new Color(0.62f, 0.6f, 0.56f, 0.55f));
+            return m;
+        }
+    }
 
     public static Material door => Stripe("Level Door", new Color(0.32f, 0.2f, 0.12f));
     public static Material headlamp => Stripe("Level Car Headlamp", new Color(0.95f, 0.95f, 0.85f));

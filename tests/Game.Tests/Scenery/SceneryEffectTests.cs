@@ -1,3 +1,4 @@
+using Game.Scenery;
 using Game.Scenery.Effects;
 using Game.Tests.Level;
 
@@ -139,5 +140,23 @@ public class SceneryEffectTests
         Assert.False(h.Get(() => spark.isDestroyed));
         h.Seconds(0.2f);
         Assert.True(h.Get(() => spark.isDestroyed));
+    }
+
+    [Fact]
+    public void A_hard_hit_leaves_one_puff_at_the_contact_that_clears_itself_and_a_soft_touch_none()
+    {
+        ImpactDust dust = null!;
+        using var h = new SceneHost(() => dust = new GameObject("Truck").AddComponent<ImpactDust>());
+        h.Load();
+        var at = new Vector3(3f, 1f, -2f);
+        Collision Hit(float speed) => new() { relativeVelocity = new Vector3(0f, 0f, speed), contacts = new[] { at } };
+        h.Do(() => dust.OnCollisionEnter(Hit(1f)));
+        Assert.Null(h.Get(() => GameObject.Find("ImpactDust")));
+        h.Do(() => { dust.OnCollisionEnter(Hit(6f)); dust.OnCollisionEnter(Hit(6f)); });
+        h.Seconds(0.1f);
+        Assert.Equal(at, h.Get(() => GameObject.Find("ImpactDust")!.transform.position));
+        Assert.Equal(1, h.Get(() => Component.FindObjectsOfType<TimedObjectDetroyer>().Count));
+        h.Seconds(ImpactDust.Lifetime + 0.1f);
+        Assert.Null(h.Get(() => GameObject.Find("ImpactDust")));
     }
 }

@@ -32,6 +32,8 @@ public static class TruckBuilder
         var wheels = TruckWheels.Add(root, data, layout, models, materials);
         var lights = TruckLamps.Add(root, layout);
         TruckSounds.Add(root, data);
+        // only seen in a window; headless runs stay free of the extra objects
+        if (!Application.isHeadless) root.AddComponent<Scenery.ImpactDust>();
         var steering = Part(root, "SteeringWheel", layout.steeringWheel, models.steeringWheel, materials.trim);
         Anchors(root, layout);
 
