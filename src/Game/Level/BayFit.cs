@@ -14,6 +14,10 @@ public enum BayVerdict
     MoveRight,
     PullForward,
     BackUp,
+    /// <summary>A coupled trailer stands square, its truck does not.</summary>
+    StraightenTruck,
+    /// <summary>The truck stands square, its coupled trailer does not.</summary>
+    StraightenTrailer,
 }
 
 /// <summary>A vehicle's rectangle on the ground: its middle, its nose direction and its half sizes, in metres.</summary>
@@ -44,8 +48,14 @@ public static class BayFit
         // more than 120° off is the wrong way round; anything less is a matter of straightening up
         if (Vector2.Dot(Vector2.Normalize(truck.forward), bayForward) < -0.5f) return BayVerdict.TurnAround;
         float square = MathF.Cos(SquareDegrees * MathF.PI / 180f);
-        foreach (var v in vehicles)
-            if (Vector2.Dot(Vector2.Normalize(v.forward), bayForward) < square) return BayVerdict.StraightenUp;
+        bool truckSquare = Vector2.Dot(Vector2.Normalize(truck.forward), bayForward) >= square;
+        bool trailerSquare = true;
+        foreach (var v in vehicles[1..])
+            trailerSquare &= Vector2.Dot(Vector2.Normalize(v.forward), bayForward) >= square;
+        // with a trailer the driver needs to know which of the two is askew
+        if (!truckSquare || !trailerSquare)
+            return vehicles.Length == 1 || !truckSquare && !trailerSquare ? BayVerdict.StraightenUp
+                : truckSquare ? BayVerdict.StraightenTrailer : BayVerdict.StraightenTruck;
 
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
         foreach (var v in vehicles)
@@ -76,6 +86,8 @@ public static class BayFit
     {
         BayVerdict.TurnAround => "Wrong way round: drive in nose first",
         BayVerdict.StraightenUp => "Straighten up",
+        BayVerdict.StraightenTruck => "Straighten the truck: in line with the trailer",
+        BayVerdict.StraightenTrailer => "Straighten the trailer: pull ahead, then back in straight",
         BayVerdict.MoveLeft => "Move left",
         BayVerdict.MoveRight => "Move right",
         BayVerdict.PullForward => "Pull forward",
