@@ -35,6 +35,7 @@ internal sealed class RouteDriver : Component
     {
         var driver = truck.AddComponent<RouteDriver>();
         driver.Plan(level);
+        truck.AddComponent<RouteErrands>().driver = driver;
         return driver;
     }
 
