@@ -68,10 +68,11 @@ public class ParkBayTests
 
         Assert.Equal(BayVerdict.Fits, Check(Trailer(-3.4f, 0f)));
         Assert.Equal(BayVerdict.PullForward, Check(Trailer(-3.6f, 0f)));
-        Assert.Equal(BayVerdict.StraightenTrailer, Check(Trailer(-3.4f, 12f)));
+        Assert.Equal(BayVerdict.Fits, Check(Trailer(-3f, 11f)));
+        Assert.Equal(BayVerdict.StraightenTrailer, Check(Trailer(-3f, 13f)));
         var skewedTruck = truck with { forward = new Vector2(MathF.Sin(0.21f), MathF.Cos(0.21f)) };
         Assert.Equal(BayVerdict.StraightenTruck, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [skewedTruck, Trailer(-3.4f, 0f)]));
-        Assert.Equal(BayVerdict.StraightenUp, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [skewedTruck, Trailer(-3.4f, 12f)]));
+        Assert.Equal(BayVerdict.StraightenUp, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [skewedTruck, Trailer(-3.4f, 13f)]));
         Assert.Equal(BayVerdict.Fits, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [truck]));
     }
 }
