@@ -26,6 +26,8 @@ internal sealed class RouteDriver : Component
     private VehicleController? _vehicle;
     private Rigidbody? _body;
     private float _rearZ, _wheelbase;
+    private Trailer? _axleOf;
+    private float _axleZ;
 
     /// <summary>Stopped in the zone, hand brake on.</summary>
     public bool parked { get; private set; }
@@ -140,10 +142,14 @@ internal sealed class RouteDriver : Component
     /// <summary>Where the trailer's axle stands behind the truck's middle when straight, along the truck.</summary>
     private float TrailerAxleZ(Trailer trailer) => _vehicle!.hitchPoint.Z - (trailer.hitchPoint.Z - TrailerAxleLocalZ(trailer));
 
-    private static float TrailerAxleLocalZ(Trailer trailer)
+    // the wheels never move along the trailer: found once per trailer, not on every frame
+    private float TrailerAxleLocalZ(Trailer trailer)
     {
+        if (trailer == _axleOf) return _axleZ;
         var wheels = trailer.GetComponentsInChildren<WheelCollider>();
-        return wheels.Count == 0 ? 0f : wheels.Average(w => w.transform.localPosition.Z);
+        _axleOf = trailer;
+        _axleZ = wheels.Count == 0 ? 0f : wheels.Average(w => w.transform.localPosition.Z);
+        return _axleZ;
     }
 
     private void Plan(LevelData level)

@@ -174,6 +174,7 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in components)
             if (!c.isDestroyed && c is T t) list.Add(t);
-        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+        // by index: a foreach over the read-only list would box its enumerator
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CollectInChildren(list, includeInactive);
     }
 }

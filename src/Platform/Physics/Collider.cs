@@ -54,6 +54,9 @@ public abstract class Collider : Component
     /// <summary>The primitive at the origin, its size multiplied by <paramref name="scale"/> (local axes).</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
+    /// <summary>Gives a primitive made by <see cref="CreatePrimitive"/> the size for <paramref name="scale"/>, in place.</summary>
+    internal abstract void Resize(RigidBodyShape primitive, Vector3 scale);
+
     /// <summary>The primitive's smallest extent through its centre, metres: how far it may move in a step before it could tunnel.</summary>
     internal abstract float Thickness(Vector3 scale);
 

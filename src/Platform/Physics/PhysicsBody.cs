@@ -123,6 +123,33 @@ internal sealed class PhysicsBody
         else TeleportToFrame();
     }
 
+    /// <summary>
+    /// A static body scaled or reshaped from code (a pulsing marker): its shapes take the new
+    /// sizes in place, so a body that changes every step makes no new shapes.
+    /// </summary>
+    private void Reshape()
+    {
+        foreach (var c in colliders)
+            if (c.shape == null || c.shape.RigidBody != jitter)
+            {
+                Rebuild();
+                return;
+            }
+        foreach (var c in colliders) c.pose = LocalPose.Relative(c.transform, frame);
+        var (center, _, _) = MassProperties();
+        centerOfMass = center;
+        thickness = float.PositiveInfinity;
+        foreach (var c in colliders)
+        {
+            if (!c.isTrigger) thickness = MathF.Min(thickness, c.Thickness(c.pose.scale));
+            var shape = c.shape!;
+            c.Resize(shape.OriginalShape, c.pose.scale);
+            shape.Translation = (c.pose.TransformPoint(c.localCenter) - center).ToJ();
+            shape.Transformation = JMatrix.CreateFromQuaternion((c.pose.rotation * c.axisRotation).ToJ());
+        }
+        TeleportToFrame();
+    }
+
     /// <summary>Puts the Jitter body where the frame transform is, keeping its velocity.</summary>
     public void TeleportToFrame() => Place(frame.position, frame.rotation);
 
@@ -140,7 +167,7 @@ internal sealed class PhysicsBody
     {
         if (frame.version != _writtenVersion)
         {
-            if (rigidbody == null && colliders.Count > 0 && LocalPose.Relative(colliders[0].transform, frame) != colliders[0].pose) Rebuild();
+            if (rigidbody == null && colliders.Count > 0 && LocalPose.Relative(colliders[0].transform, frame) != colliders[0].pose) Reshape();
             else TeleportToFrame();
         }
         if (rigidbody == null) return;

@@ -89,6 +89,7 @@ internal sealed class TriggerEvents
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
     {
+        if (BoxTest.Overlap(a, b) is { } boxes) return boxes;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         var qa = ba.Orientation;
