@@ -111,12 +111,18 @@ public static class LevelBench
             {
                 host.RunFrames(180);
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrames(600);
-                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}");
+                int allocating = 0;
+                for (int i = 0; i < 600; i++)
+                {
+                    long frame = GC.GetAllocatedBytesForCurrentThread();
+                    host.RunFrame(1f / 60f);
+                    if (GC.GetAllocatedBytesForCurrentThread() != frame) allocating++;
+                }
+                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}({allocating})");
             }
             Directory.Delete(folder, true);
         }
-        o.WriteLine($"headless bytes per steady frame, by level (target 0): {string.Join(" ", row)}");
+        o.WriteLine($"headless bytes per steady frame, by level (target 0), (frames of the 600 that allocate): {string.Join(" ", row)}");
     }
 
     private static void LoadTimes(TextWriter o, GameHost host)

@@ -13,12 +13,18 @@ public static class TimeText
     }
 
     /// <summary><see cref="Padded(float, float)"/> written into <paramref name="into"/> (a label that changes every second makes no string); the length, 0 when it does not fit.</summary>
-    public static int Padded(Span<char> into, float minutes, float seconds) =>
-        into.TryWrite(CultureInfo.InvariantCulture, $"{(int)minutes:00}:{WholeSeconds(seconds):00}", out int n) ? n : 0;
+    public static int Padded(Span<char> into, float minutes, float seconds) => MinutesAndSeconds(into, minutes, seconds, "00");
 
     /// <summary><see cref="Plain(float, float)"/> written into <paramref name="into"/>; the length, 0 when it does not fit.</summary>
-    public static int Plain(Span<char> into, float minutes, float seconds) =>
-        into.TryWrite(CultureInfo.InvariantCulture, $"{(int)minutes}:{WholeSeconds(seconds)}", out int n) ? n : 0;
+    public static int Plain(Span<char> into, float minutes, float seconds) => MinutesAndSeconds(into, minutes, seconds, null);
+
+    private static int MinutesAndSeconds(Span<char> into, float minutes, float seconds, string? format)
+    {
+        int n = 0;
+        bool fits = Characters.Number(into, ref n, (int)minutes, format) && Characters.Text(into, ref n, ":") &&
+                    Characters.Number(into, ref n, WholeSeconds(seconds), format);
+        return fits ? n : 0;
+    }
 
     /// <summary>"M:S" without leading zeros (4:7), as the standalone countdown writes it.</summary>
     public static string Plain(float minutes, float seconds)

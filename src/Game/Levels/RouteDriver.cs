@@ -67,7 +67,8 @@ internal sealed class RouteDriver : Component
         // backing with a trailer, the trailer's axle is what follows the route
         var trailer = leg.reverse && !leg.hitch ? _vehicle?.trailer : null;
         // the hitch pose fits the truck, and the zone moves to its place once the trailer is on
-        if (leg.Aim(trailer != null ? TrailerAxleZ(trailer) : _rearZ)) leg.Measure();
+        // once parked the goal is reached: no more looking for it in the scene every frame
+        if (!parked && leg.Aim(trailer != null ? TrailerAxleZ(trailer) : _rearZ)) leg.Measure();
         float dir = leg.reverse ? -1f : 1f;
         var heading = Vector2.Normalize(Flat(transform.forward));
         var guide = Guide(trailer);

@@ -38,6 +38,10 @@ public static class GoalRule
     }
 
     /// <summary>"24 m": whole metres, at least 1, written into <paramref name="into"/> (the label changes as the truck moves, so no string is made); the length.</summary>
-    public static int Distance(Span<char> into, float metres) =>
-        into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"{Math.Max(1, (int)MathF.Round(metres))} m", out int n) ? n : 0;
+    public static int Distance(Span<char> into, float metres)
+    {
+        int n = 0;
+        bool fits = Level.Characters.Number(into, ref n, Math.Max(1, (int)MathF.Round(metres))) && Level.Characters.Text(into, ref n, " m");
+        return fits ? n : 0;
+    }
 }

@@ -34,6 +34,9 @@ public abstract class Collider : Component
     internal PhysicsBody? body;
     internal ColliderShape? shape;
     internal LocalPose pose;
+    // what the pose was worked out from: local values below the body's frame, and the frame's scale
+    internal long poseStamp = -1;
+    internal Vector3 poseFrameScale;
     internal int id;
 
     public override void OnEnable() => gameObject.scene.physics.Register(this);

@@ -90,7 +90,7 @@ internal sealed class PhysicsBody
         foreach (var s in jitter.Shapes) _world.ForgetShape(s);
         jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
-        foreach (var c in colliders) c.pose = LocalPose.Relative(c.transform, frame);
+        foreach (var c in colliders) TakePose(c);
         var (center, mass, inertia) = MassProperties();
         centerOfMass = center;
         float friction = 0f;
@@ -135,7 +135,7 @@ internal sealed class PhysicsBody
                 Rebuild();
                 return;
             }
-        foreach (var c in colliders) c.pose = LocalPose.Relative(c.transform, frame);
+        foreach (var c in colliders) TakePose(c);
         var (center, _, _) = MassProperties();
         centerOfMass = center;
         thickness = float.PositiveInfinity;
@@ -148,6 +148,25 @@ internal sealed class PhysicsBody
             shape.Transformation = JMatrix.CreateFromQuaternion((c.pose.rotation * c.axisRotation).ToJ());
         }
         TeleportToFrame();
+    }
+
+    private void TakePose(Collider c)
+    {
+        c.pose = LocalPose.Relative(c.transform, frame);
+        c.poseStamp = LocalPose.Stamp(c.transform, frame);
+        c.poseFrameScale = frame.lossyScale;
+    }
+
+    // the body moves every step, which says nothing of its colliders: only their local values count
+    private bool SamePose(Collider c)
+    {
+        long stamp = LocalPose.Stamp(c.transform, frame);
+        var scale = frame.lossyScale;
+        if (stamp == c.poseStamp && scale == c.poseFrameScale) return true;
+        if (LocalPose.Relative(c.transform, frame) != c.pose) return false;
+        c.poseStamp = stamp;
+        c.poseFrameScale = scale;
+        return true;
     }
 
     /// <summary>Puts the Jitter body where the frame transform is, keeping its velocity.</summary>
@@ -173,7 +192,7 @@ internal sealed class PhysicsBody
         if (rigidbody == null) return;
         foreach (var c in colliders)
         {
-            if (LocalPose.Relative(c.transform, frame) == c.pose) continue;
+            if (SamePose(c)) continue;
             Rebuild();
             break;
         }
