@@ -5,15 +5,18 @@ using Jitter2.LinearMath;
 namespace Platform;
 
 /// <summary>
-/// Whether two collider boxes overlap, by separating axes: exact for boxes and a fraction of the
-/// cost of the general convex test, which matters for the trigger sensors tested every step.
+/// Whether two collider boxes, or a box and a sphere, overlap: exact, and a fraction of the cost of
+/// the general convex test, which matters for the trigger sensors tested every step.
 /// </summary>
 internal static class BoxTest
 {
-    /// <summary>Null when either shape is not a box; then the general test must answer.</summary>
+    /// <summary>Null when the pair is not two boxes or a box and a sphere; then the general test must answer.</summary>
     public static bool? Overlap(ColliderShape a, ColliderShape b)
     {
-        if (a.OriginalShape is not BoxShape boxA || b.OriginalShape is not BoxShape boxB) return null;
+        if (a.OriginalShape is SphereShape && b.OriginalShape is BoxShape) (a, b) = (b, a);
+        if (a.OriginalShape is not BoxShape boxA) return null;
+        if (b.OriginalShape is SphereShape ball) return Touches(a, boxA, b, ball);
+        if (b.OriginalShape is not BoxShape boxB) return null;
         Span<Vector3> axesA = stackalloc Vector3[3];
         Span<Vector3> axesB = stackalloc Vector3[3];
         var centerA = Place(a, axesA);
@@ -21,6 +24,25 @@ internal static class BoxTest
         var halfA = boxA.Size.ToV() * 0.5f;
         var halfB = boxB.Size.ToV() * 0.5f;
         return !Separated(centerB - centerA, axesA, halfA, axesB, halfB);
+    }
+
+    // the box's point nearest the ball's centre lies within its radius
+    private static bool Touches(ColliderShape box, BoxShape boxShape, ColliderShape ball, SphereShape ballShape)
+    {
+        Span<Vector3> axes = stackalloc Vector3[3];
+        var center = Place(box, axes);
+        var half = boxShape.Size.ToV() * 0.5f;
+        var body = ball.RigidBody;
+        var d = body.Position.ToV() + Vector3.Transform(ball.Translation.ToV(), body.Orientation.ToQ()) - center;
+        float outside = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float along = Vector3.Dot(d, axes[i]);
+            float h = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
+            float beyond = MathF.Abs(along) - h;
+            if (beyond > 0f) outside += beyond * beyond;
+        }
+        return outside <= ballShape.Radius * ballShape.Radius;
     }
 
     // the box's centre and unit axes in the world
