@@ -9,13 +9,20 @@ using Platform;
 namespace Bench;
 
 /// <summary>
-/// The busiest level, played headless: the level scene's load time, then 60 s of game time with
+/// The busiest levels, played headless: the level scene's load time, then 60 s of game time with
 /// the route driver at the wheel, as the median cost of a frame (logic and physics) and the bytes
-/// it allocates.
+/// it allocates; once on the busiest parking level, once on the cargo level with the most loose
+/// bodies (its load, its trailer), fuelling and tipping on the way.
 /// </summary>
 public static class LevelBench
 {
     public const int LevelId = 14;
+
+    /// <summary>The cargo level with the most loose bodies; the latest of equals.</summary>
+    public static int HeaviestCargoLevel => LevelCatalog.Load()
+        .Where(e => e.data?.cargo != null)
+        .OrderBy(e => e.data!.cargo!.loads.Max(l => l.count) + (e.data.trailer != null ? 1 : 0)).ThenBy(e => e.id)
+        .Select(e => e.id).DefaultIfEmpty(LevelId).Last();
     private const int Loads = 7, Frames = 3600, WarmUp = 120;
 
     public static void Run(TextWriter o)
@@ -32,7 +39,18 @@ public static class LevelBench
                 Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
             });
             LoadTimes(o, host);
-            Play(o, host);
+            Play(o, host, LevelId);
+            int cargo = HeaviestCargoLevel;
+            host.Run(() =>
+            {
+                Prefs.SetInt(StoredKeys.TruckLevelID, cargo);
+                // the mixed load: every kind of item aboard
+                Prefs.SetInt(Game.Missions.CargoChoice.Key, Game.Missions.CargoChoice.Variants);
+                Prefs.SetInt(StoredKeys.Coins, 5000);
+                host.scenes.LoadNow(LevelScene.Name);
+            });
+            host.RunFrames(2);
+            Play(o, host, cargo);
         }
         Directory.Delete(folder, true);
         double run = WholeRun();
@@ -142,10 +160,11 @@ public static class LevelBench
         o.WriteLine($"level scene load, from the main menu    first {ms[0],7:F1} ms   median of the next {warm.Length} {warm[warm.Length / 2],7:F1} ms   (target < 250 ms)");
     }
 
-    private static void Play(TextWriter o, GameHost host)
+    private static void Play(TextWriter o, GameHost host, int levelId)
     {
         RouteDriver? driver = null;
-        host.Run(() => driver = RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, LevelCatalog.Load()[LevelId].data!));
+        int passed = host.prefs.GetInt(StoredKeys.TotalPassed);
+        host.Run(() => driver = RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, LevelCatalog.Load()[levelId].data!));
         var samples = new double[Frames];
         long allocated = 0;
         float parkedAt = -1f;
@@ -156,10 +175,10 @@ public static class LevelBench
             host.RunFrame(1f / 60f);
             samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (i >= WarmUp) allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (parkedAt < 0f && host.prefs.GetInt(StoredKeys.TotalPassed) > 0) parkedAt = (i + 1) / 60f;
+            if (parkedAt < 0f && host.prefs.GetInt(StoredKeys.TotalPassed) > passed) parkedAt = (i + 1) / 60f;
         }
         var sorted = samples.Order().ToArray();
-        o.WriteLine($"level {LevelId} driven for 60 s, per frame         median {sorted[Frames / 2],7:F3} ms   p99 {sorted[(int)(Frames * 0.99)],7:F3} ms   (target <= 2 ms)");
+        o.WriteLine($"level {levelId} driven for 60 s, per frame         median {sorted[Frames / 2],7:F3} ms   p99 {sorted[(int)(Frames * 0.99)],7:F3} ms   (target <= 2 ms)");
         o.WriteLine($"allocated per frame after {WarmUp / 60} s                  {allocated / (double)(Frames - WarmUp),7:F1} B");
         o.WriteLine(parkedAt > 0f ? $"the driver finished the level after {parkedAt:F1} s" : "the driver did not finish the level");
     }

@@ -41,7 +41,7 @@ public sealed class DrivingHud
         Hold(arrows.transform, "SteerTrue", "▶", UIAnchor.BottomLeft, new Vector2(190, 40), new Vector2(130, 130), () => input.Steer(true), input.SteerRelease, hold: true);
         input.sWheel = wheelPanel;
         input.arrowKeys = arrows;
-        Hold(m, "HornOn", "HORN", UIAnchor.Right, new Vector2(40, 0), new Vector2(110, 70), () => input.hornComponent?.HornOn(), () => input.hornComponent?.HornOff());
+        Hold(m, "HornOn", "HORN", UIAnchor.BottomRight, new Vector2(320, 195), new Vector2(110, 70), () => input.hornComponent?.HornOn(), () => input.hornComponent?.HornOff());
         UIFactory.Button(m, "NextCam", "CAMERA", () => input.camManager?.NextCam()).GetComponent<RectTransform>()!
             .Place(UIAnchor.TopRight, new Vector2(24, 24), new Vector2(150, 56));
         ViewCaption(root);

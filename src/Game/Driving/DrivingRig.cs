@@ -84,9 +84,9 @@ public sealed class DrivingRig
         var follow = main.gameObject.AddComponent<SmoothFollow>();
         // the look point runs ahead of the truck, so the truck sits in the lower third and the road
         // ahead stays in view; the boom is lengthened by as much, keeping the camera 12 m behind
-        follow.offset = new Vector3(0f, 1f, 8f);
-        (follow.nonTrailerDistance, follow.nonTrailerHeight) = (20f, 5.5f);
-        follow.withTrailerDistance += 8f;
+        follow.offset = new Vector3(0f, 1f, 12f);
+        (follow.nonTrailerDistance, follow.nonTrailerHeight) = (24f, 5.5f);
+        follow.withTrailerDistance += 12f;
         Camera(TopCameraName, 50f).gameObject.AddComponent<TruckView>();
         Camera(RearCameraName, 65f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         Camera(PackageCameraName, 55f).gameObject.AddComponent<FollowCamera>();

@@ -2,7 +2,7 @@ namespace Game.Driving;
 
 /// <summary>
 /// A camera riding with the player's truck: at a named anchor on it (the rear view) or, without
-/// one, the overhead view. The overhead view frames the truck and the goal together, north up or
+/// one, the overhead view. The overhead view frames the truck and where to head now together, north up or
 /// truck up as the player chose, and keeps them below the top readouts.
 /// </summary>
 public sealed class TruckView : Component
@@ -16,8 +16,6 @@ public sealed class TruckView : Component
     public float overheadHeight = 24f, overheadCeiling = 75f;
     /// <summary>Metres kept around the truck and the goal.</summary>
     public float framePadding = 9f;
-    /// <summary>The goal framed with the truck; found by the level, may be absent.</summary>
-    public Transform? goal;
 
     /// <summary>Share of the screen's height the top readouts cover; the overhead view frames below it.</summary>
     public float topBand = 0.21f;
@@ -44,14 +42,13 @@ public sealed class TruckView : Component
             transform.SetPositionAndRotation(_anchor.position, _anchor.rotation);
             return;
         }
-        if (goal == null && Time.frameCount % 30 == 0) goal = FindObjectOfType<Game.Level.ParkBay>()?.transform;
         var t = _truck.transform;
         var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
         // with a trailer on, the view takes in the whole rig
         var towed = _truck.GetComponent<VehicleController>()?.trailer;
         var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
-        var (centre, height) = Frame(rig, GoalPoint(), up,
+        var (centre, height) = Frame(rig, _goal.Where(), up,
             cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);
         // eased, so the view does not pump while the distance to the goal changes
         _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
@@ -61,20 +58,7 @@ public sealed class TruckView : Component
         transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
     }
 
-    // the bay once it is in play; before a trailer level's bay appears, the loose trailer's coupling
-    private Vector3? GoalPoint()
-    {
-        if (goal != null && goal.gameObject.activeInHierarchy) return goal.position;
-        if (!_trailerSearched)
-        {
-            _trailerSearched = true;
-            _trailer = FindObjectOfType<Trailer>();
-        }
-        return _trailer is { isDestroyed: false, isCoupled: false } ? _trailer.hitchWorld : null;
-    }
-
-    private Trailer? _trailer;
-    private bool _trailerSearched;
+    private readonly Game.Level.LevelGoal _goal = new();
 
     /// <summary>The ground point to centre and the height that shows the truck and the goal with the padding around both.</summary>
     public (Vector3 centre, float height) Frame(Vector3 truck, Vector3? goal, Vector3 up, float fov, float aspect, float extraPadding = 0f)

@@ -12,6 +12,9 @@ public sealed class StandPanel : Component
     public VehicleSelect? select;
     public aracsec? backdrops;
     public Text? specsText, selectedTitle, backdropName;
+    /// <summary>Where the price stands: an owned truck shows "Owned" there instead.</summary>
+    public Text? priceCaption, ownershipText;
+    public GameObject? selectedBadge;
     /// <summary>Select gives way to Buy while the truck is not owned; Customise is dimmed.</summary>
     public Selectable? selectButton, customizeButton;
     public string[] backdropNames = [];
@@ -41,11 +44,24 @@ public sealed class StandPanel : Component
         if (select == null) return;
         int id = select.ID;
         bool owned = GarageKeys.Owned(id);
+        bool selected = IsSelected(id);
         selectButton?.gameObject.SetActive(owned);
+        if (selectButton?.GetComponentInChildren<Text>() is { } label) label.text = selected ? "Selected" : "Select";
         if (customizeButton != null) customizeButton.interactable = owned;
-        if (selectedTitle != null) selectedTitle.text = (id < select.names.Count ? select.names[id] : "") + " is ready to drive";
+        if (priceCaption != null) priceCaption.text = owned ? "STATUS" : "PRICE";
+        select.vehiclePriceText?.gameObject.SetActive(!owned);
+        if (ownershipText != null)
+        {
+            ownershipText.gameObject.SetActive(owned);
+            ownershipText.text = "Owned";
+        }
+        selectedBadge?.SetActive(selected);
+        if (selectedTitle != null) selectedTitle.text = id < select.names.Count ? select.names[id] : "";
         if (specsText != null) specsText.text = Specs(id);
     }
+
+    /// <summary>Whether truck <paramref name="id"/> is the owned truck the player last selected (truck 0 until then).</summary>
+    public static bool IsSelected(int id) => GarageKeys.Owned(id) && Prefs.GetInt(GarageKeys.OwnedTruckID) == id;
 
     /// <summary>The shown truck's card: size, weight, gears and upgrade levels, or why it is missing.</summary>
     public static string Specs(int id)

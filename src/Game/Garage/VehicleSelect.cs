@@ -122,7 +122,7 @@ public sealed class VehicleSelect : Component
         changed?.Invoke();
     }
 
-    /// <summary>Leaves the "selected" panel for the stand again.</summary>
+    /// <summary>Leaves the "selected" panel for the stand again; the truck stays selected.</summary>
     public void BackToStand()
     {
         modsec?.SetActive(false);
@@ -130,8 +130,8 @@ public sealed class VehicleSelect : Component
         iki?.SetActive(true);
         uc?.SetActive(true);
         dort?.SetActive(true);
-        bes?.SetActive(false);
         alti?.SetActive(true);
+        changed?.Invoke();
     }
 
     public int Price(int truckId) => truckId >= 0 && truckId < Values.Count ? Values[truckId] : 0;

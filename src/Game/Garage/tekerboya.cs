@@ -24,6 +24,15 @@ public sealed class tekerboya : Component
         UpdateDisplay();
     }
 
+    // other panels and the level's payouts write the balance too: the panel shows the live one
+    public override void Update()
+    {
+        int stored = Prefs.GetInt(totalMoneyKey);
+        if (stored == totalMoney) return;
+        totalMoney = stored;
+        UpdateDisplay();
+    }
+
     public void beyaz() => Paint(Color.white);
     public void kirmzi() => Paint(Color.red);
     public void sari() => Paint(Color.yellow);

@@ -29,6 +29,9 @@ public sealed class CheckpointManager : Component
         if (_started) Current()?.SetActive(true);
     }
 
+    /// <summary>The checkpoint the truck is heading for while it shows; null before the course is revealed and after its end.</summary>
+    public GameObject? shownCheckpoint => Current() is { activeInHierarchy: true } c ? c : null;
+
     /// <summary>True for the marker the truck has to reach next; only that one moves the course on.</summary>
     public bool IsCurrent(GameObject marker) => Current() == marker;
 

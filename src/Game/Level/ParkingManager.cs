@@ -46,6 +46,9 @@ public sealed class ParkingManager : Component
     /// <summary>The painted bay that judges the truck's pose beside the six flags; absent, the flags decide alone.</summary>
     public ParkBay? bay;
 
+    /// <summary>A cargo level's delivery area: the bay finishes only once the load is delivered.</summary>
+    public Missions.kargo? cargo;
+
     private Coroutine? _finish;
     private bool _timedOut, _closedByCargo;
     private int _shownCount = -1;
@@ -69,7 +72,7 @@ public sealed class ParkingManager : Component
 
     public static ParkingManager? instance { get => Instance<ParkingManager>.Get(); set => Instance<ParkingManager>.Set(value); }
 
-    public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack && (bay == null || bay.fits);
+    public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack && (bay == null || bay.fits) && (cargo == null || cargo.delivered);
 
     public override void Awake()
     {
@@ -111,7 +114,7 @@ public sealed class ParkingManager : Component
             ResetCountDown();
             SetZoneColor(Color.white);
         }
-        if (timeLimit) TimeDown();
+        if (timeLimit && !_closedByCargo) TimeDown();
     }
 
     /// <summary>Pays and records the finish once the truck has stood parked for the whole delay.</summary>
@@ -166,16 +169,16 @@ public sealed class ParkingManager : Component
         ResetCountDown();
     }
 
-    /// <summary>Opens the finish menu without paying (the last cargo was delivered).</summary>
+    /// <summary>
+    /// Opens the finish menu without paying (the last cargo was delivered). The clock stops, so no
+    /// time-out comes behind the menu; a truck standing parked in the bay is still paid by the finish.
+    /// </summary>
     public void finishx()
     {
         FinishMenu?.SetActive(true);
         TimerCountMen?.SetActive(false);
         CountDownText?.gameObject.SetActive(false);
-        // the level is over: no finish to pay and no time-out behind the finish menu
         _closedByCargo = true;
-        StopFinish();
-        enabled = false;
     }
 
     public void levelbasarili() => LevelNavigation.PlayLevel(Prefs.GetInt(StoredKeys.TruckLevelID) + 1);

@@ -23,7 +23,7 @@ public sealed record LevelEntry(int id, string file, LevelData? data, string? er
 /// <summary>The game's levels, one file each ("level00.json" …), read and checked once.</summary>
 public static class LevelCatalog
 {
-    public const int Count = 23;
+    public const int Count = 30;
 
     /// <summary>A level file is a few kilobytes; anything near this is not one.</summary>
     public const long MaxFileBytes = 1024 * 1024;

@@ -51,6 +51,7 @@ public static partial class LevelCheck
         That(level.route is { Length: > 0 }, "route", "needs at least one waypoint");
         Each(level.route, "route", LevelRules.MostWaypoints, (r, f) => Point(r.at, f + ".at", inside));
         Missions(level, inside);
+        CargoAndFuel(level, inside);
     }
 
     private static void Zone(ZoneData zone, Vector2 inside, bool towing)

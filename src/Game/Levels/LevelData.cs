@@ -38,6 +38,11 @@ public sealed record LevelData
     public bool mirror { get; set; }
     /// <summary>With a trailer: waypoints from the spawn to the trailer's hitch, the hitch itself being the last stop.</summary>
     public RoutePoint[]? hitchRoute { get; set; }
+    /// <summary>A load to bring to a delivery area.</summary>
+    public CargoData? cargo { get; set; }
+    /// <summary>Fuel stations; a level with stations burns fuel and needs its <see cref="fuel"/>.</summary>
+    public StationData[] stations { get; set; } = [];
+    public FuelData? fuel { get; set; }
 }
 
 public record PlaceData

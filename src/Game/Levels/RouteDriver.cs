@@ -37,6 +37,7 @@ internal sealed class RouteDriver : Component
     {
         var driver = truck.AddComponent<RouteDriver>();
         driver.Plan(level);
+        truck.AddComponent<RouteErrands>().driver = driver;
         return driver;
     }
 

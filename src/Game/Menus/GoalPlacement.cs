@@ -13,7 +13,7 @@ public static class GoalRule
     /// <summary>Where the marker may stand: below the top readouts, above the bottom hints, clear of the sides.</summary>
     public const float Top = 150f, Bottom = 600f, Side = 70f;
 
-    /// <summary>How far in from the screen's edge the arrow sits.</summary>
+    /// <summary>How far in from the screen's sides and bottom the arrow sits; at the top it stays under the readouts.</summary>
     public const float EdgeInset = 56f;
 
     /// <param name="screen">The goal in reference pixels, y down; z its forward distance (negative behind the camera).</param>
@@ -24,12 +24,14 @@ public static class GoalRule
         bool ahead = screen.Z > 0f;
         if (ahead && p.X >= Side && p.X <= size.X - Side && p.Y >= Top && p.Y <= size.Y - (720f - Bottom))
             return new GoalPlacement(true, p, 0f);
-        var centre = size / 2f;
+        // the arrow runs round a frame inside the screen that keeps clear of the top readouts
+        float left = EdgeInset, right = size.X - EdgeInset, top = Top - 10f, bottom = size.Y - EdgeInset;
+        var centre = new Vector2((left + right) / 2f, (top + bottom) / 2f);
         var d = p - centre;
         // behind the camera the projection comes out mirrored
         if (!ahead) d = -d;
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0f, 1f);
-        float halfW = size.X / 2f - EdgeInset, halfH = size.Y / 2f - EdgeInset;
+        float halfW = (right - left) / 2f, halfH = (bottom - top) / 2f;
         float scale = MathF.Min(halfW / MathF.Max(MathF.Abs(d.X), 1e-6f), halfH / MathF.Max(MathF.Abs(d.Y), 1e-6f));
         var at = centre + d * scale;
         // degrees clockwise from straight up, as the UI turns pictures

@@ -5,8 +5,9 @@ namespace Game.Menus;
 
 /// <summary>
 /// Keeps the goal in sight: a marker with the distance over the bay while it is in view, an arrow at
-/// the screen's edge pointing to it when it is not. Before a trailer is hitched (the bay not yet
-/// shown) the goal is the trailer's coupling point. It stands aside while the truck is in the bay,
+/// the screen's edge pointing to it when it is not. A checkpoint course comes first (the zone that
+/// reveals it, then the checkpoint due); before a trailer is hitched (the bay not yet shown) the
+/// goal is the trailer's coupling point. It stands aside while the truck is in the bay,
 /// when the run is over and behind the menus.
 /// </summary>
 public sealed class GoalPointer : Component
@@ -21,9 +22,8 @@ public sealed class GoalPointer : Component
 
     private ParkingManager? _level;
     private GameObject? _truck;
-    private Trailer? _trailer;
     private int _shownMetres = -1;
-    private bool _searchedTrailer;
+    private readonly LevelGoal _goal = new();
 
     public override void LateUpdate()
     {
@@ -52,14 +52,8 @@ public sealed class GoalPointer : Component
 
     private Vector3? Goal()
     {
-        if (bay != null && bay.gameObject.activeInHierarchy)
-            return bay.transform.TransformPoint(new Vector3(0f, height, bay.middle));
-        if (!_searchedTrailer || _trailer == null || _trailer.isDestroyed)
-        {
-            _trailer = FindObjectOfType<Trailer>();
-            _searchedTrailer = true;
-        }
-        return _trailer != null && !_trailer.isCoupled && _trailer.gameObject.activeInHierarchy ? _trailer.hitchWorld : null;
+        _goal.bay ??= bay;
+        return _goal.Where() is { } at ? at + new Vector3(0f, height, 0f) : null;
     }
 
     // the view the player looks through: the first full-window camera drawn

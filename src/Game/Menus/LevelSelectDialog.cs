@@ -3,7 +3,7 @@ namespace Game.Menus;
 /// <summary>The dialog that opens on a level card: the level, its record, drive or cancel.</summary>
 internal static class LevelSelectDialog
 {
-    private const float Width = 560f, Height = 420f, Inner = Width - 2 * UITheme.Padding;
+    private const float Width = 560f, Height = 540f, Inner = Width - 2 * UITheme.Padding;
 
     public static void Build(Transform canvas, LevelSelectionFlow flow)
     {
@@ -25,6 +25,8 @@ internal static class LevelSelectDialog
         flow.dialogInfo = UIFactory.Label(w, "Info", "", UITheme.FontBody, TextAnchor.UpperCenter);
         flow.dialogInfo.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 192), new Vector2(Inner, 120));
 
+        LoadChoice(w, flow);
+
         var cancel = UIFactory.Button(w, "Cancel", "Cancel", flow.Cancel);
         flow.driveButton = UIFactory.Button(w, "SelectLevelNow", "Drive  ▶", flow.Confirm, ButtonStyle.Primary);
         var best = UIFactory.Button(w, "WatchReplay", "Watch replay", null).gameObject.AddComponent<Replays.BestRunButton>();
@@ -33,5 +35,28 @@ internal static class LevelSelectDialog
         scope.firstSelected = flow.driveButton;
         flow.select!.selectDialog = root;
         root.SetActive(false);
+    }
+
+    // the load choice of a cargo level: four buttons over the drive row, shown for such levels only
+    private static void LoadChoice(Transform window, LevelSelectionFlow flow)
+    {
+        var row = UIFactory.Element(window, "trailersec");
+        row.GetComponent<RectTransform>()!.Place(UIAnchor.Top, new Vector2(0, 352), new Vector2(Inner, 56));
+        var choice = row.AddComponent<Missions.trailersec>();
+        Action[] commands = [choice.kargobir, choice.kargoiki, choice.kargouc, choice.kargodort];
+        string[] names = [nameof(choice.kargobir), nameof(choice.kargoiki), nameof(choice.kargouc), nameof(choice.kargodort)];
+        flow.loadButtons = new Button?[commands.Length];
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var command = commands[i];
+            flow.loadButtons[i] = UIFactory.Button(row.transform, names[i], "", () =>
+            {
+                command();
+                flow.ShowLoadChoice();
+            });
+        }
+        MenuParts.Row(flow.loadButtons!, 0, 0, Inner, 52);
+        flow.loadRow = row;
+        row.SetActive(false);
     }
 }

@@ -11,7 +11,9 @@ namespace Game.Menus;
 internal static class LevelSelectPanel
 {
     public const string PanelName = "LevelSelection";
-    private const int Columns = 5;
+    private const int Columns = 5, Rows = 3;
+    /// <summary>Levels on one page of the grid.</summary>
+    public const int PerPage = Columns * Rows;
     private const float Width = 1200f, Height = 660f, GridTop = 100f;
     private static readonly float CellWidth = (Width - 2 * UITheme.Padding - (Columns - 1) * UITheme.Spacing) / Columns;
 
@@ -34,22 +36,38 @@ internal static class LevelSelectPanel
         UIFactory.Title(p, "Title", "SELECT LEVEL").rectTransform!.Place(UIAnchor.Top, new Vector2(0, UITheme.Padding), new Vector2(600, 52));
 
         int count = levels.Count;
-        int rows = (count + Columns - 1) / Columns;
+        int rows = Math.Min(Rows, (count + Columns - 1) / Columns);
         float cellHeight = (Height - GridTop - UITheme.Padding - (rows - 1) * UITheme.Spacing) / rows;
+        Pages(p, flow, count);
         select.Locks = new GameObject?[count];
         select.star1Level = new GameObject?[count];
         select.star2Level = new GameObject?[count];
         select.star3Level = new GameObject?[count];
         select.bestTime = new Text?[count];
         flow.buttons = new Button?[count];
+        flow.cells = new GameObject?[count];
         for (int i = 0; i < count; i++)
         {
-            var at = new Vector2(UITheme.Padding + i % Columns * (CellWidth + UITheme.Spacing), GridTop + i / Columns * (cellHeight + UITheme.Spacing));
+            int k = i % PerPage;
+            var at = new Vector2(UITheme.Padding + k % Columns * (CellWidth + UITheme.Spacing), GridTop + k / Columns * (cellHeight + UITheme.Spacing));
             Cell(p, levels[i], at, new Vector2(CellWidth, cellHeight), select, flow);
         }
         panel.gameObject.SetActive(false);
         startPanel.AddComponent<LevelSelectionFlow.OpenOnRequest>().flow = flow;
         return flow;
+    }
+
+    // the cards stay children of the panel whatever page they are on; the buttons switch which show
+    private static void Pages(Transform panel, LevelSelectionFlow flow, int count)
+    {
+        flow.pageCount = (count + PerPage - 1) / PerPage;
+        if (flow.pageCount < 2) return;
+        var previous = UIFactory.Button(panel, "PreviousPage", "◀", flow.PreviousPage);
+        previous.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(UITheme.Padding + 196, UITheme.Padding), new Vector2(64, 52));
+        flow.pageLabel = UIFactory.Label(panel, "Page", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted, bold: true);
+        flow.pageLabel.rectTransform!.Place(UIAnchor.TopRight, new Vector2(UITheme.Padding + 72, UITheme.Padding), new Vector2(120, 52));
+        UIFactory.Button(panel, "NextPage", "▶", flow.NextPage).GetComponent<RectTransform>()!
+            .Place(UIAnchor.TopRight, new Vector2(UITheme.Padding, UITheme.Padding), new Vector2(64, 52));
     }
 
     private static void Cell(Transform grid, LevelEntry level, Vector2 at, Vector2 size, LevelSelect select, LevelSelectionFlow flow)
@@ -95,15 +113,19 @@ internal static class LevelSelectPanel
                 .rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(16, 10), new Vector2(size.X - 32, 32));
         }
         flow.buttons[id] = button;
+        flow.cells[id] = cell;
         select.Locks[id] = Lock(cell.transform, id);
     }
 
     private static void Badges(Transform button, LevelData data)
     {
         float right = 12f;
-        foreach (var (shown, text) in new[] { (data.minutes != null, "TIMED"), (data.night, "NIGHT") })
+        int shownBadges = 0;
+        var badges = new[] { (data.minutes != null, "TIMED"), (data.night, "NIGHT"), (data.cargo != null, "CARGO"), (data.stations.Length > 0, "FUEL") };
+        foreach (var (shown, text) in badges)
         {
-            if (!shown) continue;
+            // two fit beside the number
+            if (!shown || ++shownBadges > 2) continue;
             var badge = UIFactory.Panel(button, text, new PanelStyle(UITheme.AccentSoft, 8f, Color.clear, 0f, false));
             badge.raycastTarget = false;
             badge.rectTransform!.Place(UIAnchor.TopRight, new Vector2(right, 14), new Vector2(64, 24));

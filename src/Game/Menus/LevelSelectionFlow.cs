@@ -21,6 +21,15 @@ public sealed class LevelSelectionFlow : Component
     public GameObject?[] dialogStars = [];
     public Button? driveButton;
     public LoadingScreen? loading;
+    /// <summary>Each level's card; the grid shows one page of them at a time.</summary>
+    public GameObject?[] cells = [];
+    public int pageCount = 1;
+    public Text? pageLabel;
+
+    public int page { get; private set; }
+    /// <summary>The load choice of a cargo level, shown in the dialog of such a level.</summary>
+    public GameObject? loadRow;
+    public Button?[] loadButtons = [];
 
     private int _chosen = -1;
     private bool _playable;
@@ -35,6 +44,7 @@ public sealed class LevelSelectionFlow : Component
             button.interactable = !IsLocked(i);
             if (button.interactable) lastOpen = i;
         }
+        ShowPage(Math.Max(0, lastOpen) / LevelSelectPanel.PerPage, focus: false);
         if (lastOpen < 0 || buttons[lastOpen] is not { } newest) return;
         // the newest open level is the one a returning player most likely wants
         if (GetComponent<FocusScope>() is { } scope) scope.firstSelected = newest;
@@ -50,6 +60,33 @@ public sealed class LevelSelectionFlow : Component
         {
             if (flow != null && LevelNavigation.TakeLevelSelectionRequest()) flow.Open();
         }
+    }
+
+    public override void Update()
+    {
+        if (select?.selectDialog is { activeSelf: true }) return;
+        if (Input.GetKeyDown(KeyCode.PageDown)) NextPage();
+        else if (Input.GetKeyDown(KeyCode.PageUp)) PreviousPage();
+    }
+
+    public void NextPage() => ShowPage(page + 1);
+
+    public void PreviousPage() => ShowPage(page - 1);
+
+    /// <summary>Shows the cards of one page (wrapping round); with <paramref name="focus"/>, its first open level takes the focus.</summary>
+    public void ShowPage(int index, bool focus = true)
+    {
+        if (pageCount < 1) return;
+        page = ((index % pageCount) + pageCount) % pageCount;
+        for (int i = 0; i < cells.Length; i++) cells[i]?.SetActive(i / LevelSelectPanel.PerPage == page);
+        if (pageLabel != null) pageLabel.text = $"{page + 1} / {pageCount}";
+        int first = page * LevelSelectPanel.PerPage;
+        for (int i = first; i < Math.Min(buttons.Length, first + LevelSelectPanel.PerPage); i++)
+            if (focus && buttons[i] is { interactable: true } open && gameObject.activeInHierarchy)
+            {
+                open.Select();
+                break;
+            }
     }
 
     /// <summary>From the start screen to the level grid.</summary>
@@ -70,6 +107,7 @@ public sealed class LevelSelectionFlow : Component
     public void Choose(int id)
     {
         if (select == null || id < 0 || id >= buttons.Length || IsLocked(id)) return;
+        if (id / LevelSelectPanel.PerPage != page) ShowPage(id / LevelSelectPanel.PerPage, focus: false);
         var entry = id < levels.Count ? levels[id] : null;
         bool playable = entry == null || entry.available;
         if (playable) select.SelectLevel(id);
@@ -108,8 +146,30 @@ public sealed class LevelSelectionFlow : Component
             dialogInfo.color = playable ? UITheme.Text : UITheme.Danger;
         }
         if (driveButton != null) driveButton.interactable = playable;
+        _cargo = playable ? entry?.data?.cargo : null;
+        _entry = entry;
+        ShowLoadChoice();
         select!.selectDialog?.SetActive(true);
         if (playable) driveButton?.Select();
+    }
+
+    private Levels.CargoData? _cargo;
+    private LevelEntry? _entry;
+
+    /// <summary>Names the chosen level's loads on the choice buttons and marks the stored choice.</summary>
+    public void ShowLoadChoice()
+    {
+        loadRow?.SetActive(_cargo != null);
+        if (_cargo == null) return;
+        if (dialogInfo != null && _chosen >= 0) dialogInfo.text = Details(_chosen, _entry);
+        int chosen = Missions.CargoChoice.Stored;
+        for (int i = 0; i < loadButtons.Length && i < _cargo.loads.Length; i++)
+        {
+            if (loadButtons[i] is not { } button) continue;
+            var load = _cargo.loads[i];
+            if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = $"{load.count} {load.kind}";
+            if (button.GetComponent<Image>() is { } card) (card.borderColor, card.borderWidth) = i + 1 == chosen ? (UITheme.Accent, 3f) : (Color.clear, 0f);
+        }
     }
 
     // the grid's own star and best-time displays are the record, as the level selection read it
@@ -126,6 +186,7 @@ public sealed class LevelSelectionFlow : Component
         }
         else text = "No time limit";
         if (entry?.data is { hint.Length: > 0 } data) text += "\n" + data.hint;
+        if (entry?.data?.cargo != null && Missions.CargoChoice.Stored is < 1 or > Missions.CargoChoice.Variants) text += "\nChoose a load below.";
         return text;
     }
 }

@@ -51,6 +51,7 @@ public static class LevelBuilder
         for (int i = 0; i < data.scenery.Length; i++) PropBuilder.Build(group, data.scenery[i], i);
         if (data.course != null) CourseBuilder.Build(t, data.course);
         var missions = MissionBuilder.Build(t, data, zone, levelId);
+        CargoBuilder.Build(t, data, manager, missions.trailer?.trailer);
         return new LevelParts(root, manager, zone, elapsed, countdown, missions);
     }
 

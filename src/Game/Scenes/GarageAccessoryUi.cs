@@ -7,7 +7,7 @@ namespace Game.Scenes;
 /// <summary>The accessory pages of the customisation panel and the purchase window.</summary>
 internal static class GarageAccessoryUi
 {
-    private const float CardHeight = 82f, Gap = 10f, Top = 80f;
+    private const float CardHeight = 82f, Gap = 10f, Top = 80f, WindowWidth = 480f;
 
     public static readonly (ItemType type, string id, string title)[] Pages =
     [
@@ -64,9 +64,15 @@ internal static class GarageAccessoryUi
             var lockMarker = UIFactory.Panel(k, label + "Lock" + GarageKeys.Number(id), new PanelStyle(UITheme.Field, 10f, UITheme.Outline, 1f, false));
             lockMarker.rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(10, 8), new Vector2(104, 28));
             lockMarker.raycastTarget = false;
-            MenuParts.Coin(lockMarker.transform, 18).rectTransform!.Place(UIAnchor.Left, new Vector2(6, 0), new Vector2(18, 18));
             var price = UIFactory.Label(lockMarker.transform, label + "Price" + GarageKeys.Number(id), "", 16, TextAnchor.MiddleLeft, UITheme.Accent, bold: true);
             price.rectTransform!.Place(UIAnchor.Left, new Vector2(30, 0), new Vector2(70, 28));
+            if (item.price > 0) MenuParts.Coin(lockMarker.transform, 18).rectTransform!.Place(UIAnchor.Left, new Vector2(6, 0), new Vector2(18, 18));
+            else
+            {
+                // the price label keeps its plain "0"; the card says what it means
+                price.color = Color.clear;
+                UIFactory.Label(lockMarker.transform, "Free", "FREE", 14, TextAnchor.MiddleCenter, UITheme.Success, bold: true).rectTransform!.Stretch();
+            }
             prices.Add(item.price);
             locks.Add(lockMarker.gameObject);
             texts.Add(price);
@@ -107,12 +113,16 @@ internal static class GarageAccessoryUi
         shop.boxSound = shop.gameObject.AddComponent<AudioSource>();
         shop.boxSound.playOnAwake = false;
         shop.boxSound.clip = SoundBank.Get(SoundBank.Purchase);
-        var (root, window) = MenuParts.Dialog(c, "shopWindow", new Vector2(560, 280));
+        var (root, window) = MenuParts.Dialog(c, "shopWindow", new Vector2(WindowWidth, 280));
+        // over the customisation panel's list, so the item being previewed stays in view on the truck
+        window.rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(44, 48), new Vector2(WindowWidth, 280));
+        root.GetComponentInChildren<Image>()!.color = new Color(0f, 0f, 0f, 0.18f);
+        window.color = UITheme.Surface.WithAlpha(1f);
         var w = window.transform;
         var title = UIFactory.Label(w, "Title", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
-        title.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 26), new Vector2(500, 44));
+        title.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 26), new Vector2(WindowWidth - 40, 44));
         var detail = UIFactory.Label(w, "Detail", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted);
-        detail.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 82), new Vector2(500, 80));
+        detail.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 82), new Vector2(WindowWidth - 40, 80));
         var buy = UIFactory.Button(w, "BuyItem", "Buy", shop.BuyItem, ButtonStyle.Primary);
         void Cancel()
         {
@@ -120,7 +130,7 @@ internal static class GarageAccessoryUi
             AccessorySelection.RestoreFitted();
         }
         var cancel = UIFactory.Button(w, "CancelItem", "Not now", Cancel);
-        MenuParts.Row([buy, cancel], 40, 186, 480);
+        MenuParts.Row([buy, cancel], 30, 186, WindowWidth - 60);
         var scope = root.GetComponentInChildren<FocusScope>()!;
         scope.firstSelected = buy;
         scope.onCancel.AddListener(Cancel);

@@ -18,7 +18,7 @@ internal static class GarageCustomizeUi
     /// <summary>The panel, with the paint, upgrade and accessory components its pages drive.</summary>
     public sealed record Parts(GameObject panel, UpgradeSystem upgrades);
 
-    public static Parts Build(Transform c, VehicleSelect select, T_Money wallet, T_Shop shop)
+    public static Parts Build(Transform c, VehicleSelect select, T_Money wallet, T_Shop shop, CoinCheck coins)
     {
         var picker = new GameObject("ColorPicker").AddComponent<ColorPicker>();
         var wheels = new GameObject("tekerboya").AddComponent<tekerboya>();
@@ -38,8 +38,8 @@ internal static class GarageCustomizeUi
 
         Page[] pages =
         [
-            new("Paint", "Paint", page => GaragePaintUi.Body(page, picker, select, PageWidth)),
-            new("WheelPaint", "Wheel paint", page => GaragePaintUi.Wheels(page, wheels, PageWidth)),
+            new("Paint", "Paint", page => GaragePaintUi.Body(page, picker, select, coins, PageWidth)),
+            new("WheelPaint", "Wheel paint", page => GaragePaintUi.Wheels(page, wheels, coins, PageWidth)),
             new("Upgrades", "Upgrades", page => Upgrades(page, upgrades, select)),
             .. GarageAccessoryUi.Pages.Select(a => new Page(a.id, a.id, page => GarageAccessoryUi.Page(page, a.type, a.title, shop, select, PageWidth))),
         ];

@@ -8,7 +8,7 @@ internal static class GaragePaintUi
 {
     private const float Cell = 96f, Gap = 12f, Swatch = 76f;
 
-    public static void Body(Transform page, ColorPicker picker, VehicleSelect select, float width)
+    public static void Body(Transform page, ColorPicker picker, VehicleSelect select, CoinCheck coins, float width)
     {
         var view = page.gameObject.AddComponent<PaintPanel>();
         view.picker = picker;
@@ -40,7 +40,7 @@ internal static class GaragePaintUi
             tag.raycastTarget = false;
             UIFactory.Label(tag.transform, "Label", $"{ColorPicker.Price} $", 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
             plain[i] = tag.gameObject;
-            buy[i] = Overlay(cell, GarageKeys.PaintBought[i] + "boya", purchases[i]);
+            buy[i] = Overlay(cell, GarageKeys.PaintBought[i] + "boya", coins.Guard(ColorPicker.Price, purchases[i]));
             bought[i] = Overlay(cell, "SetColor" + GarageKeys.Number(i), () => picker.SetColor(index));
             bought[i]!.SetActive(false);
         }
@@ -52,7 +52,7 @@ internal static class GaragePaintUi
             (bought[0], bought[1], bought[2], bought[3], bought[4], bought[5], bought[6], bought[7], bought[8]);
     }
 
-    public static void Wheels(Transform page, tekerboya wheels, float width)
+    public static void Wheels(Transform page, tekerboya wheels, CoinCheck coins, float width)
     {
         Caption(page, "Wheel colour", $"{tekerboya.Price} $ a colour, on the wheels until you quit");
         var names = GarageContent.paints.data?.wheels ?? ["White", "Red", "Yellow", "Black", "Cyan"];
@@ -70,7 +70,7 @@ internal static class GaragePaintUi
             tag.rectTransform!.Place(UIAnchor.Top, new Vector2(0, Swatch - 28), new Vector2(64, 24));
             tag.raycastTarget = false;
             UIFactory.Label(tag.transform, "Label", $"{tekerboya.Price} $", 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
-            Overlay(cell, entries[i].command, entries[i].paint);
+            Overlay(cell, entries[i].command, coins.Guard(tekerboya.Price, entries[i].paint));
         }
         UIFactory.Label(page, "BalanceCaption", "BALANCE", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(0, 84 + 2 * (Cell + 28 + Gap) + 8), new Vector2(140, 24));

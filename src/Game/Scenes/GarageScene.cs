@@ -41,15 +41,18 @@ public static class GarageScene
         stand.transform.position = stage.point.position;
 
         var wallet = GarageStandUi.Wallet(c, select);
-        var standUi = GarageStandUi.Build(c, select, stage.backdrops);
+        var coins = garage.AddComponent<CoinCheck>();
+        coins.wallet = wallet;
+        var standUi = GarageStandUi.Build(c, select, stage.backdrops, coins);
         var accessories = new GameObject("T_Shop").AddComponent<T_Shop>();
-        var custom = GarageCustomizeUi.Build(c, select, wallet, accessories);
+        var custom = GarageCustomizeUi.Build(c, select, wallet, accessories, coins);
         // the dialogs come after the panels, so they lie over them
         GarageAccessoryUi.Window(c, accessories);
         var shop = GarageStandUi.ShopDialog(c, select);
         AdWiring.Garage(shop, wallet);
         select.Shop = shop;
         custom.upgrades.Shop = shop;
+        coins.Shop = shop;
         wallet.showOfferWindow = shop;
         select.tMoney = wallet;
         // built last, so it covers everything while the next scene builds

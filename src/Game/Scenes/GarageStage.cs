@@ -1,5 +1,6 @@
 using Game.Driving;
 using Game.Garage;
+using Game.Profile;
 
 namespace Game.Scenes;
 
@@ -10,6 +11,7 @@ namespace Game.Scenes;
 internal static class GarageStage
 {
     public const float StandRadius = 6.4f, StandHeight = 0.32f;
+    public const string GarageNameLabel = "GarageName";
     public const string StandName = "Stand", TurntableName = "Turntable", OrbitName = DragCamera.OrbitCameraName;
 
     public sealed record Parts(Transform point, Transform turntable, CameraMove orbit, aracsec backdrops);
@@ -64,7 +66,6 @@ internal static class GarageStage
             l.intensity = 1.6f;
             l.range = 18f;
             l.glowRadius = 0f;
-            Solid("LampHousing" + i, Meshes.Cylinder(0.35f, 0.25f, 16), Materials.Get("GarageLampHousing", new Color(0.12f, 0.12f, 0.13f)), lamps[i].at + new Vector3(0f, 0.25f, 0f));
         }
     }
 
@@ -151,6 +152,15 @@ internal static class GarageStage
             text.characterSize = 0.9f;
             text.color = strip;
             text.bold = true;
+            // the player's own garage name under the sign, once they have saved one
+            var plate = new GameObject(GarageNameLabel);
+            plate.transform.SetParent(sign.transform, false);
+            plate.transform.localPosition = new Vector3(0f, -1.35f, 0f);
+            var name = plate.AddComponent<TextMesh>();
+            name.characterSize = 0.7f;
+            name.color = new Color(0.92f, 0.93f, 0.95f);
+            name.bold = true;
+            sign.AddComponent<garajad>().plaka = name;
             root.SetActive(false);
             entries[i] = root;
         }

@@ -9,7 +9,7 @@ internal static class GarageStandUi
 {
     public sealed record Parts(Selectable firstFocus);
 
-    private const float Margin = 32f, BarWidth = 560f, BarHeight = 152f;
+    private const float Margin = 32f, BarWidth = 560f, BarHeight = 152f, BarBottom = 38f, RowTop = 84f;
 
     public static T_Money Wallet(Transform c, VehicleSelect select)
     {
@@ -45,7 +45,7 @@ internal static class GarageStandUi
         return root;
     }
 
-    public static Parts Build(Transform c, VehicleSelect select, aracsec backdrops)
+    public static Parts Build(Transform c, VehicleSelect select, aracsec backdrops, CoinCheck coins)
     {
         var panel = c.gameObject.AddComponent<StandPanel>();
         panel.select = select;
@@ -63,18 +63,20 @@ internal static class GarageStandUi
         UIFactory.Label(badge.transform, "Label", "SELECTED", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextOnAccent, bold: true).rectTransform!.Stretch();
         badge.gameObject.SetActive(false);
         select.bes = badge.gameObject;
+        panel.selectedBadge = badge.gameObject;
 
         select.uc = Specs(c, panel);
         select.dort = BackdropPicker(c, backdrops, panel);
         var arrows = Arrows(c, select, backdrops);
         select.selectButtons = arrows;
         select.iki = arrows;
-        var (bar, first) = MainBar(c, select, panel);
+        var (bar, first) = MainBar(c, select, panel, coins);
         select.mainMenu = bar;
         select.bir = bar;
-        var hint = UIFactory.Label(c, "StandHint", "Drag to look around  ·  wheel to zoom  ·  Q / E or right stick turn the view",
-            UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted);
-        hint.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 8), new Vector2(900, 24));
+        // beside the card, not under it: the corner is free at every window size
+        var hint = UIFactory.Label(c, "StandHint", "Drag to look around  ·  wheel to zoom\nQ / E or right stick turn the view",
+            UITheme.FontSmall, TextAnchor.LowerRight, UITheme.TextMuted);
+        hint.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(Margin, 32), new Vector2(320, 56));
         select.alti = hint.gameObject;
         select.modsec = SelectedPanel(c, select, panel);
         return new Parts(first);
@@ -118,15 +120,18 @@ internal static class GarageStandUi
         return arrows;
     }
 
-    private static (GameObject bar, Selectable first) MainBar(Transform c, VehicleSelect select, StandPanel panel)
+    private static (GameObject bar, Selectable first) MainBar(Transform c, VehicleSelect select, StandPanel panel, CoinCheck coins)
     {
         var bar = UIFactory.Panel(c, "MainPanel", UITheme.Window);
-        bar.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 38), new Vector2(BarWidth, BarHeight));
+        bar.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, BarBottom), new Vector2(BarWidth, BarHeight));
         var b = bar.transform;
-        UIFactory.Label(b, "PriceCaption", "PRICE", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 16), new Vector2(120, 24));
+        panel.priceCaption = UIFactory.Label(b, "PriceCaption", "PRICE", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true);
+        panel.priceCaption.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 16), new Vector2(200, 24));
         select.vehiclePriceText = UIFactory.Label(b, "vehiclePriceText", "", 34, TextAnchor.MiddleLeft, UITheme.Accent, bold: true);
         select.vehiclePriceText.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 38), new Vector2(260, 44));
+        // an owned truck's card says so where the price stood
+        panel.ownershipText = UIFactory.Label(b, "OwnershipText", "", 34, TextAnchor.MiddleLeft, UITheme.Success, bold: true);
+        panel.ownershipText.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 38), new Vector2(260, 44));
         var locked = UIFactory.Panel(b, "Lock", new PanelStyle(UITheme.Danger, 12f, Color.clear, 0f, false));
         locked.rectTransform!.Place(UIAnchor.TopRight, new Vector2(28, 30), new Vector2(150, 34));
         UIFactory.Label(locked.transform, "Label", "LOCKED", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
@@ -135,25 +140,35 @@ internal static class GarageStandUi
         var choose = UIFactory.Button(b, "SelectCar", "Select", select.SelectCar, ButtonStyle.Primary);
         var customise = UIFactory.Button(b, "OpenCustomizeMenu", "Customise", select.OpenCustomizeMenu);
         // Buy stands where Select is while the truck is not owned
-        MenuParts.Row([choose, customise], 28, 84, BarWidth - 56);
-        MenuParts.Row([buy, customise], 28, 84, BarWidth - 56);
+        Slots([choose, customise]);
+        Slots([buy, customise]);
         select.Buy = buy.gameObject;
         panel.selectButton = choose;
         panel.customizeButton = customise;
         return (bar.gameObject, choose);
     }
 
+    // the two command slots every bottom panel shares, so a command never slides under the pointer
+    private static void Slots(IReadOnlyList<Component> pair) => MenuParts.Row(pair, 28, RowTop, BarWidth - 56);
+
     private static GameObject SelectedPanel(Transform c, VehicleSelect select, StandPanel panel)
     {
         var box = UIFactory.Panel(c, "modsec", UITheme.Window, modal: true);
-        box.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 38), new Vector2(BarWidth, BarHeight));
+        box.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, BarBottom), new Vector2(BarWidth, BarHeight));
         var b = box.transform;
-        panel.selectedTitle = UIFactory.Label(b, "selectedTitle", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
-        panel.selectedTitle.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 18), new Vector2(BarWidth - 40, 44));
-        var drive = UIFactory.Button(b, "Drive", "Drive", () => Drive(select), ButtonStyle.Primary);
+        UIFactory.Label(b, "Caption", "READY TO DRIVE", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Success, bold: true)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 16), new Vector2(240, 24));
+        panel.selectedTitle = UIFactory.Label(b, "selectedTitle", "", UITheme.FontButton, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
+        panel.selectedTitle.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(28, 40), new Vector2(230, 34));
+        // the new commands go where the stand's card has only labels; the slots below keep theirs
+        var back = UIFactory.Button(b, "BackToStand", "Back", select.BackToStand, ButtonStyle.Secondary with { fontSize = UITheme.FontBody });
+        back.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(196, 18), new Vector2(104, 52));
+        var drive = UIFactory.Button(b, "Drive", "Drive  ▶", () => Drive(select), ButtonStyle.Primary);
+        drive.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(28, 18), new Vector2(156, 52));
+        var chosen = UIFactory.Button(b, "SelectedMark", "Selected", null, ButtonStyle.Secondary with { fill = UITheme.Success.WithAlpha(0.25f), label = UITheme.Success });
+        chosen.interactable = false;
         var customise = UIFactory.Button(b, "Customise", "Customise", () => { select.BackToStand(); select.OpenCustomizeMenu(); });
-        var back = UIFactory.Button(b, "BackToStand", "Back", select.BackToStand);
-        MenuParts.Row([drive, customise, back], 28, 80, BarWidth - 56);
+        Slots([chosen, customise]);
         var scope = box.GetComponent<FocusScope>()!;
         scope.firstSelected = drive;
         scope.onCancel.AddListener(select.BackToStand);

@@ -45,6 +45,7 @@ public static class LevelScene
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
         ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
         var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
+        var errands = CargoHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
         // only the chosen level is built; every other playable one is an empty stand-in, so the
@@ -54,7 +55,7 @@ public static class LevelScene
         foreach (var entry in catalog)
         {
             if (entry.data is not { } data) Debug.LogWarning($"Level {entry.id.ToString(CultureInfo.InvariantCulture)} is unavailable: {entry.error}");
-            else if (entry.id == chosenId) levels[entry.id] = Level(entry.id, data, ui, intro, missions);
+            else if (entry.id == chosenId) levels[entry.id] = Level(entry.id, data, ui, intro, missions, errands);
             else levels[entry.id] = StandIn(entry.id);
         }
         yield return 0.95f;
@@ -73,11 +74,12 @@ public static class LevelScene
         return root;
     }
 
-    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions)
+    private static GameObject Level(int id, LevelData data, LevelUiParts ui, Text intro, MissionHudParts missions, CargoHudParts errands)
     {
         var parts = LevelBuilder.Build(id, data);
         LevelUi.Wire(ui, parts.manager);
         MissionHud.Wire(missions, ui.wallet, parts.missions);
+        CargoHud.Wire(errands, parts.root);
         foreach (var sensor in new[] { parts.zone.front, parts.zone.back })
         {
             sensor.bilgi = ui.helpText;

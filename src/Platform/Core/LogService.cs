@@ -29,6 +29,10 @@ public sealed class LogService : IDisposable
         _time = time;
         try
         {
+            // a pipe or device reports no length and would block or swallow the log; an empty
+            // file holds nothing either, so start a fresh one in its place
+            var existing = new FileInfo(_path);
+            if (existing.Exists && existing.Length == 0) File.Delete(_path);
             _file = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
             _fileBytes = _file.BaseStream.Length;
         }

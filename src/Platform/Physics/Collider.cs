@@ -27,6 +27,21 @@ public abstract class Collider : Component
         set { _friction = MathF.Max(0f, value); Changed(); }
     }
 
+    private bool _massless;
+
+    /// <summary>
+    /// A part that shapes contacts only: it adds nothing to its body's mass, centre of mass and
+    /// inertia, nor to how thin the body counts for continuous collision (a load bed's thin walls).
+    /// </summary>
+    public bool massless
+    {
+        get => _massless;
+        set { if (_massless != value) { _massless = value; Changed(); } }
+    }
+
+    /// <summary>Colliders whose object carries this tag pass through this one (null: none do).</summary>
+    public string? passesTag;
+
     /// <summary>The enabled body this collider is part of, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => FindOwner(transform);
 

@@ -98,7 +98,7 @@ internal sealed class PhysicsBody
         _shapeBuffer.Clear();
         foreach (var c in colliders)
         {
-            if (!c.isTrigger) thickness = MathF.Min(thickness, c.Thickness(c.pose.scale));
+            if (!c.isTrigger && !c.massless) thickness = MathF.Min(thickness, c.Thickness(c.pose.scale));
             var rotation = c.pose.rotation * c.axisRotation;
             var offset = c.pose.TransformPoint(c.localCenter) - center;
             var primitive = c.CreatePrimitive(c.pose.scale);
@@ -284,7 +284,7 @@ internal sealed class PhysicsBody
         var weighted = Vector3.Zero;
         foreach (var c in colliders)
         {
-            if (c.isTrigger) continue;
+            if (c.isTrigger || c.massless) continue;
             var (v, _) = c.MassOf(c.pose.scale);
             volume += v;
             weighted += c.pose.TransformPoint(c.localCenter) * v;
@@ -296,7 +296,7 @@ internal sealed class PhysicsBody
         var sum = default(Inertia);
         foreach (var c in colliders)
         {
-            if (c.isTrigger) continue;
+            if (c.isTrigger || c.massless) continue;
             var (v, own) = c.MassOf(c.pose.scale);
             var d = c.pose.TransformPoint(c.localCenter) - center;
             sum += own.Rotated(c.pose.rotation * c.axisRotation) + Inertia.PointMass(d, v);

@@ -12,8 +12,11 @@ public class VehicleController : Component
     private Rigidbody? _body;
     private List<WheelCollider>? _wheels;
 
-    /// <summary>Fuel in the tank, in the package's units (a full tank is 100); not capped.</summary>
+    /// <summary>Fuel in the tank, in the package's units (a full tank is 100).</summary>
     public float fuelTank = 100f;
+
+    /// <summary>The most fuel the tank holds; <see cref="Refuel"/> fills it up to this and no further.</summary>
+    public float fuelCapacity = 100f;
 
     /// <summary>Fuel used per second for every 1,000 N·m of motor torque the wheels are given while the engine runs.</summary>
     public float fuelConsumption = 0.02f;
@@ -53,6 +56,16 @@ public class VehicleController : Component
     }
 
     public void StopEngine() => SetEngine(false);
+
+    /// <summary>Adds fuel up to the tank's capacity; returns how much went in.</summary>
+    public float Refuel(float amount)
+    {
+        if (!float.IsFinite(amount) || amount <= 0f) return 0f;
+        float room = MathF.Max(0f, fuelCapacity - MathF.Max(0f, fuelTank));
+        float added = MathF.Min(amount, room);
+        fuelTank = MathF.Max(0f, fuelTank) + added;
+        return added;
+    }
 
     /// <summary>How near a trailer's hitch must be to the coupling to be hitched by hand, metres.</summary>
     public const float HitchReach = 1.5f;

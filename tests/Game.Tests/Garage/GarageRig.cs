@@ -49,5 +49,16 @@ public sealed class GarageRig : IDisposable
     public bool Active(GameObject? o) => Get(() => o != null && o.activeSelf);
     public string Text(Text? label) => Get(() => label?.text ?? "");
 
+    /// <summary>The object called <paramref name="name"/>, shown or not.</summary>
+    public GameObject Object(string name) => Get(() => GameHost.Current.scenes.activeScene.Find(name, includeInactive: true)!);
+
+    /// <summary>Runs what the named control does when clicked, then a frame.</summary>
+    public void Press(string name)
+    {
+        var button = Get(() => Object(name).GetComponent<Button>()!);
+        Do(button.onClick.Invoke);
+        Frames();
+    }
+
     public void Dispose() => _game.Dispose();
 }

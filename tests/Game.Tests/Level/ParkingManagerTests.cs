@@ -253,8 +253,10 @@ public class ParkingManagerTests
         Assert.False(pm.FailedMenu!.activeSelf);
     }
 
-    [Fact]
-    public void Finishx_opens_the_finish_menu_without_paying_and_ends_the_clock()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finishx_opens_the_finish_menu_and_stops_the_clock_and_only_a_truck_parked_in_the_bay_is_still_paid(bool parked)
     {
         var (scene, rig) = LevelRig.Start(pm =>
         {
@@ -263,17 +265,18 @@ public class ParkingManagerTests
         }, prefs: s => s.SetInt(StoredKeys.Coins, 100));
         using var _ = scene;
         var pm = rig.manager;
-        scene.Do(() => rig.Park(true));
+        scene.Do(() => rig.Park(parked));
         scene.Seconds(1f);
 
         scene.Do(() => pm.finishx());
+        Assert.True(pm.FinishMenu!.activeSelf);
         scene.Seconds(6f);
 
         Assert.True(pm.FinishMenu!.activeSelf);
-        Assert.False(pm.TimerCountMen!.activeSelf);
         Assert.False(pm.FailedMenu!.activeSelf);
-        Assert.Equal(100, scene.Int(StoredKeys.Coins));
-        Assert.Equal(0, scene.Int(StoredKeys.TotalPassed));
         Assert.Equal(0, scene.Int(StoredKeys.TotalFailed));
+        Assert.Equal(parked ? 1 : 0, scene.Int(StoredKeys.TotalPassed));
+        Assert.Equal(parked, scene.Int(StoredKeys.Coins) > 100);
+        if (!parked) Assert.False(pm.TimerCountMen!.activeSelf);
     }
 }

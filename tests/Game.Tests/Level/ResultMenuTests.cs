@@ -5,7 +5,7 @@ namespace Game.Tests.Level;
 
 public class ResultMenuTests
 {
-    private const int LevelCount = 15;
+    private const int LevelCount = Game.Levels.LevelCatalog.Count;
 
     private static (SceneHost scene, LevelRig rig, Success success) Level(Action<SceneHost>? prefs = null)
     {
@@ -22,8 +22,8 @@ public class ResultMenuTests
 
     [Theory]
     [InlineData("Continue", 1, 2, 2, 3, SceneHost.LevelScene)]
-    [InlineData("Continue", 13, 14, 14, 15, SceneHost.LevelScene)]
-    [InlineData("Continue", 14, 15, 14, 15, "giris")]
+    [InlineData("Continue", 28, 29, 29, 30, SceneHost.LevelScene)]
+    [InlineData("Continue", 29, 30, 29, 30, "giris")]
     [InlineData("Continueson", 12, 14, 2, 4, SceneHost.LevelScene)]
     [InlineData("Continueson", 10, 10, 0, 1, SceneHost.LevelScene)]
     [InlineData("Continueson", 5, 8, 5, 8, "giris")]
@@ -88,16 +88,16 @@ public class ResultMenuTests
     [Fact]
     public void Levelbasarili_plays_the_next_level_and_returns_to_the_selection_after_the_last()
     {
-        var (scene, rig, _) = Level(s => s.SetInt(StoredKeys.TruckLevelID, 13));
+        var (scene, rig, _) = Level(s => s.SetInt(StoredKeys.TruckLevelID, LevelCount - 2));
         using var _ = scene;
 
         scene.Do(rig.manager.levelbasarili);
         scene.Frames(1);
-        Assert.Equal((14, SceneHost.LevelScene), (scene.Int(StoredKeys.TruckLevelID), scene.activeScene));
+        Assert.Equal((LevelCount - 1, SceneHost.LevelScene), (scene.Int(StoredKeys.TruckLevelID), scene.activeScene));
 
         scene.Do(() => ParkingManager.instance!.levelbasarili());
         scene.Frames(1);
-        Assert.Equal((14, "giris"), (scene.Int(StoredKeys.TruckLevelID), scene.activeScene));
+        Assert.Equal((LevelCount - 1, "giris"), (scene.Int(StoredKeys.TruckLevelID), scene.activeScene));
     }
 
     [Fact]

@@ -52,18 +52,20 @@ public static class LevelRun
             frames += 30;
         }
 
-        int checkpointsLeft = 0;
+        int checkpointsLeft = 0, fuelBought = 0;
         string where = "";
         game.host.Run(() =>
         {
             if (Component.FindObjectOfType<CheckpointManager>() is { } course)
                 checkpointsLeft = Math.Max(0, course.checkpoints.Count - course.currentCheckpoint);
             var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!.transform;
+            fuelBought = truck.gameObject.GetComponent<RouteErrands>()?.spent ?? 0;
             where = $"truck at ({truck.position.X:0.00}, {truck.position.Z:0.00}) yaw {truck.eulerAngles.Y:0.0}, driver parked {driver.parked}, " +
                     $"zone flags {manager.t0} {manager.t1} {manager.t2} {manager.t3}, front {manager.tFront}, back {manager.tBack}";
         });
         return new LevelRunResult(levelId, prefs.GetInt(StoredKeys.TotalPassed) > 0, frames / 60f, manager.CollisionCount,
-            manager.FinishMenu?.activeSelf == true, prefs.GetInt(StoredKeys.Coins) - StartingCoins, checkpointsLeft,
+            // the fuel bought on the way is the driver's spending, not the level's pay
+            manager.FinishMenu?.activeSelf == true, prefs.GetInt(StoredKeys.Coins) - StartingCoins + fuelBought, checkpointsLeft,
             level.minutes is { } m ? LevelRules.LimitSeconds(m) : null, where, errors);
     }
 
@@ -74,6 +76,8 @@ public static class LevelRun
     public static (bool paid, int collisions) PlaceInZone(int levelId, int truckId, bool turnedRound)
     {
         using var game = Start(levelId, truckId);
+        // the zone alone is judged: no load comes to wait for
+        game.host.Run(() => Prefs.SetInt(CargoChoice.Key, 0));
         game.Load(LevelScene.Name);
         if (LevelCatalog.Load()[levelId].data!.trailer != null) Hitch(game);
         game.host.Run(() =>
@@ -117,6 +121,8 @@ public static class LevelRun
             // the levels drive only a truck the player owns
             Prefs.SetInt(Game.Garage.GarageKeys.Truck(truckId), Game.Garage.GarageKeys.Yes);
             Prefs.SetInt(StoredKeys.Coins, StartingCoins);
+            // every load in turn: a cargo level is driven with each of its four
+            Prefs.SetInt(CargoChoice.Key, 1 + levelId % CargoChoice.Variants);
             // the chase camera reloads a level once on its first start; this run counts as that reload
             Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
         });

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 
 namespace Platform.Tests.Core;
@@ -40,6 +41,28 @@ public class LogAndApplicationTests
         t.host.log.Dispose();
         Assert.True(new FileInfo(t.host.log.filePath).Length <= LogService.MaxFileBytes);
         Assert.True(File.Exists(t.host.log.filePath + ".1"));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public async Task A_pipe_where_the_log_file_belongs_neither_blocks_the_start_nor_takes_the_log()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "tp-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Assert.Equal(0, mkfifo(Path.Combine(folder, "game.log"), 0x1B6));
+        var start = Task.Run(() =>
+        {
+            using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
+            host.Run(() => Debug.Log("started"));
+            host.log.Dispose();
+            return File.ReadAllText(host.log.filePath);
+        });
+        Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.Contains("started", await start);
+        Directory.Delete(folder, true);
     }
 
     [Theory]

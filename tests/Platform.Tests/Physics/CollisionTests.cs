@@ -126,3 +126,31 @@ public class CollisionTests
         });
     }
 }
+
+public class LoadBedTests
+{
+    [Fact]
+    public void A_massless_part_moves_no_centre_of_mass_and_a_block_lets_through_only_the_tag_it_passes()
+    {
+        Rigidbody truck = null!, item = null!, other = null!;
+        using var t = new TestHost(_ =>
+        {
+            Build.Ground();
+            truck = Build.Body("Truck", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 6), mass: 3000f);
+            truck.GetComponent<BoxCollider>()!.passesTag = "kaya";
+            // a thin, high wall on one end: as a massless part it leaves the body's balance alone
+            var wall = truck.gameObject.AddComponent<BoxCollider>();
+            (wall.center, wall.size, wall.massless) = (new Vector3(0, 2, 2.9f), new Vector3(2, 2, 0.1f), true);
+            var floor = truck.gameObject.AddComponent<BoxCollider>();
+            (floor.center, floor.size, floor.massless) = (new Vector3(0, -0.45f, 0), new Vector3(2, 0.1f, 6), true);
+            item = Build.Body("Item", new Vector3(-0.5f, 1.6f, 0), new Vector3(0.5f, 0.5f, 0.5f), mass: 40f, tag: "kaya");
+            other = Build.Body("Other", new Vector3(0.5f, 1.6f, 0), new Vector3(0.5f, 0.5f, 0.5f), mass: 40f);
+        });
+        t.Frames(90);
+        var centre = t.Do(() => truck.worldCenterOfMass - truck.transform.position);
+        Assert.True(centre.Length() < 0.01f, $"centre of mass moved to {centre}");
+        // the tagged item falls through the block onto the floor part inside it; the other stands on the block
+        Assert.InRange(t.Do(() => item.position.Y), 0.25f, 0.45f);
+        Assert.InRange(t.Do(() => other.position.Y), 1.1f, 1.35f);
+    }
+}

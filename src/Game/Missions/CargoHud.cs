@@ -1,0 +1,70 @@
+using Game.Menus;
+
+namespace Game.Missions;
+
+/// <summary>The parts of the level HUD for cargo and fuel; one set serves every level of the scene.</summary>
+public sealed record CargoHudParts(Text gauge, GameObject fuelMenu, GameObject fuelButton, GameObject unloadButton);
+
+/// <summary>
+/// Builds the HUD's fuel line, the fuel menu with its three purchases, the fuel button of a station
+/// without a menu of its own and the unload button; all hidden until the chosen level uses them.
+/// </summary>
+public sealed class CargoHud : Component
+{
+    public const string GaugeName = "FuelGauge", FuelMenuName = "fuelmenu", FuelButtonName = "acbenzin", UnloadName = "Unload";
+
+    public GameObject? fuelButton;
+
+    // only the chosen level is awake: the fuel button shows where a station has no menu of its own
+    public override void Start() => fuelButton?.SetActive(FindObjectOfType<fueloyun>() != null);
+
+    public static CargoHudParts Build(Transform canvas)
+    {
+        var hud = canvas.gameObject.AddComponent<CargoHud>();
+        var chip = UIFactory.Panel(canvas, GaugeName, MenuParts.HudChip);
+        chip.raycastTarget = false;
+        chip.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 114), new Vector2(200, 34));
+        var gauge = UIFactory.Label(chip.transform, "Text", "FUEL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        gauge.rectTransform!.Stretch();
+        chip.gameObject.SetActive(false);
+
+        var menu = UIFactory.Panel(canvas, FuelMenuName, new PanelStyle(UITheme.Surface, UITheme.RadiusButton, UITheme.Outline, 1f, true));
+        menu.rectTransform!.Place(UIAnchor.Right, new Vector2(24, 0), new Vector2(300, 330));
+        var fuelMenu = menu.gameObject.AddComponent<FuelMenu>();
+        var m = menu.transform;
+        UIFactory.Label(m, "Title", "FUEL STATION", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Accent, bold: true)
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 14), new Vector2(270, 32));
+        var offers = new[] { (nameof(FuelMenu.bir), FuelSale.Small, (Action)fuelMenu.bir), (nameof(FuelMenu.iki), FuelSale.Medium, fuelMenu.iki), (nameof(FuelMenu.uc), FuelSale.Large, fuelMenu.uc) };
+        for (int i = 0; i < offers.Length; i++)
+        {
+            var (name, offer, buy) = offers[i];
+            UIFactory.Button(m, name, $"{i + 1}   {offer.label}", buy).GetComponent<RectTransform>()!
+                .Place(UIAnchor.Top, new Vector2(0, 56 + i * 64), new Vector2(270, 54));
+        }
+        UIFactory.Button(m, "Close", "Close", fuelMenu.Close).GetComponent<RectTransform>()!
+            .Place(UIAnchor.Bottom, new Vector2(0, 14), new Vector2(160, 44));
+        menu.gameObject.SetActive(false);
+
+        var button = UIFactory.Button(canvas, FuelButtonName, "Fuel", null);
+        button.GetComponent<RectTransform>()!.Place(UIAnchor.BottomRight, new Vector2(24, 242), new Vector2(150, UITheme.ButtonHeight));
+        var opener = button.gameObject.AddComponent<testotuz>();
+        opener.testtt = menu.gameObject;
+        button.onClick.AddListener(opener.acbenzin);
+        button.gameObject.SetActive(false);
+        hud.fuelButton = button.gameObject;
+
+        var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
+        // under the HUD column: clear of the brief strip, the hints, the corner map and the on-screen controls
+        unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(88, 222), new Vector2(212, UITheme.ButtonHeight));
+        unload.gameObject.SetActive(false);
+        return new CargoHudParts(gauge, menu.gameObject, button.gameObject, unload.gameObject);
+    }
+
+    /// <summary>Hands the shared controls to one level's cargo and fuel components.</summary>
+    public static void Wire(CargoHudParts hud, GameObject level)
+    {
+        foreach (var station in level.GetComponentsInChildren<FuelStation>(includeInactive: true)) station.fuelmenu = hud.fuelMenu;
+        foreach (var gauge in level.GetComponentsInChildren<FuelGauge>(includeInactive: true)) (gauge.label, gauge.panel) = (hud.gauge, hud.gauge.transform.parent?.gameObject);
+        foreach (var unload in level.GetComponentsInChildren<CargoUnload>(includeInactive: true)) unload.button = hud.unloadButton;
+    }
+}

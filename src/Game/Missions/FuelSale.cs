@@ -1,0 +1,50 @@
+using System.Globalization;
+using Game.State;
+
+namespace Game.Missions;
+
+/// <summary>One of the three amounts a station sells.</summary>
+public readonly record struct FuelOffer(int price, float fuel)
+{
+    public string label => $"{fuel.ToString("0", CultureInfo.InvariantCulture)} fuel · {price.ToString(CultureInfo.InvariantCulture)} $";
+}
+
+/// <summary>What a purchase at a fuel station does: coins from the balance, fuel into the tank, the engine started.</summary>
+public static class FuelSale
+{
+    public static readonly FuelOffer Small = new(100, 20f), Medium = new(200, 50f), Large = new(400, 100f);
+
+    public const string NoVehicle = "Drive into the fuel station to buy fuel: nothing was charged";
+    public const string TankFull = "The tank is full: nothing was charged";
+
+    public static string ShortOfCoins(FuelOffer offer) =>
+        $"Not enough coins for {offer.fuel.ToString("0", CultureInfo.InvariantCulture)} fuel ({offer.price.ToString(CultureInfo.InvariantCulture)} $): nothing was charged";
+
+    /// <summary>Sells <paramref name="offer"/> to <paramref name="vehicle"/>; false, with nothing charged, when there is no vehicle or too few coins.</summary>
+    public static bool Buy(string? balanceKey, VehicleController? vehicle, FuelOffer offer, AudioSource? cash)
+    {
+        string key = string.IsNullOrEmpty(balanceKey) ? StoredKeys.Coins : balanceKey;
+        // fuel bought with no truck at the pump would be coins thrown away
+        if (vehicle == null || vehicle.isDestroyed)
+        {
+            MissionNotice.Show(NoVehicle);
+            return false;
+        }
+        // a full tank takes nothing, and nothing is what it should cost
+        if (vehicle.fuelTank >= vehicle.fuelCapacity)
+        {
+            MissionNotice.Show(TankFull);
+            return false;
+        }
+        if (Prefs.GetInt(key) < offer.price)
+        {
+            MissionNotice.Show(ShortOfCoins(offer));
+            return false;
+        }
+        Prefs.SetInt(key, Prefs.GetInt(key) - offer.price);
+        vehicle.Refuel(offer.fuel);
+        cash?.Play();
+        vehicle.StartEngine();
+        return true;
+    }
+}
