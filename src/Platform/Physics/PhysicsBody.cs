@@ -61,6 +61,9 @@ internal sealed class PhysicsBody
     public Vector3 preStepVelocity { get; private set; }
     public Vector3 preStepAngularVelocity { get; private set; }
 
+    /// <summary>The trigger round in which the body last moved or changed shape (a body at rest keeps its overlaps).</summary>
+    public int movedInRound { get; private set; }
+
     public string name => frame.gameObject.name;
 
     /// <summary>Motion type, gravity, CCD and sleeping from the component; changes only what differs.</summary>
@@ -179,6 +182,7 @@ internal sealed class PhysicsBody
         simulatedPosition = _previousPosition = position;
         simulatedRotation = _previousRotation = rotation;
         _writtenVersion = frame.version;
+        movedInRound = _world.triggerRound;
     }
 
     /// <summary>Takes up moves made from code and applies this step's forces and drag.</summary>
@@ -254,6 +258,7 @@ internal sealed class PhysicsBody
         _previousRotation = simulatedRotation;
         simulatedPosition = origin;
         simulatedRotation = q;
+        movedInRound = _world.triggerRound;
         if (lastStepOfFrame && rigidbody!.interpolation == RigidbodyInterpolation.Interpolate)
             frame.SetPositionAndRotation(Vector3.Lerp(_previousPosition, origin, alpha), Quaternion.Slerp(_previousRotation, q, alpha));
         else
