@@ -16,6 +16,13 @@ public static class Characters
         return true;
     }
 
+    public static bool Number(Span<char> into, ref int at, float value, string format)
+    {
+        if (!value.TryFormat(into[at..], out int written, format, CultureInfo.InvariantCulture)) return false;
+        at += written;
+        return true;
+    }
+
     public static bool Text(Span<char> into, ref int at, ReadOnlySpan<char> text)
     {
         if (!text.TryCopyTo(into[at..])) return false;

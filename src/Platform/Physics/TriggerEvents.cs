@@ -14,8 +14,10 @@ internal sealed class TriggerEvents
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ColliderShape> _moving = new();
-    private Dictionary<long, (Collider a, Collider b)> _current = new();
-    private Dictionary<long, (Collider a, Collider b)> _previous = new();
+    // room for a truck and trailer inside every sensor of a zone from the start, so no step grows them
+    private const int Room = 128;
+    private Dictionary<long, (Collider a, Collider b)> _current = new(Room);
+    private Dictionary<long, (Collider a, Collider b)> _previous = new(Room);
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
