@@ -120,7 +120,7 @@ public sealed partial class GameHost
         {
             var c = _destroyedComponents[i];
             FinishComponent(c);
-            c.gameObject.components.Remove(c);
+            c.gameObject.RemoveComponent(c);
             scenesTouched.Add(c.gameObject.scene);
         }
         for (int i = 0; i < _destroyedObjects.Count; i++)

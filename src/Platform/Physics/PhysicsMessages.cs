@@ -24,7 +24,7 @@ internal static class PhysicsMessages
     // static lambdas are cached, so delivering allocates nothing
     private static void Deliver<T>(GameObject target, T argument, Action<Component, T> moment, string name, LogService log, bool staying = false)
     {
-        if (target.isDestroyed) return;
+        if (target.isDestroyed || (staying && target.triggerStayListeners == 0)) return;
         var list = target.components;
         int count = list.Count;
         for (int i = 0; i < count; i++)
