@@ -83,7 +83,7 @@ public static class SceneListMenu
         utility.panels = [eraseConfirm, settings, profile, statistics, developer];
 
         scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
-        AdWiring.MenuBanner(switchboard.reklamlar);
+        AdWiring.MenuBanner(switchboard.reklamlar).dialogs = [eraseConfirm, settings, profile, statistics, developer, utility.exitMenu];
     }
 
     private static void Heading(Transform start)
