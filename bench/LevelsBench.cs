@@ -36,7 +36,10 @@ public static class LevelsBench
                 host.scenes.LoadNow(GameScenes.MainMenu);
             });
             o.WriteLine($"1280 × 720; Drive to the level's first frame after its second load, at 60 Hz; then {Blocks} blocks of {BlockFrames} frames driven per quality, alternating (target: load < 300 ms, repeat < 100 ms, Medium >= 60 fps, High >= 30 fps, 0 B/frame)");
-            o.WriteLine("level  first ms  repeat ms   Low ms  fps   Medium ms  fps   High ms  fps   bytes/frame (L/M/H)");
+            o.WriteLine("level  first ms  repeat ms   Low ms  fps   Medium ms  fps   High ms  fps   bytes/frame (L/M/H)   scene at Medium");
+            // the start screen's live backdrop should cost no more than a level
+            var (menuMs, menuBytes) = Frames(host);
+            o.WriteLine($"start screen       {string.Concat(menuMs.Select(ms => $"  {ms,7:F2} {1000 / ms,4:F0}  "))}  {menuBytes[0]:F0}/{menuBytes[1]:F0}/{menuBytes[2]:F0}");
             foreach (var entry in LevelCatalog.Load())
             {
                 if (!entry.available) { o.WriteLine($"{entry.id,5}  unavailable: {entry.error}"); continue; }
@@ -46,7 +49,9 @@ public static class LevelsBench
                 host.Run(() => RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, entry.data!));
                 var (ms, bytes) = Frames(host);
                 for (int q = 0; q < ms.Length; q++) row += $"  {ms[q],7:F2} {1000 / ms[q],4:F0}  ";
-                o.WriteLine(row + $"  {bytes[0]:F0}/{bytes[1]:F0}/{bytes[2]:F0}");
+                host.RunFrame(1f / 60f);
+                var stats = ((RaylibRenderer)host.renderer!).stats;
+                o.WriteLine(row + $"  {bytes[0]:F0}/{bytes[1]:F0}/{bytes[2]:F0}   {stats.sceneDraws} draws {stats.triangles} triangles at Medium");
                 host.Run(() => host.scenes.LoadNow(GameScenes.MainMenu));
             }
         }

@@ -164,6 +164,7 @@ internal static class Shaders
     public const string SkyFragment = """
         #version 330
         in vec3 dir;
+        uniform sampler2D texture0;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
@@ -178,6 +179,13 @@ internal static class Shaders
             c = mix(fogColor, c, smoothstep(-0.02, 0.12, abs(up)) * 0.6 + 0.4);
             float s = max(dot(d, -sunDir), 0.0);
             c += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 64.0) * 0.3);
+            if (up > 0.0) {
+                // clouds on a flat layer overhead, lit by the sun (dim at night), gone at the horizon
+                float n = texture(texture0, d.xz / (up + 0.12) * 0.22 + vec2(0.31, 0.17)).r;
+                float cover = smoothstep(0.5, 0.78, n) * smoothstep(0.02, 0.25, up);
+                vec3 cloud = skyHorizon * 0.55 + sunColor * (0.5 + 0.25 * pow(s, 8.0));
+                c = mix(c, cloud, cover * 0.85);
+            }
             finalColor = vec4(c, 1.0);
         }
         """;

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Draws the sky material as a gradient dome with a sun disc behind everything.</summary>
+/// <summary>Draws the sky material as a gradient dome with a sun disc and clouds behind everything.</summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
     private readonly Shader _shader;
@@ -23,7 +23,17 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _sunDir = RL.GetShaderLocation(_shader, "sunDir");
         _sunColor = RL.GetShaderLocation(_shader, "sunColor");
         _fog = RL.GetShaderLocation(_shader, "fogColor");
+        // soft noise, stretched over the dome from above: clouds that thin out toward the horizon
+        var noise = RL.GenImagePerlinNoise(256, 256, 0, 0, 6f);
+        _clouds = RL.LoadTextureFromImage(noise);
+        RL.UnloadImage(noise);
+        RL.GenTextureMipmaps(ref _clouds);
+        RL.SetTextureFilter(_clouds, TextureFilter.Bilinear);
+        RL.SetTextureWrap(_clouds, Raylib_cs.TextureWrap.MirrorRepeat);
+        _material.Maps[0].Texture = _clouds;
     }
+
+    private Texture2D _clouds;
 
     /// <summary>After the opaque scene: it fills only the pixels nothing covered, and writes no depth.</summary>
     public void Draw(GpuResources gpu, Platform.Material sky, Vector3 eye, in FrameLighting light)
@@ -47,6 +57,8 @@ internal sealed unsafe class SkyRenderer : IDisposable
 
     public void Dispose()
     {
+        _material.Maps[0].Texture = default;
+        RL.UnloadTexture(_clouds);
         RL.UnloadShader(_shader);
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         RL.UnloadMaterial(_material);

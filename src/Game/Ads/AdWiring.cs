@@ -114,8 +114,14 @@ public static class AdWiring
         var window = Window(ui.pauseMenu);
         var button = UIFactory.Button(window.transform, MoreTimeButtonName, odulsureyeni.Idle);
         button.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, UITheme.Padding), new Vector2(window.sizeDelta.X - 2 * UITheme.Padding, UITheme.ButtonHeight));
-        UIFactory.Label(button.transform, "Offer", "+5 min · ad", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.Right, new Vector2(UITheme.Spacing, 0), new Vector2(130, 30));
+        // the caption on the left, what the offer gives on the right
+        var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        caption.alignment = TextAnchor.MiddleLeft;
+        caption.rectTransform!.sizeDelta = new Vector2(-2 * UITheme.Spacing, 0);
+        var hint = UIFactory.Label(button.transform, "Offer", "+5 minutes · ad", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted);
+        hint.rectTransform!.Place(UIAnchor.Right, new Vector2(UITheme.Spacing, 0), new Vector2(160, 30));
+        var shown = button.gameObject.AddComponent<OfferHint>();
+        (shown.caption, shown.hint, shown.offer) = (caption, hint.gameObject, odulsureyeni.Idle);
         var more = ui.pauseMenu.AddComponent<odulsureyeni>();
         more.BtnReward = button;
         more.failkapat = ui.failed.root;

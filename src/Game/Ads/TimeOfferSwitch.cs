@@ -2,14 +2,18 @@ using Game.Level;
 
 namespace Game.Ads;
 
-/// <summary>Shows a time offer in a menu only in levels with a time limit, growing the menu's window to make room.</summary>
+/// <summary>
+/// Shows a time offer in a menu only in levels with a time limit, growing the menu's window
+/// downwards to make room: the window's top stays, so every other button is where it is in a
+/// level without a limit.
+/// </summary>
 public sealed class TimeOfferSwitch : Component
 {
     public GameObject? offer;
     public RectTransform? window;
     public float room;
 
-    private Vector2? _baseSize;
+    private Vector2? _baseSize, _basePosition;
 
     public override void OnEnable()
     {
@@ -17,6 +21,10 @@ public sealed class TimeOfferSwitch : Component
         offer?.SetActive(timed);
         if (window == null) return;
         _baseSize ??= window.sizeDelta;
-        window.sizeDelta = _baseSize.Value + new Vector2(0, timed ? room : 0);
+        _basePosition ??= window.anchoredPosition;
+        float grown = timed ? room : 0f;
+        window.sizeDelta = _baseSize.Value + new Vector2(0, grown);
+        // the window is placed by its centre: half the growth down keeps its top in place
+        window.anchoredPosition = _basePosition.Value + new Vector2(0, grown / 2f);
     }
 }

@@ -6,6 +6,8 @@ namespace Game.Ads;
 public sealed class banner : Component
 {
     public BannerView? reklamObjesi;
+    /// <summary>Dialogs of the scene: while one is open the banner steps aside, so it never covers one.</summary>
+    public GameObject?[] dialogs = [];
 
     public override void Start()
     {
@@ -17,8 +19,30 @@ public sealed class banner : Component
 
     public override void Update()
     {
+        if (reklamObjesi == null) return;
         // "remove ads" bought while the banner is up takes it off at once
-        if (reklamObjesi is { isVisible: true } && AdRules.adsRemoved) reklamObjesi.Hide();
+        if (AdRules.adsRemoved)
+        {
+            if (reklamObjesi.isVisible) reklamObjesi.Hide();
+            return;
+        }
+        if (DialogOpen())
+        {
+            if (!_aside || reklamObjesi.isVisible) reklamObjesi.Hide();
+            _aside = true;
+        }
+        else if (_aside)
+        {
+            _aside = false;
+            if (!_hiddenByCommand) reklamObjesi.Show();
+        }
+    }
+
+    private bool DialogOpen()
+    {
+        foreach (var d in dialogs)
+            if (d is { activeInHierarchy: true }) return true;
+        return false;
     }
 
     // the banner is part of the object it sits on (the menu's adverts strip): hidden with it, even
@@ -27,7 +51,7 @@ public sealed class banner : Component
 
     public override void OnEnable()
     {
-        if (!_hiddenByCommand) bannerac();
+        if (!_hiddenByCommand && !DialogOpen()) bannerac();
     }
 
     public void bannerkapat()
@@ -45,5 +69,5 @@ public sealed class banner : Component
         reklamObjesi.Show();
     }
 
-    private bool _hiddenByCommand;
+    private bool _hiddenByCommand, _aside;
 }

@@ -40,7 +40,7 @@ public static class ContentFile
         {
             string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
             string where = e.LineNumber is { } line ? $" (line {(line + 1).ToString(CultureInfo.InvariantCulture)})" : "";
-            error = $"{file}: {field}: {Reason(e)}{where}";
+            error = $"{file}: {field}: {JsonFaults.Reason(e, "this file")}{where}";
         }
         catch (ContentFieldException e)
         {
@@ -48,22 +48,4 @@ public static class ContentFile
         }
         return null;
     }
-
-    // the reader words its faults for programmers; whoever edits the file reads these
-    private static string Reason(JsonException e)
-    {
-        string message = e.Message;
-        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field of this file (misspelt?)";
-        int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
-        if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);
-        if (message.Contains("depth", StringComparison.Ordinal)) return "the file ends before its last bracket is closed";
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
-
-    private static string Kind(string type) =>
-        type.Contains("[]", StringComparison.Ordinal) ? "a list"
-        : type.Contains("Single", StringComparison.Ordinal) || type.Contains("Int32", StringComparison.Ordinal) ? "a number"
-        : type.StartsWith("System.String", StringComparison.Ordinal) ? "text in quotes"
-        : "an object in braces";
 }

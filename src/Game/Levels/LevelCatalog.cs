@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Game.Content;
 using Platform.Storage;
 
 namespace Game.Levels;
@@ -58,7 +59,7 @@ public static class LevelCatalog
         {
             string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
             string where = e.LineNumber is { } line ? $" (line {(line + 1).ToString(CultureInfo.InvariantCulture)})" : "";
-            return Unavailable(id, file, $"{field}: {Reason(e)}{where}");
+            return Unavailable(id, file, $"{field}: {JsonFaults.Reason(e, "a level file")}{where}");
         }
         catch (LevelFieldException e)
         {
@@ -72,25 +73,4 @@ public static class LevelCatalog
     }
 
     private static LevelEntry Unavailable(int id, string file, string reason) => new(id, file, null, $"{file}: {reason}");
-
-    // the reader words its faults for programmers; a level designer reads these
-    private static string Reason(JsonException e)
-    {
-        string message = e.Message;
-        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field of a level file (misspelt?)";
-        if (message.Contains("allow setting null", StringComparison.Ordinal)) return "must not be null";
-        int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
-        if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);
-        if (message.Contains("maximum configured depth", StringComparison.Ordinal)) return "lists and objects are nested too deeply";
-        if (message.Contains("depth", StringComparison.Ordinal)) return "the file ends before its last bracket is closed";
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
-
-    private static string Kind(string type) =>
-        type.Contains("[]", StringComparison.Ordinal) ? "a list"
-        : type.Contains("Single", StringComparison.Ordinal) || type.Contains("Int32", StringComparison.Ordinal) ? "a number"
-        : type.StartsWith("System.String", StringComparison.Ordinal) ? "text in quotes"
-        : type.StartsWith("System.Boolean", StringComparison.Ordinal) ? "true or false"
-        : "an object in braces";
 }

@@ -13,7 +13,7 @@ public sealed record FailedMenuParts(GameObject root, Button timeExtension, Game
 internal static class LevelFailedMenu
 {
     public const string TimeExtensionButton = "ShowRewardedAd";
-    private const float Width = 500f, Height = 436f, Inner = Width - 2 * UITheme.Padding;
+    private const float Width = 560f, Height = 436f, Inner = Width - 2 * UITheme.Padding;
 
     private static readonly string[] Tips =
     [
@@ -43,10 +43,11 @@ internal static class LevelFailedMenu
         extend.interactable = false;
         extend.GetComponentInChildren<Text>()!.color = UITheme.TextMuted;
         extend.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 188 + 60 + UITheme.Spacing), new Vector2(Inner, UITheme.ButtonHeight));
+        var small = MenuParts.RowButton;
         MenuParts.Row([
-            UIFactory.Button(w, "ActiveHelper", "Parking tips", success.ActiveHelper),
-            UIFactory.Button(w, "giris", "Main menu", success.giris),
-            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun),
+            UIFactory.Button(w, "ActiveHelper", "Parking tips", success.ActiveHelper, small),
+            UIFactory.Button(w, "giris", "Main menu", success.giris, small),
+            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun, small),
         ], UITheme.Padding, 188 + 60 + UITheme.ButtonHeight + 2 * UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = retry;
 

@@ -8,7 +8,7 @@ public sealed record FinishMenuParts(GameObject root, GameObject[] stars, Text c
 /// <summary>The finish menu: the stars, the coins earned, the time left and the record, and where to go next.</summary>
 internal static class LevelFinishMenu
 {
-    private const float Width = 600f, Height = 548f, Inner = Width - 2 * UITheme.Padding;
+    private const float Width = 680f, Height = 548f, Inner = Width - 2 * UITheme.Padding;
 
     public static FinishMenuParts Build(Transform canvas, Success success)
     {
@@ -48,11 +48,12 @@ internal static class LevelFinishMenu
 
         var next = UIFactory.Button(w, "Continue", "Next level  ▶", success.Continue, ButtonStyle.Primary);
         next.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 388), new Vector2(Inner, 60));
+        var small = MenuParts.RowButton;
         MenuParts.Row([
-            UIFactory.Button(w, "Retry", "Retry", success.Retry),
-            UIFactory.Button(w, "GARAJ", "Garage", success.GARAJ),
-            UIFactory.Button(w, "giris", "Main menu", success.giris),
-            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun),
+            UIFactory.Button(w, "Retry", "Retry", success.Retry, small),
+            UIFactory.Button(w, "GARAJ", "Garage", success.GARAJ, small),
+            UIFactory.Button(w, "giris", "Main menu", success.giris, small),
+            UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun, small),
         ], UITheme.Padding, 388 + 60 + UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = next;
         root.SetActive(false);

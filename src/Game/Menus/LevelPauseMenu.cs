@@ -5,13 +5,13 @@ namespace Game.Menus;
 /// <summary>The pause menu: resume (also Escape), retry, or leave for the garage or the main menu.</summary>
 internal static class LevelPauseMenu
 {
-    private const float Width = 440f, Inner = Width - 2 * UITheme.Padding;
+    private const float Width = 440f, Inner = Width - 2 * UITheme.Padding, Gap = 12f;
 
     public static GameObject Build(Transform canvas, PauseMen pause)
     {
-        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 404 + UITheme.ButtonHeight + 22 + 2 * (UITheme.ControlHeight + 12)));
+        var (root, window) = MenuParts.Dialog(canvas, "PauseMenu", new Vector2(Width, 0));
         var w = window.transform;
-        var col = new UIColumn(UITheme.Padding, 22, Inner);
+        var col = new UIColumn(UITheme.Padding, 22, Inner, Gap);
         col.Add(UIFactory.Title(w, "Title", "PAUSED"), 52);
         var level = col.Add(UIFactory.Label(w, "LevelName", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted), 28);
         level.gameObject.AddComponent<LevelNumberLabel>();
@@ -25,6 +25,8 @@ internal static class LevelPauseMenu
         col.Add(UIFactory.Toggle(w, "NorthUp", "Top view: north up", Prefs.GetInt(Game.Driving.TruckView.NorthUpKey) == 1,
             on => Prefs.SetInt(Game.Driving.TruckView.NorthUpKey, on ? 1 : 0)), UITheme.ControlHeight - 10);
         col.Add(UIFactory.Label(w, "Hint", "Esc resumes", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted), 24);
+        // as tall as its rows; a timed level's offer row is added below them
+        window.rectTransform!.sizeDelta = new Vector2(Width, col.y - Gap + UITheme.Padding);
         window.GetComponent<FocusScope>()!.firstSelected = resume;
         root.SetActive(false);
         return root;

@@ -29,7 +29,7 @@ internal static class LevelSelectDialog
 
         var cancel = UIFactory.Button(w, "Cancel", "Cancel", flow.Cancel);
         flow.driveButton = UIFactory.Button(w, "SelectLevelNow", "Drive  ▶", flow.Confirm, ButtonStyle.Primary);
-        var best = UIFactory.Button(w, "WatchReplay", "Watch replay", null).gameObject.AddComponent<Replays.BestRunButton>();
+        var best = UIFactory.Button(w, "WatchReplay", Replays.BestRunButton.Watching, null).gameObject.AddComponent<Replays.BestRunButton>();
         best.GetComponent<Button>()!.onClick.AddListener(best.Watch);
         MenuParts.Row([cancel, best, flow.driveButton], UITheme.Padding, Height - UITheme.Padding - 60, Inner, 60);
         scope.firstSelected = flow.driveButton;

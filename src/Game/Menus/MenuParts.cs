@@ -24,6 +24,9 @@ internal static class MenuParts
         return (root, window);
     }
 
+    /// <summary>The style of a row of several buttons, a size smaller, so each caption keeps clear of its edges.</summary>
+    public static ButtonStyle RowButton => ButtonStyle.Secondary with { fontSize = UITheme.FontBody };
+
     /// <summary>Lays buttons side by side, equal widths, filling <paramref name="width"/> from <paramref name="left"/>.</summary>
     public static void Row(IReadOnlyList<Component> items, float left, float top, float width, float height = UITheme.ButtonHeight)
     {

@@ -18,7 +18,7 @@ public sealed class ProgressCard : Component
         if (starsText != null) starsText.text = Of(stars, 3 * levelCount);
     }
 
-    private static string Of(int n, int total) => n.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+    public static string Of(int n, int total) => n.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
 
     public static ProgressCard Build(Transform parent, int levelCount)
     {

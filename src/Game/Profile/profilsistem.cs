@@ -8,10 +8,17 @@ public sealed class profilsistem : Component
 
     public override void Start() => ShowStored();
 
-    /// <summary>Fills the fields with what is stored (the dialog opens on it).</summary>
+    /// <summary>
+    /// Fills the fields with what is stored (the dialog opens on it). A player who registered but
+    /// never saved the profile finds the registered name there, as the menu's cards show it.
+    /// </summary>
     public void ShowStored()
     {
-        if (name != null) name.text = Prefs.GetString(ProfileKeys.ProfileName);
+        if (name != null)
+        {
+            string stored = Prefs.GetString(ProfileKeys.ProfileName);
+            name.text = stored.Length > 0 ? stored : Prefs.GetString(ProfileKeys.PlayerName);
+        }
         if (company != null) company.text = Prefs.GetString(ProfileKeys.CompanyName);
     }
 

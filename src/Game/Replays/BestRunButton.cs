@@ -3,8 +3,8 @@ using Game.State;
 namespace Game.Replays;
 
 /// <summary>
-/// "Watch best run" on the level dialog: usable only when the chosen level ("TruckLevelID") has a
-/// best run on disk, looked up once per level chosen.
+/// "Watch replay" on the level dialog: usable only when the chosen level ("TruckLevelID") has a
+/// best run on disk, looked up once per level chosen; without one it says so instead.
 /// </summary>
 public sealed class BestRunButton : Component
 {
@@ -17,8 +17,17 @@ public sealed class BestRunButton : Component
         int level = Prefs.GetInt(StoredKeys.TruckLevelID);
         if (level == _checkedLevel || GetComponent<Button>() is not { } button) return;
         _checkedLevel = level;
-        button.interactable = ReplayService.For(GameHost.Current).library.HasBest(level);
+        bool has = ReplayService.For(GameHost.Current).library.HasBest(level);
+        button.interactable = has;
+        if (button.GetComponentInChildren<Text>() is { } label)
+        {
+            label.text = has ? Watching : Missing;
+            label.color = has ? UITheme.Text : UITheme.TextMuted;
+            label.fontSize = has ? UITheme.FontButton : UITheme.FontSmall;
+        }
     }
+
+    public const string Watching = "Watch replay", Missing = "No best run yet";
 
     public void Watch() => ReplayViewer.WatchBest(Prefs.GetInt(StoredKeys.TruckLevelID));
 }

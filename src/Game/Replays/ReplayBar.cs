@@ -18,11 +18,19 @@ internal sealed class ReplayBar
     private readonly string _heading;
     private readonly Image _progress;
     private string _clockShown = "";
+    private readonly GameObject _root;
+
+    /// <summary>Takes the strip away, for a viewer that leaves into the scene it played in.</summary>
+    public void Close()
+    {
+        if (!_root.isDestroyed) Component.Destroy(_root);
+    }
 
     public ReplayBar(ReplayViewer viewer)
     {
         var replay = viewer.replay;
         var canvas = UIFactory.Canvas(Name, sortingOrder: 200);
+        _root = canvas.gameObject;
         canvas.gameObject.AddComponent<ReplayControls>().viewer = viewer;
         var strip = Plain(UIFactory.Panel(canvas.transform, "Strip", MenuParts.HudChip));
         strip.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 14), new Vector2(1240, 112));

@@ -59,12 +59,47 @@ public sealed class ReplayViewer
         return viewer;
     }
 
-    /// <summary>Watches the run that just ended, then returns to the level selection.</summary>
+    /// <summary>
+    /// Watches the run that just ended, then returns to its result menu, so "Next level" still
+    /// waits; a run that no longer plays as recorded returns to the level selection instead.
+    /// </summary>
     public static void WatchLastRun()
     {
         var host = GameHost.Current;
-        if (ReplayService.For(host).lastRun is { } replay) Watch(host, replay, BackToLevels);
+        if (ReplayService.For(host).lastRun is not { } replay) return;
+        ReplayViewer? viewer = null;
+        viewer = Watch(host, replay, () => viewer!.BackToResult());
+        viewer._toResult = true;
     }
+
+    private bool _toResult;
+    private GameObject? _resultMenu;
+
+    // the played-back scene has come to the same end as the run: its result menu works on the
+    // player's own values again, as it did before "Replay" was pressed
+    private void BackToResult()
+    {
+        if (_resultMenu is not { isDestroyed: false } menu)
+        {
+            BackToLevels();
+            return;
+        }
+        _bar?.Close();
+        menu.SetActive(true);
+    }
+
+    // left before the end: the rest runs unseen, so the scene stands where the run ended
+    private void RunToResult()
+    {
+        if (!_toResult || _cursor == null) return;
+        JumpTo(replay.duration);
+        var c = _cursor;
+        if (c.manager is { } m) _resultMenu = ActiveResult(m) ?? _resultMenu;
+        if (!c.done || !c.reproduced) _resultMenu = null;
+    }
+
+    private static GameObject? ActiveResult(ParkingManager m) =>
+        m.FinishMenu is { activeSelf: true } ? m.FinishMenu : m.FailedMenu is { activeSelf: true } ? m.FailedMenu : null;
 
     /// <summary>Watches a level's best run, or tells why it cannot be played.</summary>
     public static void WatchBest(int levelId)
@@ -137,6 +172,7 @@ public sealed class ReplayViewer
     {
         if (_left) return;
         using var _ = _host.Enter();
+        RunToResult();
         _left = true;
         _host.framePacer = null;
         _host.urlOpener = _urlOpener;
@@ -217,6 +253,7 @@ public sealed class ReplayViewer
         // the result menus of the run cannot be used from here; at the end the bar says what comes next
         if (c.done && c.manager is { } manager)
         {
+            _resultMenu = ActiveResult(manager) ?? _resultMenu;
             manager.FinishMenu?.SetActive(false);
             manager.FailedMenu?.SetActive(false);
         }

@@ -7,6 +7,15 @@ public static class LampBuilder
 {
     public const float Height = 6.5f;
 
+    private static void Flare(Transform lamp)
+    {
+        // beside the post, under the head: the occlusion check starts outside every solid of the lamp
+        var flare = SceneryKit.Empty(lamp, "Flare", new Vector3(0.24f, Height - 0.14f, 0f));
+        var glare = flare.AddComponent<MeshRenderer>();
+        (glare.mesh, glare.sharedMaterial, glare.castShadows) = (Meshes.Box(new Vector3(2f, 2f, 0.01f)), LevelLook.flare, false);
+        flare.AddComponent<Effects.FlareLookAt>();
+    }
+
     public static GameObject Build(Transform parent, float[] at, bool lit, int index)
     {
         var lamp = SceneryKit.Empty(parent, "Lamp" + index, SceneryKit.Ground(at));
@@ -22,6 +31,8 @@ public static class LampBuilder
         light.color = new Color(1f, 0.82f, 0.55f);
         light.intensity = 2.6f;
         light.range = 17f;
+        // a glare that turns to the camera and hides behind walls; nothing draws it headless
+        if (!Application.isHeadless) Flare(t);
         return lamp;
     }
 }

@@ -52,6 +52,7 @@ public static class LevelBuilder
         if (data.course != null) CourseBuilder.Build(t, data.course);
         var missions = MissionBuilder.Build(t, data, zone, levelId);
         CargoBuilder.Build(t, data, manager, missions.trailer?.trailer);
+        GroundShadows.Cast(t);
         return new LevelParts(root, manager, zone, elapsed, countdown, missions);
     }
 

@@ -26,6 +26,7 @@ public static class ParkedCarBuilder
         foreach (float x in new[] { -0.8f, 0.8f })
         foreach (float z in new[] { -1.35f, 1.35f })
             SceneryKit.Part(t, "Wheel", wheel, LevelLook.tyre, new Vector3(x, 0.33f, z), across);
+        Face(t);
 
         var alarm = car.AddComponent<CollisionItemCar>();
         alarm.AlarmDelay = 0.5f;
@@ -36,6 +37,24 @@ public static class ParkedCarBuilder
         siren.spatialBlend = 1f;
         siren.maxDistance = 60f;
         return alarm;
+    }
+
+    // headlamps and a grille at the front (+Z), tail lamps and a plate at the back, bumpers at both ends
+    private static void Face(Transform car)
+    {
+        var lamp = Meshes.Plane(new Vector2(0.42f, 0.16f));
+        var upright = Rotations.Euler(90f, 0f, 0f);
+        float front = Size.Z / 2f + 0.01f;
+        foreach (float x in new[] { -0.58f, 0.58f })
+        {
+            SceneryKit.Part(car, "Headlamp", lamp, LevelLook.headlamp, new Vector3(x, 0.78f, front), upright, shadows: false);
+            SceneryKit.Part(car, "Tail Lamp", lamp, LevelLook.tailLamp, new Vector3(x, 0.8f, -front), upright, shadows: false);
+        }
+        SceneryKit.Part(car, "Grille", Meshes.Plane(new Vector2(0.6f, 0.14f)), LevelLook.window, new Vector3(0f, 0.76f, front), upright, shadows: false);
+        SceneryKit.Part(car, "Plate", Meshes.Plane(new Vector2(0.5f, 0.12f)), LevelLook.kerbWhite, new Vector3(0f, 0.55f, -front), upright, shadows: false);
+        var bumper = Meshes.Box(new Vector3(Size.X - 0.1f, 0.16f, 0.14f));
+        SceneryKit.Part(car, "Bumper", bumper, LevelLook.tyre, new Vector3(0f, 0.38f, Size.Z / 2f - 0.02f));
+        SceneryKit.Part(car, "Bumper", bumper, LevelLook.tyre, new Vector3(0f, 0.38f, -Size.Z / 2f + 0.02f));
     }
 
     // off until the alarm blinks it

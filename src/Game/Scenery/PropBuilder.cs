@@ -33,13 +33,35 @@ public static class PropBuilder
         var walls = LevelLook.Painted("Building", data.paint, Paints.Of("sand", Color.white));
         var building = SceneryKit.Block(parent, "Building" + index, size, walls, at + new Vector3(0f, size.Y / 2f, 0f), data.yaw);
         SceneryKit.Part(building.transform, "Roof", Meshes.Box(new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f)), LevelLook.roof, new Vector3(0f, size.Y / 2f + 0.15f, 0f));
-        // a row of dark windows on the long sides
-        var window = Meshes.Box(new Vector3(0.06f, 1.2f, 1.6f));
-        int count = Math.Max(1, (int)(size.Z / 4f));
+        Facade(building.transform, size);
+    }
+
+    // windows on every floor of every side, with a door in the middle of each side's ground floor
+    private static void Facade(Transform building, Vector3 size)
+    {
+        int floors = Math.Clamp((int)((size.Y - 0.6f) / 3f), 1, 6);
+        foreach (float x in new[] { -1f, 1f }) Side(building, size, floors, size.Z, z => new Vector3(x * size.X / 2f, 0f, z), alongZ: true);
+        foreach (float z in new[] { -1f, 1f }) Side(building, size, floors, size.X, x => new Vector3(x, 0f, z * size.Z / 2f), alongZ: false);
+    }
+
+    // flat panels just off the wall, two triangles each
+    private static void Side(Transform building, Vector3 size, int floors, float length, Func<float, Vector3> at, bool alongZ)
+    {
+        var facing = alongZ ? Rotations.Euler(0f, 0f, 90f) : Rotations.Euler(90f, 0f, 0f);
+        var window = Meshes.Plane(alongZ ? new Vector2(1.2f, 1.6f) : new Vector2(1.6f, 1.2f));
+        var door = Meshes.Plane(alongZ ? new Vector2(2.3f, 1.5f) : new Vector2(1.5f, 2.3f));
+        int count = Math.Max(1, (int)(length / 4f)), doorAt = count / 2;
+        for (int floor = 0; floor < floors; floor++)
         for (int k = 0; k < count; k++)
-        foreach (float x in new[] { -1f, 1f })
-            SceneryKit.Part(building.transform, "Window", window, LevelLook.glass,
-                new Vector3(x * size.X / 2f, size.Y * 0.15f, (k + 0.5f) * size.Z / count - size.Z / 2f));
+        {
+            var p = at((k + 0.5f) * length / count - length / 2f);
+            // a hair outside the wall, on whichever side it faces
+            p += new Vector3(MathF.Sign(p.X) * (alongZ ? 0.02f : 0f), 0f, MathF.Sign(p.Z) * (alongZ ? 0f : 0.02f));
+            if (floor == 0 && k == doorAt)
+                SceneryKit.Part(building, "Door", door, LevelLook.door, p + new Vector3(0f, -size.Y / 2f + 1.15f, 0f), facing);
+            else
+                SceneryKit.Part(building, "Window", window, LevelLook.window, p + new Vector3(0f, -size.Y / 2f + 1.9f + floor * 3f, 0f), facing);
+        }
     }
 
     private static void Tree(Transform parent, int index, Vector3 at)
@@ -49,6 +71,9 @@ public static class PropBuilder
         trunk.AddComponent<BoxCollider>().size = new Vector3(0.5f, 3f, 0.5f);
         SceneryKit.Part(trunk.transform, "Bark", Meshes.Cylinder(0.22f, 3f, 8), LevelLook.trunk, Vector3.Zero);
         SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.9f, 10, 7), LevelLook.crown, new Vector3(0f, 4.1f, 0f));
+        // two smaller clumps break the ball's outline, so it reads as foliage
+        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.2f, 8, 6), LevelLook.crownLight, new Vector3(0.9f, 5.1f, 0.5f));
+        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.1f, 8, 6), LevelLook.crown, new Vector3(-0.8f, 4.6f, -0.7f));
     }
 
     // a row of painted spaces side by side along the row's x axis, open at its +Z end
@@ -62,5 +87,13 @@ public static class PropBuilder
             SceneryKit.Part(row.transform, "Line", line, LevelLook.paint, new Vector3((k - spaces / 2f) * width, 0.01f, 0f), shadows: false);
         SceneryKit.Part(row.transform, "Back", Meshes.Box(new Vector3(spaces * width + 0.15f, 0.02f, 0.15f)), LevelLook.paint,
             new Vector3(0f, 0.01f, -length / 2f), shadows: false);
+        // each space's number painted near its open end, read by a driver pulling in
+        for (int k = 0; k < spaces; k++)
+        {
+            var number = SceneryKit.Empty(row.transform, "Bay Number", new Vector3((k + 0.5f - spaces / 2f) * width, 0.03f, length / 2f - 1.4f));
+            number.transform.localRotation = Rotations.Euler(90f, 180f, 0f);
+            var text = number.AddComponent<TextMesh>();
+            (text.text, text.color, text.characterSize, text.bold) = ((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Color(0.95f, 0.95f, 0.9f, 0.9f), 1.3f, true);
+        }
     }
 }

@@ -102,7 +102,7 @@ public static class TrailerBuilder
         var text = sign.AddComponent<TextMesh>();
         text.text = "REVERSE ONTO THE TRAILER";
         text.color = LevelLook.hazard.color;
-        text.characterSize = 0.16f;
+        text.characterSize = 0.32f;
         text.fontSize = 10;
         text.bold = true;
         return guide;

@@ -46,5 +46,32 @@ public static class YardBuilder
         SceneryKit.Block(level, "FenceSouth", new Vector3(size.X + 0.6f, FenceHeight, 0.3f), material, new Vector3(0f, y, -hz - 0.15f));
         SceneryKit.Block(level, "FenceEast", new Vector3(0.3f, FenceHeight, size.Y), material, new Vector3(hx + 0.15f, y, 0f));
         SceneryKit.Block(level, "FenceWest", new Vector3(0.3f, FenceHeight, size.Y), material, new Vector3(-hx - 0.15f, y, 0f));
+        KerbPaint(level, size);
+    }
+
+    private const float StripeLength = 1.5f;
+
+    // red and white stripes on the kerb's inner face, so its edge reads from the cab; flat quads, two triangles each
+    private static void KerbPaint(Transform level, Vector2 size)
+    {
+        float hx = size.X / 2f, hz = size.Y / 2f, y = FenceHeight / 2f;
+        var stripe = Meshes.Plane(new Vector2(StripeLength, FenceHeight));
+        var upright = Rotations.Euler(90f, 0f, 0f);
+        int nx = (int)(size.X / StripeLength), nz = (int)(size.Y / StripeLength);
+        for (int i = 0; i < nx; i++)
+        {
+            float x = -hx + (i + 0.5f) * size.X / nx;
+            var paint = i % 2 == 0 ? LevelLook.kerbRed : LevelLook.kerbWhite;
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(x, y, hz - 0.01f), upright, shadows: false);
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(x, y, -hz + 0.01f), upright, shadows: false);
+        }
+        var across = Rotations.Euler(0f, 90f, 0f) * upright;
+        for (int i = 0; i < nz; i++)
+        {
+            float z = -hz + (i + 0.5f) * size.Y / nz;
+            var paint = i % 2 == 0 ? LevelLook.kerbRed : LevelLook.kerbWhite;
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(hx - 0.01f, y, z), across, shadows: false);
+            SceneryKit.Part(level, "Kerb Paint", stripe, paint, new Vector3(-hx + 0.01f, y, z), across, shadows: false);
+        }
     }
 }

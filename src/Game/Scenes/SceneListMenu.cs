@@ -37,6 +37,7 @@ public static class SceneListMenu
         background.preserveAspect = false;
         background.raycastTarget = false;
         background.rectTransform!.Stretch();
+        Scenery.StartBackdrop.Build(camera, background);
 
         // the menu's commands live on an object that is never switched off
         var menu = new GameObject(MenuObject);
@@ -83,7 +84,7 @@ public static class SceneListMenu
         utility.panels = [eraseConfirm, settings, profile, statistics, developer];
 
         scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
-        AdWiring.MenuBanner(switchboard.reklamlar);
+        AdWiring.MenuBanner(switchboard.reklamlar).dialogs = [eraseConfirm, settings, profile, statistics, developer, utility.exitMenu];
     }
 
     private static void Heading(Transform start)

@@ -50,4 +50,29 @@ public class ReplayViewerTests
         Assert.Equal(coins, host.prefs.GetInt("Coins"));
         Assert.Single(library.Runs());
     }
+
+    [Fact]
+    public void LeavingTheLastRunHalfWayReturnsToItsFinishMenuWithTheNextLevelStillAhead()
+    {
+        using var game = new GameHostFixture(seed: 9);
+        RecordedRun.Play(game, Parked);
+        var host = game.host;
+        int coins = host.prefs.GetInt("Coins"), open = host.prefs.GetInt("TruckLevelNum");
+        host.Run(ReplayViewer.WatchLastRun);
+        for (int i = 0; i < 60; i++) host.Advance(1f / 60f);
+        ReplayViewer? viewer = null;
+        host.Run(() => viewer = Component.FindObjectOfType<ReplayControls>()!.viewer);
+        viewer!.Leave();
+        host.Advance(1f / 60f);
+
+        host.Run(() =>
+        {
+            Assert.Equal(Game.Scenes.LevelScene.Name, SceneManager.GetActiveScene().name);
+            Assert.True(Game.Level.ParkingManager.instance!.FinishMenu!.activeSelf);
+            Assert.Null(GameObject.Find(ReplayBar.Name));
+        });
+        Assert.False(host.prefs.isSandboxed);
+        Assert.Equal(coins, host.prefs.GetInt("Coins"));
+        Assert.Equal(open, host.prefs.GetInt("TruckLevelNum"));
+    }
 }

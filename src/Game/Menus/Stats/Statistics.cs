@@ -16,6 +16,9 @@ public sealed class Statistics : Component
     /// <summary>One line per level: stars and best time left; and the driving time.</summary>
     public Text?[] levelRecords = [];
     public Text? playTime;
+    /// <summary>Levels open now, beside those won by play, as the level menus count them.</summary>
+    public Text? openLevels;
+    public int levelCount;
 
     public override void Start() => LoadState();
 
@@ -34,6 +37,7 @@ public sealed class Statistics : Component
         }
         for (int i = 0; i < levelRecords.Length; i++) Set(levelRecords[i], Record(i));
         Set(playTime, DrivingTime.Text(DrivingTime.Seconds));
+        Set(openLevels, ProgressCard.Of(Math.Clamp(Prefs.GetInt(StoredKeys.TruckLevelNum), 0, levelCount), levelCount) + " open");
     }
 
     /// <summary>"★★•   01:23 left" for a level with a record, "—" for one without.</summary>

@@ -26,7 +26,7 @@ public sealed class FlareLookAt : VisibleEffect
     {
         while (true)
         {
-            yield return new WaitForSeconds(updateInterval);
+            yield return WaitForSeconds.Of(updateInterval);
             if (cam == null || renderM == null) continue;
             renderM.enabled = !Physics.Linecast(transform.position, cam.position);
         }

@@ -117,10 +117,16 @@ internal static class GirisProfile
         form.asd.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 430), new Vector2(Column, 36));
     }
 
+    // a field with its "used / room" counter at its right
     private static InputField Field(Transform w, string name, string hint, float y, int limit)
     {
-        var field = UIFactory.InputField(w, name, hint, characterLimit: limit);
-        GirisDialogs.At(field, LeftX, y, Column, UITheme.ControlHeight);
+        const float counter = 76f;
+        var field = UIFactory.InputField(w, name, hint + " (up to " + limit.ToString(CultureInfo.InvariantCulture) + " letters)", characterLimit: limit);
+        GirisDialogs.At(field, LeftX, y, Column - counter, UITheme.ControlHeight);
+        var count = field.gameObject.AddComponent<LengthCounter>();
+        count.field = field;
+        count.label = UIFactory.Label(w, name + "Length", "", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted);
+        count.label.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + Column - counter, y), new Vector2(counter, UITheme.ControlHeight));
         return field;
     }
 }

@@ -17,7 +17,11 @@ internal static class GirisStatistics
         Vector2 Cell(int i) => new(Left + i % 3 * (BoxWidth + UITheme.Spacing), 100 + i / 3 * (76 + UITheme.Spacing));
         stats.TotalPassed = MenuParts.Stat(w, "Runs finished", "TotalPassed", Cell(0), BoxWidth);
         stats.TotalFailed = MenuParts.Stat(w, "Runs failed", "TotalFailed", Cell(1), BoxWidth);
-        stats.PassedLevels = MenuParts.Stat(w, "Levels unlocked", "PassedLevels", Cell(2), BoxWidth);
+        // levels won by play; the levels open now (the first one is open from the start) stand beside them
+        stats.PassedLevels = MenuParts.Stat(w, "Levels won", "PassedLevels", Cell(2), BoxWidth);
+        stats.levelCount = levelCount;
+        stats.openLevels = UIFactory.Label(stats.PassedLevels.transform.parent!, "OpenLevels", "", UITheme.FontSmall - 4, TextAnchor.MiddleRight, UITheme.TextMuted);
+        stats.openLevels.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(10, 8), new Vector2(74, 40));
         stats.TotalCollisions = MenuParts.Stat(w, "Collisions", "TotalCollisions", Cell(3), BoxWidth);
         stats.TotalScores = MenuParts.Stat(w, "Coins", "TotalScores", Cell(4), BoxWidth);
         stats.playTime = MenuParts.Stat(w, "Driving time", "playTime", Cell(5), BoxWidth);
@@ -28,7 +32,11 @@ internal static class GirisStatistics
         stats.levelXpTXT = UIFactory.Label(w, "levelXpTXT", "", UITheme.FontHeading, TextAnchor.MiddleLeft, UITheme.Accent, bold: true);
         stats.levelXpTXT.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 322), new Vector2(columnWidth, 40));
         stats.levelXP = UIFactory.Slider(w, "levelXP", 0f, FullBar, 0f);
+        // a plain progress bar: nothing to drag, so no handle
         stats.levelXP.interactable = false;
+        stats.levelXP.handleRect!.gameObject.SetActive(false);
+        stats.levelXP.handleRect = null;
+        stats.levelXP.fillRect!.transform.parent!.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(0, 18);
         GirisDialogs.At(stats.levelXP, Left, 366, columnWidth, 32);
         UIFactory.Label(w, "levelXPHint", "Every coin a finish pays counts. The bar is full at "
                 + FullBar.ToString("#,0", CultureInfo.InvariantCulture) + ".", UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
