@@ -23,7 +23,7 @@ public static class LevelBench
         .Where(e => e.data?.cargo != null)
         .OrderBy(e => e.data!.cargo!.loads.Max(l => l.count) + (e.data.trailer != null ? 1 : 0)).ThenBy(e => e.id)
         .Select(e => e.id).DefaultIfEmpty(LevelId).Last();
-    private const int Loads = 7, Frames = 3600, WarmUp = 120;
+    private const int Loads = 7, Frames = 3600, WarmUp = 120, Turns = 3;
 
     public static void Run(TextWriter o)
     {
@@ -53,9 +53,14 @@ public static class LevelBench
             Play(o, host, cargo);
         }
         Directory.Delete(folder, true);
-        double run = WholeRun();
-        double bare = BareLimit();
-        o.WriteLine($"level {LevelId}, a whole 600 s run from start-up     {run,7:F0}× real time");
+        // taken in turns, the best of each: a busy machine slows one subject or the other, never one alone
+        double run = 0, bare = 0;
+        for (int i = 0; i < Turns; i++)
+        {
+            run = Math.Max(run, WholeRun());
+            bare = Math.Max(bare, BareLimit());
+        }
+        o.WriteLine($"level {LevelId}, a whole 600 s run from start-up     {run,7:F0}× real time   (best of {Turns})");
         o.WriteLine($"bare Jitter2 limit (same bodies, wheels, steps)  {bare,7:F0}× real time   ours / bare {run / bare:F2}   (target >= 0.8, >= 180×)");
         EveryLevel(o);
     }
@@ -129,12 +134,18 @@ public static class LevelBench
             {
                 host.RunFrames(180);
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrames(600);
-                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}");
+                int allocating = 0;
+                for (int i = 0; i < 600; i++)
+                {
+                    long frame = GC.GetAllocatedBytesForCurrentThread();
+                    host.RunFrame(1f / 60f);
+                    if (GC.GetAllocatedBytesForCurrentThread() != frame) allocating++;
+                }
+                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}({allocating})");
             }
             Directory.Delete(folder, true);
         }
-        o.WriteLine($"headless bytes per steady frame, by level (target 0): {string.Join(" ", row)}");
+        o.WriteLine($"headless bytes per steady frame, by level (target 0), (frames of the 600 that allocate): {string.Join(" ", row)}");
     }
 
     private static void LoadTimes(TextWriter o, GameHost host)

@@ -36,7 +36,7 @@ public sealed class CameraMove : Component
         x = angles.Y;
         y = angles.X;
         if (GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         if (!isGarage) target = GameObject.FindWithTag("Player");
         x = newXValue;
     }

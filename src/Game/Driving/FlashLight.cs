@@ -63,9 +63,9 @@ public sealed class FlashLight : Component, IDirectionIndicators
         while (true)
         {
             SetLight(side, 0f);
-            yield return new WaitForSeconds(flashTime);
+            yield return WaitForSeconds.Of(flashTime);
             SetLight(side, 1f);
-            yield return new WaitForSeconds(flashTime);
+            yield return WaitForSeconds.Of(flashTime);
         }
     }
 

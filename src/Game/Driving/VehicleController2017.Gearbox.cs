@@ -52,7 +52,7 @@ public sealed partial class VehicleController2017
             if (x > up && currentGear < numberOfGears - 1)
             {
                 SetEngineVolume(0.3f);
-                yield return new WaitForSeconds(GearShiftDelay);
+                yield return WaitForSeconds.Of(GearShiftDelay);
                 SetEngineVolume(1f);
                 currentGear++;
             }

@@ -14,6 +14,10 @@ public enum BayVerdict
     MoveRight,
     PullForward,
     BackUp,
+    /// <summary>A coupled trailer stands square, its truck does not.</summary>
+    StraightenTruck,
+    /// <summary>The truck stands square, its coupled trailer does not.</summary>
+    StraightenTrailer,
 }
 
 /// <summary>A vehicle's rectangle on the ground: its middle, its nose direction and its half sizes, in metres.</summary>
@@ -29,6 +33,9 @@ public static class BayFit
     /// <summary>Largest angle between a vehicle and the bay that still counts as square.</summary>
     public const float SquareDegrees = 10f;
 
+    /// <summary>The same for a coupled trailer: its angle is hard to judge from the cab, so it is allowed a little more.</summary>
+    public const float TrailerSquareDegrees = 12f;
+
     /// <param name="bayCentre">The middle of the painted rectangle.</param>
     /// <param name="bayForward">Unit direction from the back line to the front line.</param>
     /// <param name="halfWidth">Half the distance between the side lines.</param>
@@ -43,9 +50,15 @@ public static class BayFit
         if (MathF.Abs(Vector2.Dot(mid, right)) > halfWidth || MathF.Abs(Vector2.Dot(mid, bayForward)) > halfLength) return BayVerdict.Outside;
         // more than 120° off is the wrong way round; anything less is a matter of straightening up
         if (Vector2.Dot(Vector2.Normalize(truck.forward), bayForward) < -0.5f) return BayVerdict.TurnAround;
-        float square = MathF.Cos(SquareDegrees * MathF.PI / 180f);
-        foreach (var v in vehicles)
-            if (Vector2.Dot(Vector2.Normalize(v.forward), bayForward) < square) return BayVerdict.StraightenUp;
+        float square = MathF.Cos(SquareDegrees * MathF.PI / 180f), trailerSquare = MathF.Cos(TrailerSquareDegrees * MathF.PI / 180f);
+        bool truckSquare = Vector2.Dot(Vector2.Normalize(truck.forward), bayForward) >= square;
+        bool trailersSquare = true;
+        foreach (var v in vehicles[1..])
+            trailersSquare &= Vector2.Dot(Vector2.Normalize(v.forward), bayForward) >= trailerSquare;
+        // with a trailer the driver needs to know which of the two is askew
+        if (!truckSquare || !trailersSquare)
+            return vehicles.Length == 1 || !truckSquare && !trailersSquare ? BayVerdict.StraightenUp
+                : truckSquare ? BayVerdict.StraightenTrailer : BayVerdict.StraightenTruck;
 
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
         foreach (var v in vehicles)
@@ -76,6 +89,8 @@ public static class BayFit
     {
         BayVerdict.TurnAround => "Wrong way round: drive in nose first",
         BayVerdict.StraightenUp => "Straighten up",
+        BayVerdict.StraightenTruck => "Straighten the truck",
+        BayVerdict.StraightenTrailer => "Straighten the trailer",
         BayVerdict.MoveLeft => "Move left",
         BayVerdict.MoveRight => "Move right",
         BayVerdict.PullForward => "Pull forward",

@@ -50,7 +50,7 @@ public sealed class Checkpoint : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(delayTime);
+            yield return WaitForSeconds.Of(delayTime);
             state = !state;
             sizeTemp = state ? maxSize : minSize;
         }

@@ -31,7 +31,7 @@ public sealed class CollisionItem : Component
 
     public IEnumerator CanCollids()
     {
-        yield return new WaitForSeconds(CollisionPenalty.Cooldown);
+        yield return WaitForSeconds.Of(CollisionPenalty.Cooldown);
         CanCollid = false;
     }
 }

@@ -28,7 +28,7 @@ public sealed class CollisionItemCar : Component
 
     public IEnumerator CanCollids()
     {
-        yield return new WaitForSeconds(CollisionPenalty.Cooldown);
+        yield return WaitForSeconds.Of(CollisionPenalty.Cooldown);
         CanCollid = false;
     }
 
@@ -39,7 +39,7 @@ public sealed class CollisionItemCar : Component
         {
             foreach (var light in AlarmLights)
                 if (light != null) light.enabled = !light.enabled;
-            yield return new WaitForSeconds(AlarmDelay);
+            yield return WaitForSeconds.Of(AlarmDelay);
         }
     }
 }

@@ -120,7 +120,7 @@ public sealed class ParkingManager : Component
     /// <summary>Pays and records the finish once the truck has stood parked for the whole delay.</summary>
     public IEnumerator CheckTimeToFinisheD()
     {
-        yield return new WaitForSeconds(FinishDelay);
+        yield return WaitForSeconds.Of(FinishDelay);
         if (!isFinish || Score) yield break;
         FinisheD = true;
         Score = true;
@@ -239,7 +239,8 @@ public sealed class ParkingManager : Component
         var shown = ((int)minutes, TimeText.WholeSeconds(seconds));
         if (shown == _shownTime) return;
         _shownTime = shown;
-        if (_text != null) _text.text = TimeText.Padded(minutes, seconds);
+        Span<char> label = stackalloc char[24];
+        if (_text != null) _text.SetText(label[..TimeText.Padded(label, minutes, seconds)]);
     }
 
     private void SetZoneColor(Color color)

@@ -79,7 +79,7 @@ public sealed class PauseMen : Component
     private IEnumerator FadeIn()
     {
         Time.timeScale = 1f;
-        yield return new WaitForSeconds(fadeTime);
+        yield return WaitForSeconds.Of(fadeTime);
         startFade?.SetActive(false);
         started = true;
     }

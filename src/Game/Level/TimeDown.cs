@@ -33,6 +33,7 @@ public sealed class TimeDown : Component
         var shown = ((int)minutes, TimeText.WholeSeconds(seconds));
         if (shown == _shown) return;
         _shown = shown;
-        if (_text != null) _text.text = TimeText.Plain(minutes, seconds);
+        Span<char> label = stackalloc char[24];
+        if (_text != null) _text.SetText(label[..TimeText.Plain(label, minutes, seconds)]);
     }
 }

@@ -6,10 +6,32 @@ namespace Game.Level;
 public static class TimeText
 {
     /// <summary>"MM:SS": two-digit minutes, two-digit whole seconds (04:07).</summary>
-    public static string Padded(float minutes, float seconds) => Pad((int)minutes) + ":" + Pad(WholeSeconds(seconds));
+    public static string Padded(float minutes, float seconds)
+    {
+        Span<char> text = stackalloc char[24];
+        return new string(text[..Padded(text, minutes, seconds)]);
+    }
+
+    /// <summary><see cref="Padded(float, float)"/> written into <paramref name="into"/> (a label that changes every second makes no string); the length, 0 when it does not fit.</summary>
+    public static int Padded(Span<char> into, float minutes, float seconds) => MinutesAndSeconds(into, minutes, seconds, "00");
+
+    /// <summary><see cref="Plain(float, float)"/> written into <paramref name="into"/>; the length, 0 when it does not fit.</summary>
+    public static int Plain(Span<char> into, float minutes, float seconds) => MinutesAndSeconds(into, minutes, seconds, null);
+
+    private static int MinutesAndSeconds(Span<char> into, float minutes, float seconds, string? format)
+    {
+        int n = 0;
+        bool fits = Characters.Number(into, ref n, (int)minutes, format) && Characters.Text(into, ref n, ":") &&
+                    Characters.Number(into, ref n, WholeSeconds(seconds), format);
+        return fits ? n : 0;
+    }
 
     /// <summary>"M:S" without leading zeros (4:7), as the standalone countdown writes it.</summary>
-    public static string Plain(float minutes, float seconds) => Number((int)minutes) + ":" + Number(WholeSeconds(seconds));
+    public static string Plain(float minutes, float seconds)
+    {
+        Span<char> text = stackalloc char[24];
+        return new string(text[..Plain(text, minutes, seconds)]);
+    }
 
     /// <summary>The game's own clock text: "m:ss", or "h:mm:ss" from an hour up (0:59, 4:07, 1:02:03).</summary>
     public static string Clock(float totalSeconds)

@@ -48,6 +48,12 @@ public sealed class Timer : Component
     public static string Label(int minutes, int seconds, int hundredths) =>
         string.Create(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {hundredths:00}");
 
-    private static int Format(Span<char> into, int minutes, int seconds, int hundredths) =>
-        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {hundredths:00}", out int n) ? n : 0;
+    private static int Format(Span<char> into, int minutes, int seconds, int hundredths)
+    {
+        int n = 0;
+        bool fits = Characters.Number(into, ref n, minutes, "00") && Characters.Text(into, ref n, " : ") &&
+                    Characters.Number(into, ref n, seconds, "00") && Characters.Text(into, ref n, " : ") &&
+                    Characters.Number(into, ref n, hundredths, "00");
+        return fits ? n : 0;
+    }
 }

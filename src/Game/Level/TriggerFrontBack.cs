@@ -35,7 +35,7 @@ public sealed class TriggerFrontBack : Component
 
     public IEnumerator parkgeciktir()
     {
-        yield return new WaitForSeconds(FinishHintDelay);
+        yield return WaitForSeconds.Of(FinishHintDelay);
         finish?.SetActive(true);
         bilgi?.SetActive(false);
     }

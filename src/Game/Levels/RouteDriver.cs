@@ -26,6 +26,8 @@ internal sealed class RouteDriver : Component
     private VehicleController? _vehicle;
     private Rigidbody? _body;
     private float _rearZ, _wheelbase;
+    private Trailer? _axleOf;
+    private float _axleZ;
 
     /// <summary>Stopped in the zone, hand brake on.</summary>
     public bool parked { get; private set; }
@@ -66,7 +68,8 @@ internal sealed class RouteDriver : Component
         // backing with a trailer, the trailer's axle is what follows the route
         var trailer = leg.reverse && !leg.hitch ? _vehicle?.trailer : null;
         // the hitch pose fits the truck, and the zone moves to its place once the trailer is on
-        if (leg.Aim(trailer != null ? TrailerAxleZ(trailer) : _rearZ)) leg.Measure();
+        // once parked the goal is reached: no more looking for it in the scene every frame
+        if (!parked && leg.Aim(trailer != null ? TrailerAxleZ(trailer) : _rearZ)) leg.Measure();
         float dir = leg.reverse ? -1f : 1f;
         var heading = Vector2.Normalize(Flat(transform.forward));
         var guide = Guide(trailer);
@@ -141,10 +144,14 @@ internal sealed class RouteDriver : Component
     /// <summary>Where the trailer's axle stands behind the truck's middle when straight, along the truck.</summary>
     private float TrailerAxleZ(Trailer trailer) => _vehicle!.hitchPoint.Z - (trailer.hitchPoint.Z - TrailerAxleLocalZ(trailer));
 
-    private static float TrailerAxleLocalZ(Trailer trailer)
+    // the wheels never move along the trailer: found once per trailer, not on every frame
+    private float TrailerAxleLocalZ(Trailer trailer)
     {
+        if (trailer == _axleOf) return _axleZ;
         var wheels = trailer.GetComponentsInChildren<WheelCollider>();
-        return wheels.Count == 0 ? 0f : wheels.Average(w => w.transform.localPosition.Z);
+        _axleOf = trailer;
+        _axleZ = wheels.Count == 0 ? 0f : wheels.Average(w => w.transform.localPosition.Z);
+        return _axleZ;
     }
 
     private void Plan(LevelData level)

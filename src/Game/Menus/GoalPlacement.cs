@@ -39,13 +39,11 @@ public static class GoalRule
         return new GoalPlacement(false, at, angle);
     }
 
-    private static readonly string?[] Distances = new string?[1000];
-
-    /// <summary>"24 m": whole metres, at least 1; each text is made once, as the truck comes by it again and again.</summary>
-    public static string Distance(float metres)
+    /// <summary>"24 m": whole metres, at least 1, written into <paramref name="into"/> (the label changes as the truck moves, so no string is made); the length.</summary>
+    public static int Distance(Span<char> into, float metres)
     {
-        int m = Math.Max(1, (int)MathF.Round(metres));
-        if (m >= Distances.Length) return m.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
-        return Distances[m] ??= m.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        int n = 0;
+        bool fits = Level.Characters.Number(into, ref n, Math.Max(1, (int)MathF.Round(metres))) && Level.Characters.Text(into, ref n, " m");
+        return fits ? n : 0;
     }
 }

@@ -74,9 +74,11 @@ public sealed class GoalPointer : Component
         int metres = Math.Max(1, (int)MathF.Round(new Vector2(d.X, d.Z).Length()));
         if (metres == _shownMetres) return;
         _shownMetres = metres;
-        string text = GoalRule.Distance(metres);
-        if (markerDistance != null) markerDistance.text = text;
-        if (edgeDistance != null) edgeDistance.text = text;
+        // a new distance every few frames: written into the labels' characters, no string
+        Span<char> text = stackalloc char[16];
+        int n = GoalRule.Distance(text, metres);
+        markerDistance?.SetText(text[..n]);
+        edgeDistance?.SetText(text[..n]);
     }
 
     private static void Show(RectTransform? element, bool on)

@@ -14,8 +14,9 @@ internal static class LevelFade
         var level = UIFactory.Label(fade.transform, "LevelName", "", 64, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         level.rectTransform!.Place(UIAnchor.Center, new Vector2(0, -30), new Vector2(900, 80));
         level.gameObject.AddComponent<LevelNumberLabel>();
-        UIFactory.Label(fade.transform, "Goal", "Park the truck in the marked bay", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent)
-            .rectTransform!.Place(UIAnchor.Center, new Vector2(0, 40), new Vector2(900, 44));
+        var goal = UIFactory.Label(fade.transform, "Goal", LevelGoalLabel.ParkText, UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent);
+        goal.rectTransform!.Place(UIAnchor.Center, new Vector2(0, 40), new Vector2(1100, 44));
+        goal.gameObject.AddComponent<LevelGoalLabel>();
         fade.SetActive(false);
         return fade;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Level;
 
 namespace Game.Missions;
@@ -41,7 +40,12 @@ public sealed class FuelGauge : Component
         if (fuel != _shown && label != null)
         {
             _shown = fuel;
-            label.text = "FUEL " + fuel.ToString(CultureInfo.InvariantCulture) + " / " + capacity.ToString("0", CultureInfo.InvariantCulture);
+            // the tank drains every few frames: the line is written into the label's characters, no string
+            Span<char> line = stackalloc char[40];
+            int n = 0;
+            bool fits = Characters.Text(line, ref n, "FUEL ") && Characters.Number(line, ref n, fuel) && Characters.Text(line, ref n, " / ") &&
+                        Characters.Number(line, ref n, capacity, "0");
+            label.SetText(fits ? line[..n] : "FUEL");
             label.color = fuel <= capacity * LowShare ? UITheme.Danger : UITheme.Text;
         }
         if (_truck.engineRunning || _truck.fuelTank > 0f || Time.time < _nextNotice) return;

@@ -20,7 +20,7 @@ public sealed class dikiz : Component
 
     private IEnumerator Lookup()
     {
-        yield return new WaitForSeconds(LookupDelay);
+        yield return WaitForSeconds.Of(LookupDelay);
         if (respawns == null) respawns = GameObject.FindWithTag(MirrorTag);
     }
 }

@@ -13,7 +13,7 @@ public sealed class gecikme : Component
 
     private IEnumerator Show()
     {
-        yield return new WaitForSeconds(Delay);
+        yield return WaitForSeconds.Of(Delay);
         // each test reads the store anew; at most one matches
         if (CargoChoice.Stored == 1) bir?.SetActive(true);
         if (CargoChoice.Stored == 2) iki?.SetActive(true);

@@ -19,7 +19,7 @@ public sealed class geciktirpark : Component
     private IEnumerator Spawn()
     {
         int index = Spawnyerler.Count > 0 ? Random.Range(0, Spawnyerler.Count) : -1;
-        yield return new WaitForSeconds(Delay);
+        yield return WaitForSeconds.Of(Delay);
         parkyer?.SetActive(true);
         if (index < 0 || Vehicle == null || Spawnyerler[index] is not { } place) yield break;
         Vehicle.position = place.position;

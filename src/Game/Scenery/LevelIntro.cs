@@ -50,7 +50,7 @@ public sealed class LevelIntro : Component
 
     private IEnumerator Hide()
     {
-        yield return new WaitForSeconds(seconds);
+        yield return WaitForSeconds.Of(seconds);
         banner?.SetActive(false);
     }
 }

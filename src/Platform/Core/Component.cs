@@ -12,6 +12,8 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
 
+    protected Component() => hearsTriggerStay = ComponentMoments.Of(GetType()).triggerStay;
+
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
     internal GameObject? gameObjectOrNull => _gameObject;
     public Transform transform => gameObject.transform;
@@ -37,6 +39,8 @@ public abstract class Component
 
     internal bool awakened;
     internal bool started;
+    /// <summary>Overlaps are told every step: most components of a truck have no stay moment to call.</summary>
+    internal readonly bool hearsTriggerStay;
     internal bool isEnabledAndActive;
     internal GameHost host => gameObject.scene.host;
 

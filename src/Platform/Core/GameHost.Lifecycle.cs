@@ -43,7 +43,7 @@ public sealed partial class GameHost
             if (!c.awakened)
             {
                 c.awakened = true;
-                Guard(c, nameof(Component.Awake), c.Awake);
+                Guard(c, nameof(Component.Awake), static c => c.Awake());
                 if (c.isDestroyed || !obj.activeInHierarchy) continue;
             }
             if (c.enabled && !c.isEnabledAndActive) Enable(c);
@@ -53,14 +53,14 @@ public sealed partial class GameHost
     internal void Enable(Component c)
     {
         c.isEnabledAndActive = true;
-        Guard(c, nameof(Component.OnEnable), c.OnEnable);
+        Guard(c, nameof(Component.OnEnable), static c => c.OnEnable());
         if (!c.started) _pendingStart.Add(c);
     }
 
     internal void Disable(Component c)
     {
         c.isEnabledAndActive = false;
-        Guard(c, nameof(Component.OnDisable), c.OnDisable);
+        Guard(c, nameof(Component.OnDisable), static c => c.OnDisable());
     }
 
     // Step 2: repeated so that objects woken by a Start start in the same phase.
@@ -75,7 +75,7 @@ public sealed partial class GameHost
             {
                 if (c.started || c.isDestroyed || !c.isEnabledAndActive) continue;
                 c.started = true;
-                Guard(c, nameof(Component.Start), c.Start);
+                Guard(c, nameof(Component.Start), static c => c.Start());
             }
         }
     }
@@ -120,7 +120,7 @@ public sealed partial class GameHost
         {
             var c = _destroyedComponents[i];
             FinishComponent(c);
-            c.gameObject.components.Remove(c);
+            c.gameObject.RemoveComponent(c);
             scenesTouched.Add(c.gameObject.scene);
         }
         for (int i = 0; i < _destroyedObjects.Count; i++)
@@ -149,9 +149,9 @@ public sealed partial class GameHost
         if (c.isEnabledAndActive)
         {
             c.isEnabledAndActive = false;
-            Guard(c, nameof(Component.OnDisable), c.OnDisable);
+            Guard(c, nameof(Component.OnDisable), static c => c.OnDisable());
         }
-        Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+        Guard(c, nameof(Component.OnDestroy), static c => c.OnDestroy());
     }
 
     /// <summary>Scene teardown: every object is destroyed; the physics world goes without trigger exits.</summary>
@@ -169,6 +169,19 @@ public sealed partial class GameHost
         RemoveDestroyed();
         scene.objects.Clear();
         scene.components.Clear();
+    }
+
+    /// <summary>Runs a moment of a component (a static lambda, so no delegate is made per call), logging what it throws.</summary>
+    private void Guard(Component c, string what, Action<Component> moment)
+    {
+        try
+        {
+            moment(c);
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, $"{c} {what}");
+        }
     }
 
     /// <summary>Runs game code, logging an exception instead of letting it stop the frame.</summary>

@@ -44,12 +44,21 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Components here with a trigger stay moment: overlaps are told every step, to most objects for nothing.</summary>
+    internal int triggerStayListeners;
+
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c.hearsTriggerStay) triggerStayListeners--;
+    }
+
     /// <summary>Attaches a constructed component; it wakes at once when this object is active.</summary>
     public Component AddComponent(Component c)
     {
         if (c.gameObjectOrNull != null) throw new InvalidOperationException($"{c.GetType().Name} is already attached");
         c.Attach(this);
         components.Add(c);
+        if (c.hearsTriggerStay) triggerStayListeners++;
         scene.Register(c);
         if (_activeInHierarchy && !isDestroyed) scene.host.Wake(this);
         return c;
@@ -174,6 +183,7 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in components)
             if (!c.isDestroyed && c is T t) list.Add(t);
-        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+        // by index: a foreach over the read-only list would box its enumerator
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CollectInChildren(list, includeInactive);
     }
 }

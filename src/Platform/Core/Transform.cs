@@ -25,6 +25,9 @@ public sealed class Transform
     /// <summary>Rises every time this transform or one of its parents changes; lets colliders notice moves.</summary>
     public int version { get; private set; }
 
+    /// <summary>Rises when this transform's own local values or its parent change, not when a parent moves.</summary>
+    internal int localVersion { get; private set; }
+
     public Transform? parent
     {
         get => _parent;
@@ -39,19 +42,19 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; localVersion++; MarkDirty(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); localVersion++; MarkDirty(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; localVersion++; MarkDirty(); }
     }
 
     public Vector3 localEulerAngles
@@ -164,6 +167,7 @@ public sealed class Transform
             var ps = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
+        localVersion++;
         MarkDirty();
         gameObject.OnParentChanged();
     }

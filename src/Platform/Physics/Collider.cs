@@ -49,6 +49,9 @@ public abstract class Collider : Component
     internal PhysicsBody? body;
     internal ColliderShape? shape;
     internal LocalPose pose;
+    // what the pose was worked out from: local values below the body's frame, and the frame's scale
+    internal long poseStamp = -1;
+    internal Vector3 poseFrameScale;
     internal int id;
 
     public override void OnEnable() => gameObject.scene.physics.Register(this);
@@ -68,6 +71,9 @@ public abstract class Collider : Component
 
     /// <summary>The primitive at the origin, its size multiplied by <paramref name="scale"/> (local axes).</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Gives a primitive made by <see cref="CreatePrimitive"/> the size for <paramref name="scale"/>, in place.</summary>
+    internal abstract void Resize(RigidBodyShape primitive, Vector3 scale);
 
     /// <summary>The primitive's smallest extent through its centre, metres: how far it may move in a step before it could tunnel.</summary>
     internal abstract float Thickness(Vector3 scale);

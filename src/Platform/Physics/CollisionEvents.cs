@@ -19,16 +19,19 @@ internal sealed class CollisionEvents
     private readonly Dictionary<long, Touch> _touching = new();
     private readonly List<long> _ended = new();
     private readonly List<long> _begun = new();
+    // ended touches and the one collision object are used again: a hit allocates nothing
+    private readonly Stack<Touch> _spare = new();
+    private readonly Collision _collision = new();
     private long _step;
 
     public CollisionEvents(PhysicsWorld world) => _world = world;
 
-    private sealed class Touch(Collider a, Collider b, Vector3[] points, Vector3 relativeVelocity)
+    private sealed class Touch
     {
-        public readonly Collider a = a;
-        public readonly Collider b = b;
-        public readonly Vector3[] points = points;
-        public readonly Vector3 relativeVelocity = relativeVelocity;
+        public Collider a = null!;
+        public Collider b = null!;
+        public readonly List<Vector3> points = new(4);
+        public Vector3 relativeVelocity;
         public long lastStep;
     }
 
@@ -46,7 +49,12 @@ internal sealed class CollisionEvents
             long key = PhysicsMessages.PairKey(a, b);
             if (!_touching.TryGetValue(key, out var touch))
             {
-                touch = new Touch(a, b, _points[..n], RelativeVelocity(a, b, _points[0]));
+                touch = _spare.Count > 0 ? _spare.Pop() : new Touch();
+                touch.a = a;
+                touch.b = b;
+                touch.points.Clear();
+                for (int i = 0; i < n; i++) touch.points.Add(_points[i]);
+                touch.relativeVelocity = RelativeVelocity(a, b, _points[0]);
                 _touching[key] = touch;
                 _begun.Add(key);
             }
@@ -61,6 +69,7 @@ internal sealed class CollisionEvents
         {
             if (_world.isDisposed || !_touching.Remove(key, out var t)) return;
             Send(t, enter: false, log);
+            _spare.Push(t);
         }
         foreach (var key in _begun)
         {
@@ -69,7 +78,11 @@ internal sealed class CollisionEvents
         }
     }
 
-    public void Clear() => _touching.Clear();
+    public void Clear()
+    {
+        foreach (var t in _touching.Values) _spare.Push(t);
+        _touching.Clear();
+    }
 
     private int TouchPoints(ref ContactData cd)
     {
@@ -112,25 +125,30 @@ internal sealed class CollisionEvents
         return body.preStepVelocity + Vector3.Cross(body.preStepAngularVelocity, point - body.jitter.Position.ToV());
     }
 
-    private static void Send(Touch t, bool enter, LogService log)
+    private void Send(Touch t, bool enter, LogService log)
     {
         Deliver(t.a, t.b, t, t.relativeVelocity, enter, log);
         Deliver(t.b, t.a, t, -t.relativeVelocity, enter, log);
     }
 
-    private static void Deliver(Collider self, Collider other, Touch t, Vector3 relative, bool enter, LogService log)
+    private void Deliver(Collider self, Collider other, Touch t, Vector3 relative, bool enter, LogService log)
     {
         var otherBody = other.body?.rigidbody ?? Collider.FindOwner(other.transform);
-        var collision = new Collision
-        {
-            collider = other,
-            rigidbody = otherBody,
-            gameObject = otherBody?.gameObject ?? other.gameObject,
-            relativeVelocity = enter ? relative : Vector3.Zero,
-            contacts = enter ? t.points : Array.Empty<Vector3>(),
-        };
-        PhysicsMessages.Collision(self.gameObject, collision, enter, log);
         var ownBody = self.body?.rigidbody ?? Collider.FindOwner(self.transform);
-        if (ownBody != null && ownBody.gameObject != self.gameObject) PhysicsMessages.Collision(ownBody.gameObject, collision, enter, log);
+        Fill(other, otherBody, t, relative, enter);
+        PhysicsMessages.Collision(self.gameObject, _collision, enter, log);
+        if (ownBody == null || ownBody.gameObject == self.gameObject) return;
+        // the first handler may have written over it
+        Fill(other, otherBody, t, relative, enter);
+        PhysicsMessages.Collision(ownBody.gameObject, _collision, enter, log);
+    }
+
+    private void Fill(Collider other, Rigidbody? otherBody, Touch t, Vector3 relative, bool enter)
+    {
+        _collision.collider = other;
+        _collision.rigidbody = otherBody;
+        _collision.gameObject = otherBody?.gameObject ?? other.gameObject;
+        _collision.relativeVelocity = enter ? relative : Vector3.Zero;
+        _collision.contacts = enter ? t.points : Array.Empty<Vector3>();
     }
 }

@@ -17,6 +17,18 @@ internal readonly record struct LocalPose(Vector3 position, Quaternion rotation,
 
     public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(scale * local, rotation);
 
+    /// <summary>
+    /// Rises whenever the local values between <paramref name="t"/> and <paramref name="frame"/> (itself
+    /// excluded) change: each counter only rises, so their sum does too. An unchanged stamp and frame
+    /// scale mean an unchanged <see cref="Relative"/>, without working it out.
+    /// </summary>
+    public static long Stamp(Transform t, Transform frame)
+    {
+        long sum = 0;
+        for (var p = t; p != frame && p != null; p = p.parent) sum += p.localVersion;
+        return sum;
+    }
+
     /// <summary>Pose of <paramref name="t"/> in the frame of <paramref name="frame"/>, an ancestor or itself.</summary>
     public static LocalPose Relative(Transform t, Transform frame)
     {

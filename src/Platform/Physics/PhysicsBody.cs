@@ -61,6 +61,9 @@ internal sealed class PhysicsBody
     public Vector3 preStepVelocity { get; private set; }
     public Vector3 preStepAngularVelocity { get; private set; }
 
+    /// <summary>The trigger round in which the body last moved or changed shape (a body at rest keeps its overlaps).</summary>
+    public int movedInRound { get; private set; }
+
     public string name => frame.gameObject.name;
 
     /// <summary>Motion type, gravity, CCD and sleeping from the component; changes only what differs.</summary>
@@ -90,7 +93,7 @@ internal sealed class PhysicsBody
         foreach (var s in jitter.Shapes) _world.ForgetShape(s);
         jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
-        foreach (var c in colliders) c.pose = LocalPose.Relative(c.transform, frame);
+        foreach (var c in colliders) TakePose(c);
         var (center, mass, inertia) = MassProperties();
         centerOfMass = center;
         float friction = 0f;
@@ -123,6 +126,52 @@ internal sealed class PhysicsBody
         else TeleportToFrame();
     }
 
+    /// <summary>
+    /// A static body scaled or reshaped from code (a pulsing marker): its shapes take the new
+    /// sizes in place, so a body that changes every step makes no new shapes.
+    /// </summary>
+    private void Reshape()
+    {
+        foreach (var c in colliders)
+            if (c.shape == null || c.shape.RigidBody != jitter)
+            {
+                Rebuild();
+                return;
+            }
+        foreach (var c in colliders) TakePose(c);
+        var (center, _, _) = MassProperties();
+        centerOfMass = center;
+        thickness = float.PositiveInfinity;
+        foreach (var c in colliders)
+        {
+            if (!c.isTrigger) thickness = MathF.Min(thickness, c.Thickness(c.pose.scale));
+            var shape = c.shape!;
+            c.Resize(shape.OriginalShape, c.pose.scale);
+            shape.Translation = (c.pose.TransformPoint(c.localCenter) - center).ToJ();
+            shape.Transformation = JMatrix.CreateFromQuaternion((c.pose.rotation * c.axisRotation).ToJ());
+        }
+        TeleportToFrame();
+    }
+
+    private void TakePose(Collider c)
+    {
+        c.pose = LocalPose.Relative(c.transform, frame);
+        c.poseStamp = LocalPose.Stamp(c.transform, frame);
+        c.poseFrameScale = frame.lossyScale;
+    }
+
+    // the body moves every step, which says nothing of its colliders: only their local values count
+    private bool SamePose(Collider c)
+    {
+        long stamp = LocalPose.Stamp(c.transform, frame);
+        var scale = frame.lossyScale;
+        if (stamp == c.poseStamp && scale == c.poseFrameScale) return true;
+        if (LocalPose.Relative(c.transform, frame) != c.pose) return false;
+        c.poseStamp = stamp;
+        c.poseFrameScale = scale;
+        return true;
+    }
+
     /// <summary>Puts the Jitter body where the frame transform is, keeping its velocity.</summary>
     public void TeleportToFrame() => Place(frame.position, frame.rotation);
 
@@ -133,6 +182,7 @@ internal sealed class PhysicsBody
         simulatedPosition = _previousPosition = position;
         simulatedRotation = _previousRotation = rotation;
         _writtenVersion = frame.version;
+        movedInRound = _world.triggerRound;
     }
 
     /// <summary>Takes up moves made from code and applies this step's forces and drag.</summary>
@@ -140,13 +190,13 @@ internal sealed class PhysicsBody
     {
         if (frame.version != _writtenVersion)
         {
-            if (rigidbody == null && colliders.Count > 0 && LocalPose.Relative(colliders[0].transform, frame) != colliders[0].pose) Rebuild();
+            if (rigidbody == null && colliders.Count > 0 && LocalPose.Relative(colliders[0].transform, frame) != colliders[0].pose) Reshape();
             else TeleportToFrame();
         }
         if (rigidbody == null) return;
         foreach (var c in colliders)
         {
-            if (LocalPose.Relative(c.transform, frame) == c.pose) continue;
+            if (SamePose(c)) continue;
             Rebuild();
             break;
         }
@@ -208,6 +258,7 @@ internal sealed class PhysicsBody
         _previousRotation = simulatedRotation;
         simulatedPosition = origin;
         simulatedRotation = q;
+        movedInRound = _world.triggerRound;
         if (lastStepOfFrame && rigidbody!.interpolation == RigidbodyInterpolation.Interpolate)
             frame.SetPositionAndRotation(Vector3.Lerp(_previousPosition, origin, alpha), Quaternion.Slerp(_previousRotation, q, alpha));
         else

@@ -10,7 +10,7 @@ internal static class PhysicsMessages
         switch (moment)
         {
             case TriggerMoment.Enter: Deliver(target, other, static (c, o) => c.OnTriggerEnter(o), "OnTriggerEnter", log); break;
-            case TriggerMoment.Stay: Deliver(target, other, static (c, o) => c.OnTriggerStay(o), "OnTriggerStay", log); break;
+            case TriggerMoment.Stay: Deliver(target, other, static (c, o) => c.OnTriggerStay(o), "OnTriggerStay", log, staying: true); break;
             default: Deliver(target, other, static (c, o) => c.OnTriggerExit(o), "OnTriggerExit", log); break;
         }
     }
@@ -22,15 +22,15 @@ internal static class PhysicsMessages
     }
 
     // static lambdas are cached, so delivering allocates nothing
-    private static void Deliver<T>(GameObject target, T argument, Action<Component, T> moment, string name, LogService log)
+    private static void Deliver<T>(GameObject target, T argument, Action<Component, T> moment, string name, LogService log, bool staying = false)
     {
-        if (target.isDestroyed) return;
+        if (target.isDestroyed || (staying && target.triggerStayListeners == 0)) return;
         var list = target.components;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.isEnabledAndActive || c.isDestroyed) continue;
+            if (!c.isEnabledAndActive || c.isDestroyed || (staying && !c.hearsTriggerStay)) continue;
             try
             {
                 moment(c, argument);

@@ -22,6 +22,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _scratch = new();
     private bool _disposed;
 
+    /// <summary>Counts the trigger searches, so a body can tell whether it moved since the last one.</summary>
+    internal int triggerRound;
+
     internal PhysicsWorld(Scene scene)
     {
         this.scene = scene;

@@ -22,6 +22,8 @@ public sealed class BoxCollider : Collider
         return new BoxShape(s.X, s.Y, s.Z);
     }
 
+    internal override void Resize(RigidBodyShape primitive, Vector3 scale) => ((BoxShape)primitive).Size = Scaled(scale).ToJ();
+
     internal override float Thickness(Vector3 scale)
     {
         var s = Scaled(scale);
@@ -53,6 +55,8 @@ public sealed class SphereCollider : Collider
     internal override Vector3 localCenter => _center;
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(Scaled(scale));
+
+    internal override void Resize(RigidBodyShape primitive, Vector3 scale) => ((SphereShape)primitive).Radius = Scaled(scale);
 
     internal override float Thickness(Vector3 scale) => 2f * Scaled(scale);
 
@@ -94,6 +98,14 @@ public sealed class CapsuleCollider : Collider
     {
         var (r, h) = Scaled(scale);
         return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
+    }
+
+    internal override void Resize(RigidBodyShape primitive, Vector3 scale)
+    {
+        var (r, h) = Scaled(scale);
+        var capsule = (CapsuleShape)primitive;
+        capsule.Radius = r;
+        capsule.Length = MathF.Max(0f, h - 2f * r);
     }
 
     internal override float Thickness(Vector3 scale) => 2f * Scaled(scale).r;
@@ -159,6 +171,14 @@ public sealed class CylinderCollider : Collider
     {
         var (r, h) = Scaled(scale);
         return new CylinderShape(h, r);
+    }
+
+    internal override void Resize(RigidBodyShape primitive, Vector3 scale)
+    {
+        var (r, h) = Scaled(scale);
+        var cylinder = (CylinderShape)primitive;
+        cylinder.Radius = r;
+        cylinder.Height = h;
     }
 
     internal override float Thickness(Vector3 scale)

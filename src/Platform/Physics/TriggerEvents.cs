@@ -14,8 +14,10 @@ internal sealed class TriggerEvents
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ColliderShape> _moving = new();
-    private Dictionary<long, (Collider a, Collider b)> _current = new();
-    private Dictionary<long, (Collider a, Collider b)> _previous = new();
+    // room for a truck and trailer inside every sensor of a zone from the start, so no step grows them
+    private const int Room = 128;
+    private Dictionary<long, (Collider a, Collider b)> _current = new(Room);
+    private Dictionary<long, (Collider a, Collider b)> _previous = new(Room);
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -24,6 +26,7 @@ internal sealed class TriggerEvents
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         Detect();
+        _world.triggerRound++;
         // a handler may end the scene (and this world) at once; then nothing more is told
         foreach (var (key, pair) in _previous)
             if (!_current.ContainsKey(key) && !Send(pair, TriggerMoment.Exit)) return;
@@ -80,7 +83,11 @@ internal sealed class TriggerEvents
         if (other == shape || other.RigidBody == null || o.body == trigger.body || o.body == null) return;
         if (trigger.body!.rigidbody == null && o.body.rigidbody == null) return;
         long key = PhysicsMessages.PairKey(trigger, o);
-        if (_current.ContainsKey(key) || !Overlap(shape, other)) return;
+        if (_current.ContainsKey(key)) return;
+        // neither side moved since the last search, which found them overlapping: they still do
+        int round = _world.triggerRound;
+        bool resting = trigger.body.movedInRound < round && o.body.movedInRound < round && _previous.ContainsKey(key);
+        if (!resting && !Overlap(shape, other)) return;
         _current[key] = trigger.id < o.id ? (trigger, o) : (o, trigger);
     }
 
@@ -89,6 +96,7 @@ internal sealed class TriggerEvents
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
     {
+        if (BoxTest.Overlap(a, b) is { } boxes) return boxes;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         var qa = ba.Orientation;

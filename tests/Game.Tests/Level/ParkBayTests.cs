@@ -59,7 +59,7 @@ public class ParkBayTests
     }
 
     [Fact]
-    public void A_trailer_behind_the_truck_has_to_be_inside_and_square_too()
+    public void A_trailer_behind_the_truck_has_to_be_inside_and_square_too_and_the_driver_is_told_which_one_is_askew()
     {
         var forward = Vector2.UnitY;
         var truck = new Footprint(new Vector2(0f, 3f), forward, 3f, 1.2f);
@@ -68,7 +68,11 @@ public class ParkBayTests
 
         Assert.Equal(BayVerdict.Fits, Check(Trailer(-3.4f, 0f)));
         Assert.Equal(BayVerdict.PullForward, Check(Trailer(-3.6f, 0f)));
-        Assert.Equal(BayVerdict.StraightenUp, Check(Trailer(-3.4f, 12f)));
+        Assert.Equal(BayVerdict.Fits, Check(Trailer(-3f, 11f)));
+        Assert.Equal(BayVerdict.StraightenTrailer, Check(Trailer(-3f, 13f)));
+        var skewedTruck = truck with { forward = new Vector2(MathF.Sin(0.21f), MathF.Cos(0.21f)) };
+        Assert.Equal(BayVerdict.StraightenTruck, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [skewedTruck, Trailer(-3.4f, 0f)]));
+        Assert.Equal(BayVerdict.StraightenUp, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [skewedTruck, Trailer(-3.4f, 13f)]));
         Assert.Equal(BayVerdict.Fits, BayFit.Check(Vector2.Zero, forward, 2f, 7.5f, [truck]));
     }
 }

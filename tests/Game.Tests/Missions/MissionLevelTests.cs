@@ -108,6 +108,8 @@ public class MissionLevelTests
         host.RunSeconds(ParkingManager.FinishDelay + 1f);
         Assert.Equal(1, host.prefs.GetInt(StoredKeys.TotalPassed));
         Assert.Empty(errors);
+        // the run's replay is written by a worker that the host waits for when it stops
+        host.Dispose();
         Directory.Delete(folder, true);
     }
 }

@@ -23,7 +23,8 @@ internal sealed class EventLog : Component
 
     public override void OnCollisionEnter(Collision c)
     {
-        collisions.Add(c);
+        // the world reuses its collision object: keep a copy
+        collisions.Add(new Collision { collider = c.collider, gameObject = c.gameObject, rigidbody = c.rigidbody, relativeVelocity = c.relativeVelocity, contacts = c.contacts.ToArray() });
         Note("Hit", c.collider.name);
     }
 

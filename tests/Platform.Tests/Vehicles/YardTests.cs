@@ -66,6 +66,9 @@ public class YardTests
         long allocated = t.Do(() =>
         {
             var world = t.host.scenes.activeScene.physics;
+            // a first pass loads whatever the process has not used yet (types, pools), which other
+            // tests running beside this one may or may not have done already
+            for (int i = 0; i < 600; i++) world.Step(1f / 120f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 600; i++) world.Step(1f / 120f);
             return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -24,12 +24,9 @@ public sealed class FlareLookAt : VisibleEffect
 
     private IEnumerator Occlusion()
     {
-        WaitForSeconds? wait = null;
         while (true)
         {
-            // one wait serves every check while the interval stays the same
-            if (wait == null || wait.seconds != updateInterval) wait = new WaitForSeconds(updateInterval);
-            yield return wait;
+            yield return WaitForSeconds.Of(updateInterval);
             if (cam == null || renderM == null) continue;
             renderM.enabled = !Physics.Linecast(transform.position, cam.position);
         }

@@ -11,7 +11,7 @@ public sealed class TimedObjectDetroyer : Component
 
     private IEnumerator Expire()
     {
-        yield return new WaitForSeconds(destroyTime);
+        yield return WaitForSeconds.Of(destroyTime);
         Destroy(gameObject);
     }
 }
