@@ -17,13 +17,13 @@ internal static class RearShapes
     private static void LampPanel(TruckShapes t, TruckLayout l)
     {
         float y = l.RearLamp(false).Y, z = -l.halfLength;
-        t.chassis.Box(new Vector3(0f, y, z + 0.04f), new Vector3(l.data.width - 0.12f, 0.4f, 0.05f), 0.02f);
+        t.chassis.Box(new Vector3(0f, y, z + 0.04f), new Vector3(l.data.width - 0.12f, 0.4f, 0.05f));
         foreach (bool right in new[] { false, true })
         {
             var centre = l.RearLamp(right, 0.045f);
             t.trim.Box(new Vector3(centre.X, y - 0.03f, z - 0.005f), new Vector3(0.62f, 0.36f, 0.04f), 0.03f);
             // a tail lamp strip under the switched lamps, and a chrome rim round the housing
-            t.red.Box(new Vector3(centre.X, y - 0.14f, z - 0.035f), new Vector3(0.52f, 0.07f, 0.04f), 0.015f);
+            t.red.Box(new Vector3(centre.X, y - 0.14f, z - 0.035f), new Vector3(0.52f, 0.07f, 0.04f));
             t.chrome.Box(new Vector3(centre.X, y + 0.155f, z - 0.02f), new Vector3(0.62f, 0.02f, 0.02f));
         }
     }
@@ -31,7 +31,7 @@ internal static class RearShapes
     private static void UnderRunBar(TruckShapes t, TruckLayout l)
     {
         float z = -l.halfLength + 0.06f, y = l.frameHeight - 0.3f, width = l.data.width - 0.3f;
-        t.chassis.Box(new Vector3(0f, y, z), new Vector3(width, 0.12f, 0.1f), 0.02f);
+        t.chassis.Box(new Vector3(0f, y, z), new Vector3(width, 0.12f, 0.1f));
         foreach (float x in new[] { -0.55f, 0.55f })
             t.chassis.Box(new Vector3(x, (y + l.frameHeight) / 2f, z + 0.08f), new Vector3(0.08f, l.frameHeight - y, 0.08f));
         // reflectors along its face
@@ -59,10 +59,10 @@ internal static class RearShapes
     {
         float width = l.data.width, half = l.halfWidth, mid = (bottom + top) / 2f, height = top - bottom;
         // frame: header, sill and corner posts, and the seam between the doors
-        t.trim.Box(new Vector3(0f, top - 0.05f, back - 0.015f), new Vector3(width + 0.02f, 0.1f, 0.04f), 0.01f);
-        t.trim.Box(new Vector3(0f, bottom + 0.06f, back - 0.02f), new Vector3(width + 0.02f, 0.12f, 0.05f), 0.01f);
+        t.trim.Box(new Vector3(0f, top - 0.05f, back - 0.015f), new Vector3(width + 0.02f, 0.1f, 0.04f));
+        t.trim.Box(new Vector3(0f, bottom + 0.06f, back - 0.02f), new Vector3(width + 0.02f, 0.12f, 0.05f));
         foreach (float x in new[] { -1f, 1f })
-            t.trim.Box(new Vector3(x * (half - 0.03f), mid, back - 0.015f), new Vector3(0.07f, height, 0.04f), 0.01f);
+            t.trim.Box(new Vector3(x * (half - 0.03f), mid, back - 0.015f), new Vector3(0.07f, height, 0.04f));
         t.trim.Box(new Vector3(0f, mid, back - 0.006f), new Vector3(0.025f, height - 0.1f, 0.01f));
         foreach (float x in new[] { -1f, 1f })
         {
