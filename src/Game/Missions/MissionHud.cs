@@ -62,11 +62,12 @@ public sealed class MissionHud : Component
         teleport.gameObject.SetActive(false);
 
         var mirror = UIFactory.Element(canvas, "MirrorButtons");
-        // under the mirror's picture, top right
-        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(-32, 176), new Vector2(320, 44));
+        // a column beside the mirror's picture (top right), above the brief strip and the corner map
+        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(356, 22), new Vector2(132, 88));
         var on = UIFactory.Button(mirror.transform, nameof(dikiz.ac), "Mirror on", () => FindObjectOfType<dikiz>()?.ac());
-        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off (M)", () => FindObjectOfType<dikiz>()?.kapat());
-        MenuParts.Row([on, off], 0, 0, 320, 40);
+        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off", () => FindObjectOfType<dikiz>()?.kapat());
+        on.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, Vector2.Zero, new Vector2(132, 40));
+        off.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(0, 48), new Vector2(132, 40));
         hud.mirrorButtons = mirror;
         hud.companyText = text;
         return new MissionHudParts(menu, text, teleport.gameObject, mirror);
