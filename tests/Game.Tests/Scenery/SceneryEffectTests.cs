@@ -59,10 +59,10 @@ public class SceneryEffectTests
         });
         h.Load();
         h.Seconds(10f);
-        var (clock, main, spec, strip) = h.Get(() => (Time.time, water.rend!.material!.GetTextureOffset("_MainTex"),
+        var (clock, main, specular, strip) = h.Get(() => (Time.time, water.rend!.material!.GetTextureOffset("_MainTex"),
             water.rend.material.GetTextureOffset("_SpecTex"), backdrop.GetComponent<Image>()!.material!.mainTextureOffset));
         Assert.Equal(clock * -0.07f, main.X, 0.01f);
-        Assert.Equal(main, spec);
+        Assert.Equal(main, specular);
         Assert.Equal(0f, main.Y);
         Assert.Equal(0.25f + clock * 0.5f, strip.X, 0.01f);
         Assert.InRange(main.X, -0.72f, -0.69f);
