@@ -202,9 +202,9 @@ internal sealed unsafe class NaiveRaylib : IDisposable
                     }
                     float NdotL = max(dot(normal, light), 0.0);
                     lightDot += lights[i].color * NdotL * attenuation;
-                    float specCo = 0.0;
-                    if (NdotL > 0.0) specCo = pow(max(0.0, dot(viewD, reflect(-light, normal))), 16.0);
-                    specular += lights[i].color * specCo * attenuation * 0.25;
+                    float shineCo = 0.0;
+                    if (NdotL > 0.0) shineCo = pow(max(0.0, dot(viewD, reflect(-light, normal))), 16.0);
+                    specular += lights[i].color * shineCo * attenuation * 0.25;
                 }
             }
             vec4 color = texelColor * colDiffuse;

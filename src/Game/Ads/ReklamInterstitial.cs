@@ -4,9 +4,8 @@ using Platform.Ads;
 namespace Game.Ads;
 
 /// <summary>
-/// Keeps one interstitial loading or loaded and shows it at a natural break: leaving a result
-/// menu goes through <see cref="AtBreak"/>, which shows a ready ad when one is due and carries on
-/// to where the player was going when it closes, or at once when none is shown.
+/// Full-screen ads only between runs: <see cref="AtBreak"/> wraps the way out of a result menu, so the
+/// player always lands where they were heading, with or without an ad in between.
 /// </summary>
 public sealed class ReklamInterstitial : Component
 {

@@ -4,8 +4,8 @@ using Platform.Ads;
 namespace Game.Ads;
 
 /// <summary>
-/// The button-driven time extension: a press requests a rewarded ad and shows it as soon as it
-/// has loaded; a completed viewing gives the level five more minutes.
+/// Extra time on request from the pause menu: the ad is only fetched when the player asks, and
+/// the minutes are paid only for an ad watched to its end.
 /// </summary>
 public sealed class odulsureyeni : Component
 {

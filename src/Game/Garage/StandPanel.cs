@@ -4,14 +4,14 @@ using Game.Content.Trucks;
 namespace Game.Garage;
 
 /// <summary>
-/// Keeps the stand's readouts in step with the truck on show: its specs, whether it can be
+/// Keeps the stand's readouts in step with the truck on show: its details, whether it can be
 /// selected and customised, the selected panel's title and the backdrop's name.
 /// </summary>
 public sealed class StandPanel : Component
 {
     public VehicleSelect? select;
     public aracsec? backdrops;
-    public Text? specsText, selectedTitle, backdropName;
+    public Text? detailsText, selectedTitle, backdropName;
     /// <summary>Where the price stands: an owned truck shows "Owned" there instead.</summary>
     public Text? priceCaption, ownershipText;
     public GameObject? selectedBadge;
@@ -57,14 +57,14 @@ public sealed class StandPanel : Component
         }
         selectedBadge?.SetActive(selected);
         if (selectedTitle != null) selectedTitle.text = id < select.names.Count ? select.names[id] : "";
-        if (specsText != null) specsText.text = Specs(id);
+        if (detailsText != null) detailsText.text = Details(id);
     }
 
     /// <summary>Whether truck <paramref name="id"/> is the owned truck the player last selected (truck 0 until then).</summary>
     public static bool IsSelected(int id) => GarageKeys.Owned(id) && Prefs.GetInt(GarageKeys.OwnedTruckID) == id;
 
     /// <summary>The shown truck's card: size, weight, gears and upgrade levels, or why it is missing.</summary>
-    public static string Specs(int id)
+    public static string Details(int id)
     {
         if (Trucks.Find(id) is not { } t)
         {

@@ -3,8 +3,8 @@ using Game.State;
 namespace Game.Garage;
 
 /// <summary>
-/// The garage's upgrade menu: engine, speed and brake of the current truck, each bought one step at
-/// a time up to <see cref="maxUpgradeLevel"/>. A step needs strictly more coins than its price.
+/// Upgrade page of the garage. Steps are bought singly so each price shows before it is paid; a
+/// purchase that would empty the wallet exactly is refused.
 /// </summary>
 public sealed class UpgradeSystem : Component
 {

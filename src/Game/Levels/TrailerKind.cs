@@ -22,7 +22,7 @@ public sealed record TrailerKind(string name, float bodyLength, float bodyWidth,
     /// <summary>The coupling eye, in the trailer's axes.</summary>
     public Vector3 eye => new(0f, eyeHeight, bodyLength / 2f + drawbar);
 
-    public TrailerSpec Spec(float mass) => new(bodyLength, bodyWidth, bodyBottom, bodyHeight, drawbar, eyeHeight, mass);
+    public TrailerShape Shape(float mass) => new(bodyLength, bodyWidth, bodyBottom, bodyHeight, drawbar, eyeHeight, mass);
 
     /// <summary>Metres from the eye back to the body's tail.</summary>
     public float eyeToTail => drawbar + bodyLength;

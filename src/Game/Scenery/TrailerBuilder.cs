@@ -21,7 +21,7 @@ public static class TrailerBuilder
     {
         var kind = TrailerKind.Find(data.kind)!;
         var at = level.TransformPoint(SceneryKit.Ground(data.at!));
-        var trailer = TrailerChassis.Build<TruckTrailer>(TrailerName, at, level.rotation * Rotations.Euler(0f, data.yaw, 0f), kind.Spec(data.mass));
+        var trailer = TrailerChassis.Build<TruckTrailer>(TrailerName, at, level.rotation * Rotations.Euler(0f, data.yaw, 0f), kind.Shape(data.mass));
         trailer.gameObject.SetActive(false);
         Looks(trailer.transform, kind, levelId);
 

@@ -65,7 +65,7 @@ internal static class GarageStandUi
         select.bes = badge.gameObject;
         panel.selectedBadge = badge.gameObject;
 
-        select.uc = Specs(c, panel);
+        select.uc = Details(c, panel);
         select.dort = BackdropPicker(c, backdrops, panel);
         var arrows = Arrows(c, select, backdrops);
         select.selectButtons = arrows;
@@ -82,14 +82,14 @@ internal static class GarageStandUi
         return new Parts(first);
     }
 
-    private static GameObject Specs(Transform c, StandPanel panel)
+    private static GameObject Details(Transform c, StandPanel panel)
     {
-        var card = UIFactory.Panel(c, "SpecsCard", UITheme.Window);
+        var card = UIFactory.Panel(c, "DetailsCard", UITheme.Window);
         card.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Margin, 150), new Vector2(270, 232));
-        UIFactory.Label(card.transform, "Caption", "SPECS", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
+        UIFactory.Label(card.transform, "Caption", "DETAILS", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(20, 14), new Vector2(230, 24));
-        panel.specsText = UIFactory.Label(card.transform, "specsText", "", UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.Text);
-        panel.specsText.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(20, 44), new Vector2(236, 180));
+        panel.detailsText = UIFactory.Label(card.transform, "detailsText", "", UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.Text);
+        panel.detailsText.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(20, 44), new Vector2(236, 180));
         return card.gameObject;
     }
 

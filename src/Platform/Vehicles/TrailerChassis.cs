@@ -6,13 +6,13 @@ namespace Platform;
 /// A drawbar trailer's size, in its own axes (origin: the middle of its body's footprint at ground
 /// level, +Z forward): the body box, the coupling eye at the drawbar's tip and a tandem axle.
 /// </summary>
-public sealed record TrailerSpec(float bodyLength, float bodyWidth, float bodyBottom, float bodyHeight, float drawbar, float eyeHeight, float mass)
+public sealed record TrailerShape(float bodyLength, float bodyWidth, float bodyBottom, float bodyHeight, float drawbar, float eyeHeight, float mass)
 {
     public Vector3 eye => new(0f, eyeHeight, bodyLength / 2f + drawbar);
 }
 
 /// <summary>
-/// Builds a trailer of the package from a <see cref="TrailerSpec"/>: one solid box for its body and
+/// Builds a trailer of the package from a <see cref="TrailerShape"/>: one solid box for its body and
 /// a low leg under the drawbar (no solid drawbar, so a truck's tail may reach over it), tagged
 /// "Trailer", its wheels below. Whoever builds it adds its looks.
 /// </summary>
@@ -25,28 +25,28 @@ public static class TrailerChassis
     /// <summary>Height of the leg's top: below every truck's frame, so a tail backed over the drawbar clears it.</summary>
     public const float LegTop = 0.5f;
 
-    public static T Build<T>(string name, Vector3 position, Quaternion rotation, TrailerSpec spec) where T : Trailer, new()
+    public static T Build<T>(string name, Vector3 position, Quaternion rotation, TrailerShape shape) where T : Trailer, new()
     {
         var root = new GameObject(name) { tag = Tag };
         root.transform.SetPositionAndRotation(position, rotation);
-        float halfLength = spec.bodyLength / 2f;
-        VehicleParts.Box(root, new Vector3(0f, spec.bodyBottom + spec.bodyHeight / 2f, 0f), new Vector3(spec.bodyWidth, spec.bodyHeight, spec.bodyLength));
+        float halfLength = shape.bodyLength / 2f;
+        VehicleParts.Box(root, new Vector3(0f, shape.bodyBottom + shape.bodyHeight / 2f, 0f), new Vector3(shape.bodyWidth, shape.bodyHeight, shape.bodyLength));
         float legBottom = 0.14f;
-        VehicleParts.Box(root, new Vector3(0f, (legBottom + LegTop) / 2f, halfLength + spec.drawbar - 0.45f), new Vector3(0.3f, LegTop - legBottom, 0.3f));
+        VehicleParts.Box(root, new Vector3(0f, (legBottom + LegTop) / 2f, halfLength + shape.drawbar - 0.45f), new Vector3(0.3f, LegTop - legBottom, 0.3f));
 
         var rb = root.AddComponent<Rigidbody>();
-        rb.mass = spec.mass;
+        rb.mass = shape.mass;
         // a little ahead of the axles: the nose rests on the coupling (or the leg), never lifts off it
-        rb.centerOfMass = new Vector3(0f, spec.bodyBottom * 0.9f, 0.25f);
+        rb.centerOfMass = new Vector3(0f, shape.bodyBottom * 0.9f, 0.25f);
         rb.interpolation = RigidbodyInterpolation.Interpolate;
         var trailer = root.AddComponent<T>();
-        trailer.hitchPoint = spec.eye;
+        trailer.hitchPoint = shape.eye;
 
         float top = Wheels.radius + Wheels.travel - 0.04f;
         var models = new Transform[4];
         var wheels = new WheelCollider[4];
         string[] names = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"];
-        float x = spec.bodyWidth / 2f - 0.25f;
+        float x = shape.bodyWidth / 2f - 0.25f;
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -x : x, top, i < 2 ? -0.2f : -1.5f);

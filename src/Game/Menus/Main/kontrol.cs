@@ -3,8 +3,8 @@ using Game.Options;
 namespace Game.Menus;
 
 /// <summary>
-/// The main menu's switchboard: the adverts object and the registration menu at start, the
-/// unlock commands, the three skies and the three quality levels.
+/// Menu-wide commands that must work whatever panel is open (unlocks, sky, quality), so it lives
+/// on an object that is never switched off.
 /// </summary>
 public sealed class kontrol : Component
 {

@@ -19,7 +19,7 @@ public sealed class PhoneTime : Component
         if (dateTXT != null) dateTXT.text = now.Date.ToString("ddd d MMM yyyy", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Hour and minute without leading zeros, "9 : 5" at five past nine.</summary>
+    /// <summary>The clock chip's own compact form, unpadded, e.g. 9 : 5.</summary>
     public static string Clock(DateTime t) =>
         t.Hour.ToString(CultureInfo.InvariantCulture) + " : " + t.Minute.ToString(CultureInfo.InvariantCulture);
 }
