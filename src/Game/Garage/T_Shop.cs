@@ -72,7 +72,7 @@ public sealed class T_Shop : Component
         bought?.Invoke();
     }
 
-    /// <summary>The prices, lock markers and price labels of a category.</summary>
+    /// <summary>One category's lists, looked up in one place so every command reads the same ones.</summary>
     public (List<int> prices, List<GameObject?> locks, List<Text?> texts) Lists(ItemType type) => type switch
     {
         ItemType.Ring => (ringPrice, ringLocks, ringPriceTexts),

@@ -9,7 +9,7 @@ public sealed class Checkpoint : Component
     public float minSize = 1.4f;
     /// <summary>Seconds between two turns of the pulse.</summary>
     public float delayTime = 0.3f;
-    /// <summary>Approach rate of the height scale, per second.</summary>
+    /// <summary>How fast the marker's height eases toward its pulse target, per second.</summary>
     public float speed = 7f;
     public float sizeTemp;
     /// <summary>Pulse phase: true while growing toward <see cref="maxSize"/>.</summary>

@@ -1,8 +1,8 @@
 namespace Game.Level;
 
 /// <summary>
-/// The minute:second countdown that the level controller and the standalone countdown share:
-/// a minute lasts 59 seconds of game clock plus the frame that rolls it over.
+/// The minute:second countdown shared by the level controller and the standalone countdown, so
+/// both roll over identically (a shown minute is 59 s of clock plus the rollover frame).
 /// </summary>
 public static class MinuteCountdown
 {

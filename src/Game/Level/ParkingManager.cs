@@ -5,8 +5,8 @@ using Game.State;
 namespace Game.Level;
 
 /// <summary>
-/// The level controller: decides from the six park-zone flags whether the truck stands in the
-/// zone, runs the finish countdown and the time limit, and pays and records the result.
+/// One level's referee: parked or not, the clock, and the result. It keeps the named fields and
+/// commands; the pay and record rules live in <see cref="FinishRules"/>.
 /// </summary>
 public sealed class ParkingManager : Component
 {

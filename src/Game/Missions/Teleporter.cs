@@ -1,6 +1,6 @@
 namespace Game.Missions;
 
-/// <summary>Puts the truck back at a fixed place when its control is pressed.</summary>
+/// <summary>A recovery button: the stuck or lost truck returns to a known spot.</summary>
 public sealed class Teleporter : Component
 {
     public Transform? spawnPoint;

@@ -43,7 +43,7 @@ public class VehicleController : Component
 
     public Vector3 hitchWorld => transform.TransformPoint(hitchPoint);
 
-    /// <summary>The vehicle on this object or its nearest parent that has one.</summary>
+    /// <summary>The vehicle a collider belongs to, found upward because colliders sit on child parts.</summary>
     public static VehicleController? InParents(GameObject? obj) => obj?.GetComponentInParent<VehicleController>();
 
     /// <summary>The first active vehicle of the active scene.</summary>

@@ -3,8 +3,8 @@ using Game.State;
 namespace Game.Menus;
 
 /// <summary>
-/// The main menu's utility: the first-start values, the back key (it closes the innermost open
-/// panel, then opens the exit dialog), the developer keys, and the generic menu commands.
+/// Menu plumbing: fresh-save values, Escape that unwinds panels before offering to quit,
+/// developer shortcuts and the loading of scenes.
 /// </summary>
 public sealed class MainUtility : Component
 {
