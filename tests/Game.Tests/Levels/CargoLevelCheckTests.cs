@@ -45,7 +45,7 @@ public class CargoLevelCheckTests
     public void A_cargo_or_fuel_field_out_of_its_rules_makes_the_level_unavailable_and_names_the_field(string? path, string? value, string? field)
     {
         var root = JsonNode.Parse(Delivering)!;
-        if (path != null) Set(root, path, value == "null" ? null : JsonNode.Parse(value!));
+        if (path != null) JsonEdit.Set(root, path, value == "null" ? null : JsonNode.Parse(value!));
         var folder = Path.Combine(Path.GetTempPath(), "tp-cargo-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
@@ -58,25 +58,6 @@ public class CargoLevelCheckTests
         finally
         {
             Directory.Delete(folder, true);
-        }
-    }
-
-    private static void Set(JsonNode root, string path, JsonNode? value)
-    {
-        var steps = path.Replace("[", ".[").Split('.');
-        var node = root;
-        for (int i = 0; i < steps.Length; i++)
-        {
-            bool last = i == steps.Length - 1;
-            string step = steps[i];
-            if (step.StartsWith('['))
-            {
-                int index = int.Parse(step.Trim('[', ']'), System.Globalization.CultureInfo.InvariantCulture);
-                if (last) node.AsArray()[index] = value;
-                else node = node.AsArray()[index]!;
-            }
-            else if (last) node.AsObject()[step] = value;
-            else node = node[step]!;
         }
     }
 }

@@ -149,7 +149,7 @@ public class HostileLevelTests
     private static IReadOnlyList<LevelEntry> LoadWith(string? path, string? value, out TimeSpan elapsed, string baseLevel = Full)
     {
         var level = JsonNode.Parse(baseLevel)!;
-        if (path != null) Set(level, path, value == "null" ? null : JsonNode.Parse(value!));
+        if (path != null) JsonEdit.Set(level, path, value == "null" ? null : JsonNode.Parse(value!));
         var folder = GameProcess.TempFolder();
         try
         {
@@ -163,26 +163,6 @@ public class HostileLevelTests
         finally
         {
             Directory.Delete(folder, true);
-        }
-    }
-
-    // "a.b[0].c": objects by name, lists by index; the last step is replaced (or added)
-    private static void Set(JsonNode root, string path, JsonNode? value)
-    {
-        var steps = path.Replace("[", ".[").Split('.');
-        var node = root;
-        for (int i = 0; i < steps.Length; i++)
-        {
-            bool last = i == steps.Length - 1;
-            string step = steps[i];
-            if (step.StartsWith('['))
-            {
-                int index = int.Parse(step.Trim('[', ']'), System.Globalization.CultureInfo.InvariantCulture);
-                if (last) node.AsArray()[index] = value;
-                else node = node.AsArray()[index]!;
-            }
-            else if (last) node.AsObject()[step] = value;
-            else node = node[step]!;
         }
     }
 }
