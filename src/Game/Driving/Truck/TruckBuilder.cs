@@ -24,6 +24,7 @@ public static class TruckBuilder
         var layout = models.layout;
         var materials = new TruckMaterials(GameHost.Current.materials, data);
         var root = new GameObject(PlayerTag) { tag = PlayerTag };
+        root.AddComponent<MeshGroup>();
         var body = root.AddComponent<Rigidbody>();
         body.mass = data.mass;
         body.angularDrag = 0.5f;
