@@ -85,6 +85,7 @@ public static class LevelScene
             sensor.bilgi = ui.helpText;
             sensor.finish = ui.finishHint;
         }
+        if (data.trailer != null) LevelHud.SayTrailer(ui.helpText);
         if (parts.elapsed != null) parts.elapsed.timerLabel = ui.timerLabel;
         var banner = parts.root.AddComponent<LevelIntro>();
         banner.banner = intro.transform.parent!.gameObject;
