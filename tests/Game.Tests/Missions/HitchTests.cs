@@ -115,6 +115,21 @@ public class HitchTests
     }
 
     [Fact]
+    public void Once_coupled_the_rear_view_looks_back_from_the_trailers_rear()
+    {
+        using var game = LevelRun.Open(TrailerLevel, 0);
+        game.host.RunFrames(2);
+        ToHitchPose(game);
+        game.host.RunSeconds(1f);
+        var (cam, eye, coupled) = Read(game, () => (
+            GameObject.Find(DrivingRig.RearCameraName)!.transform.position,
+            Component.FindObjectOfType<TruckTrailer>()!.transform.Find(TrailerChassis.RearEyeName)!.position,
+            Component.FindObjectOfType<TruckTrailer>()!.isCoupled));
+        Assert.True(coupled);
+        Assert.True(Vector3.Distance(cam, eye) < 0.05f, $"rear view at {cam}, trailer's rear at {eye}");
+    }
+
+    [Fact]
     public void Backing_onto_the_trailer_at_walking_pace_couples_it_without_a_collision()
     {
         using var game = LevelRun.Open(TrailerLevel, 0);
