@@ -12,7 +12,7 @@ public static class TruckBuilder
     public const string CouplingTag = "joint";
     public const string CouplingName = "TrailerAttachPoint";
     public const string PlateTextName = "PlateText";
-    public const string CabEyeName = "CabEye", RearEyeName = "RearEye";
+    public const string CabEyeName = "CabEye", RearEyeName = TrailerChassis.RearEyeName;
     public const string DefaultPlate = "34 TR 2017";
 
     /// <summary>Suspension travel, metres; the truck rests with half of it compressed.</summary>
