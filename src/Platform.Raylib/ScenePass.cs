@@ -77,7 +77,7 @@ internal sealed class ScenePass
             if (!r.enabled || r == exclude || (castersOnly && !r.castShadows)) continue;
             switch (r)
             {
-                case MeshRenderer { batch: null, group: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
+                case MeshRenderer { batch: null, group: null or { drawing: false }, mesh: { } mesh, sharedMaterial: { } mat } mr:
                     if (!view.Intersects(mr.bounds)) continue;
                     Texture2D? reflection = null;
                     if (mat.shader == ShaderKind.Mirror)

@@ -61,6 +61,8 @@ public sealed class DrivingRig
             guide.left[i] = Dash(root.transform, "Left" + i, mesh, m);
             guide.right[i] = Dash(root.transform, "Right" + i, mesh, m);
         }
+        // laid along the path every frame, the dashes stay one mesh per colour
+        root.AddComponent<MeshGroup>().movingParts = true;
         root.SetActive(false);
         guide.dashes = root;
     }

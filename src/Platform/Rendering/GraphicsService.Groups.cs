@@ -11,20 +11,24 @@ public sealed partial class GraphicsService
     {
         if (_groups.Contains(g)) return;
         _groups.Add(g);
-        g.dirty = true;
+        g.drawing = true;
+        if (g.parts.Count == 0) g.dirty = true;
     }
 
-    internal void Unregister(MeshGroup g)
+    internal void Unregister(MeshGroup g, bool keep)
     {
-        if (!_groups.Remove(g)) return;
+        _groups.Remove(g);
+        g.drawing = false;
+        if (keep) return;
         Release(g);
         g.parts.Clear();
     }
 
-    // a renderer came or went under a group
+    // a renderer came under a group (one that comes back to it changes nothing)
     private void GroupChanged(Renderer r)
     {
-        if (_groups.Count > 0 && r is MeshRenderer { isStatic: false } && r.gameObjectOrNull != null && MeshGroup.Over(r.transform) is { } g) g.dirty = true;
+        if (_groups.Count > 0 && r is MeshRenderer { isStatic: false } mr && r.gameObjectOrNull != null
+            && MeshGroup.Over(r.transform) is { } g && mr.group != g) g.dirty = true;
     }
 
     /// <summary>The enabled groups, each merged as its parts stand in this frame.</summary>
@@ -38,6 +42,7 @@ public sealed partial class GraphicsService
             g.checkedFrame = frame;
             if (!g.dirty) g.dirty = Changed(g);
             if (g.dirty) Merge(g);
+            else if (g.moved) Rewrite(g);
         }
         return _groups;
     }
@@ -55,10 +60,15 @@ public sealed partial class GraphicsService
                 _liveMaterials.Add(m.material);
                 changed = true;
             }
-            else if (g.PathVersion(r.transform) != m.path)
+            else if (g.PathVersion(r.transform) is var path && path != m.path)
             {
-                g.moving.Add(r);
-                changed = true;
+                m.path = path;
+                if (g.movingParts) g.moved = true;
+                else
+                {
+                    g.moving.Add(r);
+                    changed = true;
+                }
             }
         }
         return changed;
@@ -66,7 +76,8 @@ public sealed partial class GraphicsService
 
     private void Merge(MeshGroup g)
     {
-        g.dirty = false;
+        g.dirty = g.moved = false;
+        g.merges++;
         Release(g);
         g.parts.Clear();
         var byLook = new Dictionary<(SurfaceKey?, Material?, bool), List<MeshRenderer>>();
@@ -101,6 +112,7 @@ public sealed partial class GraphicsService
     {
         if (to - from < 2) return;
         _mergeParts.Clear();
+        int first = g.members.Count;
         for (int i = from; i < to; i++)
         {
             var r = list[i];
@@ -113,7 +125,26 @@ public sealed partial class GraphicsService
             });
             r.group = g;
         }
-        g.parts.Add(new MeshGroup.Part(MeshMerge.Merge($"Group {g.name} {material.name}", _mergeParts, colored), material, shadows));
+        var mesh = MeshMerge.Merge($"Group {g.name} {material.name}", _mergeParts, colored, g.movingParts);
+        g.parts.Add(new MeshGroup.Part(mesh, material, shadows, first, to - from));
+    }
+
+    // pieces moved under a group that keeps them merged: their places are written into its meshes
+    private static void Rewrite(MeshGroup g)
+    {
+        g.moved = false;
+        foreach (var part in g.parts)
+        {
+            var mesh = part.mesh;
+            int at = 0;
+            for (int i = part.first; i < part.first + part.count; i++)
+            {
+                var r = g.members[i].renderer;
+                MeshMerge.Place(mesh.vertices, mesh.normals, at, r.mesh!, g.LocalPose(r));
+                at += r.mesh!.vertices.Length;
+            }
+            mesh.MarkChanged(mesh.indexCount, Bounds.Of(mesh.vertices));
+        }
     }
 
     private static void Release(MeshGroup g)

@@ -9,7 +9,8 @@ internal readonly record struct MergePart(Mesh mesh, int version, Matrix4x4 pose
 internal static class MeshMerge
 {
     /// <param name="colored">Whether each vertex carries its part's colour (drawn with a white material).</param>
-    public static Mesh Merge(string name, IReadOnlyList<MergePart> parts, bool colored)
+    /// <param name="dynamic">Whether the parts will be placed again in the same mesh (<see cref="Place"/>).</param>
+    public static Mesh Merge(string name, IReadOnlyList<MergePart> parts, bool colored, bool dynamic = false)
     {
         int vCount = 0, iCount = 0;
         foreach (var p in parts)
@@ -26,17 +27,9 @@ internal static class MeshMerge
         foreach (var p in parts)
         {
             var mesh = p.mesh;
-            var world = p.pose;
-            Matrix4x4.Invert(world, out var inv);
-            var normalMatrix = Matrix4x4.Transpose(inv);
-            bool mirrored = world.GetDeterminant() < 0f;
-            for (int i = 0; i < mesh.vertices.Length; i++)
-            {
-                v[vo + i] = Vector3.Transform(mesh.vertices[i], world);
-                var nn = Vector3.TransformNormal(mesh.normals[i], normalMatrix);
-                n[vo + i] = nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
-                uv[vo + i] = mesh.uvs[i];
-            }
+            bool mirrored = p.pose.GetDeterminant() < 0f;
+            Place(v, n, vo, mesh, p.pose);
+            mesh.uvs.AsSpan().CopyTo(uv.AsSpan(vo));
             if (colors != null) Fill(colors.AsSpan(vo * 4, mesh.vertices.Length * 4), p.color);
             for (int i = 0; i + 2 < mesh.indexCount; i += 3)
             {
@@ -47,7 +40,20 @@ internal static class MeshMerge
             }
             vo += mesh.vertices.Length;
         }
-        return new Mesh(name, v, n, uv, idx) { colors = colors };
+        return new Mesh(name, v, n, uv, idx) { colors = colors, isDynamic = dynamic };
+    }
+
+    /// <summary>Writes <paramref name="mesh"/>'s vertices and normals moved by <paramref name="pose"/> from vertex <paramref name="at"/> on.</summary>
+    public static void Place(Vector3[] vertices, Vector3[] normals, int at, Mesh mesh, in Matrix4x4 pose)
+    {
+        Matrix4x4.Invert(pose, out var inv);
+        var normalMatrix = Matrix4x4.Transpose(inv);
+        for (int i = 0; i < mesh.vertices.Length; i++)
+        {
+            vertices[at + i] = Vector3.Transform(mesh.vertices[i], pose);
+            var nn = Vector3.TransformNormal(mesh.normals[i], normalMatrix);
+            normals[at + i] = nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
+        }
     }
 
     /// <summary>A colour as the four bytes a vertex carries, rounded as a material's colour is when drawn.</summary>

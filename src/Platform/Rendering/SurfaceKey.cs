@@ -19,7 +19,7 @@ internal readonly record struct SurfaceKey(ShaderKind shader, Texture? texture, 
     /// <summary>A white material drawing like <paramref name="like"/>: the vertices bring the colours.</summary>
     public Material Carrier(Material like)
     {
-        var m = like.Clone($"Merged {like.name}");
+        var m = like.Clone($"Merged {shader}");
         m.color = Color.white;
         return m;
     }

@@ -50,4 +50,33 @@ public sealed class MeshGroupTests
         Assert.Equal(0, group.partCount);  // one piece left: drawn on its own
         Assert.Null(t.Do(() => GameObject.Find("Cab")!.GetComponent<MeshRenderer>()!.group));
     }
+
+    [Fact]
+    public void AGroupOfMovingPiecesWritesThemInPlaceAndKeepsItsMeshWhileSwitchedOff()
+    {
+        using var t = new TestHost(_ =>
+        {
+            var guide = new GameObject("Guide");
+            guide.AddComponent<MeshGroup>().movingParts = true;
+            Piece(guide.transform, "Near", Vector3.Zero, Color.red);
+            Piece(guide.transform, "Far", new Vector3(0, 0, 2), Color.yellow);
+        });
+        var group = t.Do(() => GameObject.Find("Guide")!.GetComponent<MeshGroup>()!);
+        var mesh = t.Do(() => t.host.graphics.GetMeshGroups()[0].parts[0].mesh);
+        Assert.True(mesh.isDynamic);
+        t.host.Run(() => GameObject.Find("Far")!.transform.localPosition = new Vector3(0, 0, 10));
+        t.Frames();
+        t.Do(() => t.host.graphics.GetMeshGroups());
+        Assert.Same(mesh, group.parts[0].mesh);
+        Assert.Equal(10.5f, mesh.bounds.max.Z, 3);
+        Assert.True(mesh.version > 0, "the backend uploads the new places");
+
+        t.host.Run(() => group.gameObject.SetActive(false));
+        t.Frames();
+        t.host.Run(() => group.gameObject.SetActive(true));
+        t.Frames();
+        t.Do(() => t.host.graphics.GetMeshGroups());
+        Assert.Same(mesh, group.parts[0].mesh);
+        Assert.Equal(1, group.merges);
+    }
 }
