@@ -49,7 +49,7 @@ internal sealed class GpuResources : IDisposable
     }
 
     /// <summary>Frees every upload last used before frame <paramref name="before"/>.</summary>
-    public void Sweep(int before)
+    private void Sweep(int before)
     {
         for (int i = _meshes.Count - 1; i >= 0; i--)
         {

@@ -85,7 +85,7 @@ public sealed partial class GraphicsService
         _statics.Clear();
         foreach (var r in renderers)
             if (r is MeshRenderer { isStatic: true } mr && mr.enabled) _statics.Add(mr);
-        _batches = StaticBatch.Build(_statics, batchCache, _liveMaterials);
+        _batches = StaticBatch.Build(_statics, lights, batchCache, _liveMaterials);
         _statics.Clear();
         foreach (var b in _batches)
             foreach (var m in b.members) m.batch = b;

@@ -18,6 +18,9 @@ public sealed class StaticBatch
     /// <summary>A region with more triangles than this is cut in two (down to <see cref="CellSize"/>); lighter ones stay whole, one call each.</summary>
     public const int RegionTriangles = 2048;
 
+    /// <summary>The most point lights one draw is lit by; a region more lamps reach is cut in two as well, so none goes dark.</summary>
+    public const int RegionLights = 8;
+
     private readonly (Material material, int version)[] _colors;
 
     internal StaticBatch(Material material, bool castShadows, Mesh mesh, List<MeshRenderer> members, (Material, int)[] colors)
@@ -50,7 +53,7 @@ public sealed class StaticBatch
     /// in <paramref name="live"/>) and shadow casting, into regions and parts of at most
     /// <see cref="MaxVertices"/>; meshes already merged alike come from <paramref name="cache"/>.
     /// </summary>
-    internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics, StaticBatchCache cache, IReadOnlySet<Material> live)
+    internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics, IReadOnlyList<Light> lights, StaticBatchCache cache, IReadOnlySet<Material> live)
     {
         var result = new List<StaticBatch>();
         var groups = new Dictionary<(SurfaceKey?, Material?, bool), List<MeshRenderer>>();
@@ -68,7 +71,7 @@ public sealed class StaticBatch
         {
             var material = surface is { } s ? cache.Carrier(s, members[0].sharedMaterial!) : own!;
             regions.Clear();
-            Split(members, regions);
+            Split(members, lights, regions);
             foreach (var region in regions)
             {
                 var part = new List<MeshRenderer>();
@@ -87,19 +90,21 @@ public sealed class StaticBatch
         return result;
     }
 
-    // halves a region across its wider side until it is light or small enough
-    private static void Split(List<MeshRenderer> members, List<List<MeshRenderer>> regions)
+    // halves a region across its wider side until it is light enough, reached by few enough lamps, or small
+    private static void Split(List<MeshRenderer> members, IReadOnlyList<Light> lights, List<List<MeshRenderer>> regions)
     {
         int triangles = 0;
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        var box = members[0].bounds;
         foreach (var r in members)
         {
             triangles += r.mesh!.indexCount / 3;
-            var c = r.bounds.center;
-            (lo, hi) = (Vector3.Min(lo, c), Vector3.Max(hi, c));
+            var b = r.bounds;
+            (lo, hi) = (Vector3.Min(lo, b.center), Vector3.Max(hi, b.center));
+            box = box.Encapsulate(b);
         }
         var size = hi - lo;
-        if (triangles <= RegionTriangles || (size.X <= CellSize && size.Z <= CellSize))
+        if ((triangles <= RegionTriangles && Reaching(lights, box) <= RegionLights) || (size.X <= CellSize && size.Z <= CellSize))
         {
             regions.Add(members);
             return;
@@ -113,8 +118,20 @@ public sealed class StaticBatch
             var c = r.bounds.center;
             ((alongX ? c.X : c.Z) < mid ? near : far).Add(r);
         }
-        Split(near, regions);
-        Split(far, regions);
+        Split(near, lights, regions);
+        Split(far, lights, regions);
+    }
+
+    private static int Reaching(IReadOnlyList<Light> lights, in Bounds b)
+    {
+        int n = 0;
+        foreach (var l in lights)
+        {
+            if (l.type != LightType.Point || !l.enabled || l.intensity <= 0f) continue;
+            var p = l.transform.position;
+            if (Vector3.DistanceSquared(Vector3.Clamp(p, b.min, b.max), p) < l.range * l.range) n++;
+        }
+        return n;
     }
 
     private static StaticBatch Merge(Material material, bool shadows, bool colored, List<MeshRenderer> members, StaticBatchCache cache)

@@ -89,6 +89,24 @@ public sealed class StaticBatchTests
     }
 
     [Fact]
+    public void ARegionMoreLampsReachThanOneDrawTakesIsCutInTwo()
+    {
+        using var t = new TestHost(_ =>
+        {
+            for (int i = 0; i < 2 * StaticBatch.RegionLights; i++)
+            {
+                Make("Kerb", new Vector3(i * 20f, 0, 0), Vector3.One);
+                var lamp = new GameObject("Lamp " + i);
+                lamp.transform.position = new Vector3(i * 20f, 4, 0);
+                lamp.AddComponent<Light>().range = 8f;
+            }
+        });
+        var batches = t.Do(() => t.host.graphics.GetStaticBatches().ToList());
+        Assert.True(batches.Count >= 2, "one draw for sixteen lamps");
+        Assert.Equal(2 * StaticBatch.RegionLights, batches.Sum(b => b.members.Count));
+    }
+
+    [Fact]
     public void ASceneBuiltAgainReusesItsMergedMeshesAndOnlyThose()
     {
         void Build(Scene _, float x)
