@@ -125,7 +125,9 @@ public sealed partial class GraphicsService
             });
             r.group = g;
         }
-        var mesh = MeshMerge.Merge($"Group {g.name} {material.name}", _mergeParts, colored, g.movingParts);
+        // still pieces merge alike on every load of the same vehicle: kept with the static batches
+        var mesh = g.movingParts ? MeshMerge.Merge($"Group {g.name} {material.name}", _mergeParts, colored, dynamic: true)
+            : batchCache.Mesh(material, colored, _mergeParts.ToArray());
         g.parts.Add(new MeshGroup.Part(mesh, material, shadows, first, to - from));
     }
 

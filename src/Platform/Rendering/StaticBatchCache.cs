@@ -3,9 +3,10 @@ using System.Runtime.CompilerServices;
 namespace Platform;
 
 /// <summary>
-/// Merged static meshes kept across scene loads, found again by what they were merged from (the
-/// same meshes at the same places in the same colours and material): a level loaded again, or
-/// loaded twice in a row, draws the meshes it had, which the drawing backend has not let go of.
+/// Merged meshes (static batches, still pieces of mesh groups) kept across scene loads, found again
+/// by what they were merged from (the same meshes at the same places in the same colours and
+/// material): a level loaded again, or loaded twice in a row, draws the meshes it had, which the
+/// drawing backend has not let go of.
 /// Holds at most <see cref="MaxVertices"/> vertices; the least recently used go first.
 /// </summary>
 internal sealed class StaticBatchCache
@@ -67,7 +68,7 @@ internal sealed class StaticBatchCache
                     hits++;
                     return e.mesh;
                 }
-        var mesh = MeshMerge.Merge($"Static batch {material.name}", parts, colored);
+        var mesh = MeshMerge.Merge($"Merged {material.name}", parts, colored);
         if (list == null) _byHash[hash] = list = new List<Entry>(1);
         list.Add(new Entry(material, colored, parts, mesh, hash) { used = _build });
         vertices += mesh.vertices.Length;
