@@ -41,8 +41,14 @@ public sealed partial class GraphicsService
             if (g.checkedFrame == frame) continue;
             g.checkedFrame = frame;
             if (!g.dirty) g.dirty = Changed(g);
-            if (g.dirty) Merge(g);
-            else if (g.moved) Rewrite(g);
+            if (!g.dirty)
+            {
+                if (g.moved) Rewrite(g);
+            }
+            // a first frame drawn piece by piece: wheels and the like show they move, and every
+            // load of the same vehicle then merges the same still pieces
+            else if (g.merges == 0 && g.watch == null && !g.movingParts) Watch(g);
+            else Merge(g);
         }
         return _groups;
     }
@@ -74,12 +80,25 @@ public sealed partial class GraphicsService
         return changed;
     }
 
+    private static void Watch(MeshGroup g)
+    {
+        Release(g);
+        g.parts.Clear();
+        g.watch = new List<(MeshRenderer, int)>();
+        foreach (var r in g.GetComponentsInChildren<MeshRenderer>())
+            if (!r.isStatic) g.watch.Add((r, g.PathVersion(r.transform)));
+    }
+
     private void Merge(MeshGroup g)
     {
         g.dirty = g.moved = false;
         g.merges++;
         Release(g);
         g.parts.Clear();
+        if (g.watch != null)
+            foreach (var (r, path) in g.watch)
+                if (!r.isDestroyed && g.PathVersion(r.transform) != path) g.moving.Add(r);
+        g.watch = null;
         var byLook = new Dictionary<(SurfaceKey?, Material?, bool), List<MeshRenderer>>();
         foreach (var r in g.GetComponentsInChildren<MeshRenderer>())
         {

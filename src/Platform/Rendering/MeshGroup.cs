@@ -32,6 +32,8 @@ public sealed class MeshGroup : Component
     internal readonly List<Member> members = new();
     internal readonly List<Part> parts = new();
     internal readonly HashSet<MeshRenderer> moving = new();
+    /// <summary>The pieces and their pose versions of the frame before a merge, so what moves from the start is left out of it.</summary>
+    internal List<(MeshRenderer renderer, int path)>? watch;
     internal bool dirty = true, moved;
     internal int checkedFrame = -1;
     /// <summary>Registered and drawing its parts; members of a group switched off are drawn on their own.</summary>

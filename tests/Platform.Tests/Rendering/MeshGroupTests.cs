@@ -28,6 +28,10 @@ public sealed class MeshGroupTests
             Piece(body.transform, "Wheel", new Vector3(1, 0, 0), Color.black);
         });
         var (group, wheel) = t.Do(() => (GameObject.Find("Body")!.GetComponent<MeshGroup>()!, GameObject.Find("Wheel")!.GetComponent<MeshRenderer>()!));
+        // the first frame is drawn piece by piece, and watched
+        t.Do(() => t.host.graphics.GetMeshGroups());
+        Assert.Equal(0, group.partCount);
+        t.Frames();
         t.Do(() => t.host.graphics.GetMeshGroups());
         Assert.Equal(1, group.partCount);
         Assert.Equal(3, group.members.Count);
