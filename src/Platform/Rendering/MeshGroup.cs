@@ -66,6 +66,15 @@ public sealed class MeshGroup : Component
         return null;
     }
 
-    /// <summary>A part's pose in the group's space.</summary>
-    internal Matrix4x4 LocalPose(MeshRenderer r) => r.transform.localToWorldMatrix * transform.worldToLocalMatrix;
+    /// <summary>
+    /// A part's pose in the group's space, from the local poses below the group's object only: the
+    /// same wherever the object stands, so a vehicle merged again anywhere is found in the cache.
+    /// </summary>
+    internal Matrix4x4 LocalPose(MeshRenderer r)
+    {
+        var pose = Matrix4x4.Identity;
+        for (var p = r.transform; p != null && p != transform; p = p.parent)
+            pose *= Matrix4x4.CreateScale(p.localScale) * Matrix4x4.CreateFromQuaternion(p.localRotation) * Matrix4x4.CreateTranslation(p.localPosition);
+        return pose;
+    }
 }
