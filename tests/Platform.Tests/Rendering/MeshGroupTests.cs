@@ -48,6 +48,13 @@ public sealed class MeshGroupTests
         Assert.Null(wheel.group);
         Assert.Equal(2, group.members.Count);
 
+        // a paint that changes is drawn with its own material from then on
+        t.Do(() => Materials.Get("Cab").color = Color.blue);
+        t.Frames();
+        t.Do(() => t.host.graphics.GetMeshGroups());
+        Assert.Null(t.Do(() => GameObject.Find("Cab")!.GetComponent<MeshRenderer>()!.group));
+        t.Do(() => Materials.Get("Cab").color = Color.white);
+
         t.host.Run(() => GameObject.Find("Box")!.SetActive(false));
         t.Frames();
         t.Do(() => t.host.graphics.GetMeshGroups());
