@@ -3,8 +3,8 @@ namespace Game.Driving;
 /// <summary>Round parts turned about the X axis from a profile: tyres, rims, the steering-wheel rim.</summary>
 public static class LatheMesh
 {
-    /// <summary>Sides round a tyre and round a rim: the facets of a tyre's silhouette stay under a centimetre deep.</summary>
-    public const int TyreSegments = 20, RimSegments = 16;
+    /// <summary>Sides round a tyre and round a rim: the facets of a tyre's silhouette stay under a centimetre deep, and a rim sits inside its tyre.</summary>
+    public const int TyreSegments = 16, RimSegments = 12;
 
     /// <summary>
     /// Revolves a profile of (axial x, radius) points about the X axis. Normals are smooth along the
@@ -74,13 +74,13 @@ public static class LatheMesh
     public static Mesh Ring(float radius, float tube)
     {
         var profile = new List<Vector2>();
-        for (int k = 0; k < 6; k++)
+        for (int k = 0; k < 5; k++)
         {
             // clockwise in (x, r), so the profile's normal points out of the tube
-            float a = -k * MathF.Tau / 6f;
+            float a = -k * MathF.Tau / 5f;
             profile.Add(new Vector2(MathF.Cos(a) * tube, radius + MathF.Sin(a) * tube));
         }
-        var ring = Revolve($"Ring {radius}", profile, 16, closed: true);
+        var ring = Revolve($"Ring {radius}", profile, 12, closed: true);
         // turn the X axis onto Z, so the ring faces the driver
         return new MeshParts().Add(ring, Vector3.Zero, new Vector3(0f, 90f, 0f)).Build(ring.name);
     }

@@ -83,7 +83,7 @@ internal static class RearShapes
             foreach (float at in new[] { 0.28f, 0.12f })
             {
                 float bx = x * at * width;
-                t.chrome.Cylinder(new Vector3(bx, mid, back - 0.045f), 0.018f, height - 0.3f, Vector3.Zero, 8);
+                t.chrome.Cylinder(new Vector3(bx, mid, back - 0.045f), 0.018f, height - 0.3f, Vector3.Zero, 6);
                 t.trim.Box(new Vector3(bx, top - 0.17f, back - 0.04f), new Vector3(0.08f, 0.07f, 0.05f));
                 t.trim.Box(new Vector3(bx, bottom + 0.17f, back - 0.04f), new Vector3(0.08f, 0.07f, 0.05f));
                 t.chrome.Box(new Vector3(bx - x * 0.08f, mid - 0.25f, back - 0.06f), new Vector3(0.16f, 0.035f, 0.03f));

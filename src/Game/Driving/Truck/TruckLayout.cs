@@ -17,8 +17,9 @@ public sealed class TruckLayout
         cabBack = cabFront - (data.cab == CabStyle.Bonneted ? 1.7f : 2.05f);
         cabTop = data.cab == CabStyle.Bonneted ? data.height : MathF.Min(data.height, cabBottom + 2.1f);
         cargoFront = cabBack - 0.25f;
-        // a box as tall as a cab-over cab (or taller) hides the cab from the chase camera: keep it under the roof
-        boxTop = data.cab == CabStyle.CabOver ? MathF.Min(data.height, cabTop) - 0.3f : data.height;
+        // a box behind a cab-over cab never rises over the cab's roof, and stays under a cab as tall as the
+        // truck, so the chase camera sees the cab over the box
+        boxTop = data.cab == CabStyle.CabOver ? MathF.Min(data.height - 0.3f, cabTop) : data.height;
         deckHeight = cabBottom - 0.05f;
         eye = new Vector3(-0.45f, cabTop - 0.55f, cabFront - 0.75f);
         steeringWheel = new Vector3(-0.45f, cabTop - 1.05f, cabFront - 0.4f);
