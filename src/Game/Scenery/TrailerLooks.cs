@@ -11,7 +11,7 @@ namespace Game.Scenery;
 /// </summary>
 internal static class TrailerLooks
 {
-    private sealed record Model(Mesh frame, Mesh trim, Mesh chrome, Mesh red, Mesh amber, Mesh clear);
+    private sealed record Model(RearOutline rear, Mesh frame, Mesh trim, Mesh chrome, Mesh red, Mesh amber, Mesh clear);
 
     private static readonly ConcurrentDictionary<string, Model> Models = new();
 
@@ -45,6 +45,8 @@ internal static class TrailerLooks
         Part(t, "RedLamps", m.red, trim.red, Vector3.Zero);
         Part(t, "AmberLamps", m.amber, trim.amber, Vector3.Zero);
         Part(t, "ClearLamps", m.clear, trim.clear, Vector3.Zero);
+        var lamps = t.gameObject.AddComponent<TrailerLamps>();
+        (lamps.brake, lamps.reverse, lamps.indicators) = TruckLamps.Add(t.gameObject, m.rear);
     }
 
     // the rear left wheel, where the chassis hung it
@@ -73,7 +75,7 @@ internal static class TrailerLooks
         RearShapes.Add(parts, outline);
         if (kind.name == TrailerKind.Box) RearShapes.Doors(parts, kind.bodyWidth, kind.bodyBottom, kind.bodyBottom + kind.bodyHeight, -half);
         string n = $"Trailer {kind.name}";
-        return new Model(frame.Build(n + " frame"), parts.trim.Build(n + " trim"), parts.chrome.Build(n + " chrome"),
+        return new Model(outline, frame.Build(n + " frame"), parts.trim.Build(n + " trim"), parts.chrome.Build(n + " chrome"),
             parts.red.Build(n + " red lamps"), parts.amber.Build(n + " amber lamps"), parts.clear.Build(n + " clear lamps"));
     }
 
