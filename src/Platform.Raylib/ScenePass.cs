@@ -57,6 +57,19 @@ internal sealed class ScenePass
             if ((castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
             Add(b.mesh, b.material, Matrix4x4.Identity, eye, null, null);
         }
+        var groups = g.GetMeshGroups();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            if (group.parts.Count == 0) continue;
+            var world = group.transform.localToWorldMatrix;
+            for (int k = 0; k < group.parts.Count; k++)
+            {
+                var part = group.parts[k];
+                if ((castersOnly && !part.castShadows) || !view.Intersects(part.mesh.bounds.Transformed(world))) continue;
+                Add(part.mesh, part.material, world, eye, null, null);
+            }
+        }
         var list = g.allRenderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -64,7 +77,7 @@ internal sealed class ScenePass
             if (!r.enabled || r == exclude || (castersOnly && !r.castShadows)) continue;
             switch (r)
             {
-                case MeshRenderer { batch: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
+                case MeshRenderer { batch: null, group: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
                     if (!view.Intersects(mr.bounds)) continue;
                     Texture2D? reflection = null;
                     if (mat.shader == ShaderKind.Mirror)

@@ -70,6 +70,7 @@ public static class MissionBuilder
         foreach (float z in new[] { -l / 2f, l / 2f })
             Moving(t, "Dash", new Vector3(1.4f, 0.02f, 0.2f), paint, new Vector3(x + 0.7f, 0.02f, z));
         Sign(t, "TargetSign", "DELIVERY AREA", new Vector3(0f, 4.5f, 0f));
+        target.AddComponent<MeshGroup>();
         return target;
     }
 
@@ -80,7 +81,8 @@ public static class MissionBuilder
         var cam = view.AddComponent<Camera>();
         cam.fieldOfView = 38f;
         cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 250f;
+        // the picture is small and looks back at the trailer: what lies far behind is fog and a few pixels
+        cam.farClipPlane = 60f;
         cam.depth = 5f;
         cam.rect = new Vector4(MirrorRect.X, MirrorRect.Y, MirrorRect.Z, MirrorRect.W);
         view.AddComponent<MirrorView>();

@@ -12,7 +12,7 @@ public static class TruckBuilder
     public const string CouplingTag = "joint";
     public const string CouplingName = "TrailerAttachPoint";
     public const string PlateTextName = "PlateText";
-    public const string CabEyeName = "CabEye", RearEyeName = "RearEye";
+    public const string CabEyeName = "CabEye", RearEyeName = TrailerChassis.RearEyeName;
     public const string DefaultPlate = "34 TR 2017";
 
     /// <summary>Suspension travel, metres; the truck rests with half of it compressed.</summary>
@@ -24,13 +24,14 @@ public static class TruckBuilder
         var layout = models.layout;
         var materials = new TruckMaterials(GameHost.Current.materials, data);
         var root = new GameObject(PlayerTag) { tag = PlayerTag };
+        root.AddComponent<MeshGroup>();
         var body = root.AddComponent<Rigidbody>();
         body.mass = data.mass;
         body.angularDrag = 0.5f;
         TruckColliders.Add(root, layout);
         TruckVisuals.Add(root, models, materials);
         var wheels = TruckWheels.Add(root, data, layout, models, materials);
-        var lights = TruckLamps.Add(root, layout);
+        var lights = TruckLamps.Add(root, layout.rear);
         TruckSounds.Add(root, data);
         // only seen in a window; headless runs stay free of the extra objects
         if (!Application.isHeadless) root.AddComponent<Scenery.ImpactDust>();
