@@ -15,7 +15,8 @@ namespace Bench;
 /// Every level in a 1280 × 720 window as a player meets it: the time from pressing Drive on the
 /// level dialog to the first frame of the level after the chase camera's second load (at the
 /// display's 60 Hz pace, the first time and again), then the route driver at the wheel at each
-/// quality level (median frame, fps) and the managed bytes a frame allocates.
+/// quality level (median frame, fps) and the managed bytes a frame allocates, steady frames apart
+/// from frames with an event (see <see cref="FrameAllocations"/>).
 /// </summary>
 public static class LevelsBench
 {
@@ -36,10 +37,13 @@ public static class LevelsBench
                 host.scenes.LoadNow(GameScenes.MainMenu);
             });
             o.WriteLine($"1280 × 720; Drive to the level's first frame after its second load, at 60 Hz; then {Blocks} blocks of {BlockFrames} frames driven per quality, alternating (target: load < 300 ms, repeat < 100 ms, Medium >= 60 fps, High >= 30 fps, 0 B/frame)");
-            o.WriteLine("level  first ms  repeat ms   Low ms  fps   Medium ms  fps   High ms  fps   bytes/frame (L/M/H)   scene at Medium");
+            o.WriteLine("level  first ms  repeat ms   Low ms  fps   Medium ms  fps   High ms  fps   B/steady frame L/M/H (B/frame, events too)   scene at Medium");
+            var flagged = new List<string>();
+            long elsewhere = 0;
             // the start screen's live backdrop should cost no more than a level
             var (menuMs, menuBytes) = Frames(host);
-            o.WriteLine($"start screen       {string.Concat(menuMs.Select(ms => $"  {ms,7:F2} {1000 / ms,4:F0}  "))}  {menuBytes[0]:F0}/{menuBytes[1]:F0}/{menuBytes[2]:F0}");
+            o.WriteLine($"start screen       {string.Concat(menuMs.Select(ms => $"  {ms,7:F2} {1000 / ms,4:F0}  "))}  {Bytes(menuBytes)}");
+            if (menuBytes.Any(b => b.steadyBytes > 0)) flagged.Add("start screen");
             foreach (var entry in LevelCatalog.Load())
             {
                 if (!entry.available) { o.WriteLine($"{entry.id,5}  unavailable: {entry.error}"); continue; }
@@ -51,9 +55,12 @@ public static class LevelsBench
                 for (int q = 0; q < ms.Length; q++) row += $"  {ms[q],7:F2} {1000 / ms[q],4:F0}  ";
                 host.RunFrame(1f / 60f);
                 var stats = ((RaylibRenderer)host.renderer!).stats;
-                o.WriteLine(row + $"  {bytes[0]:F0}/{bytes[1]:F0}/{bytes[2]:F0}   {stats.sceneDraws} draws {stats.triangles} triangles at Medium");
+                o.WriteLine(row + $"  {Bytes(bytes),-27}   {stats.sceneDraws} draws {stats.triangles} triangles at Medium");
+                if (bytes.Any(b => b.steadyBytes > 0)) flagged.Add(entry.id.ToString());
+                elsewhere += bytes.Sum(b => b.otherThreads);
                 host.Run(() => host.scenes.LoadNow(GameScenes.MainMenu));
             }
+            o.WriteLine($"allocating in steady frames (target none): {(flagged.Count == 0 ? "none" : string.Join(" ", flagged))}; other threads while driving {elsewhere} B");
         }
         Directory.Delete(folder, true);
     }
@@ -100,27 +107,27 @@ public static class LevelsBench
     }
 
     // blocks of frames at each quality level in turn, so a busy machine slows all alike
-    private static (double[] medianMs, double[] bytesPerFrame) Frames(GameHost host)
+    private static (double[] medianMs, FrameAllocations[] bytes) Frames(GameHost host)
     {
         RL.SetTargetFPS(0);
         int levels = QualityLevel.all.Count;
         var times = Enumerable.Range(0, levels).Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
-        var bytes = new double[levels];
+        var bytes = Enumerable.Range(0, levels).Select(_ => new FrameAllocations()).ToArray();
         for (int block = -1; block < Blocks; block++)
             for (int q = 0; q < levels; q++)
             {
                 host.graphics.qualityLevel = q;
                 for (int i = 0; i < (block < 0 ? WarmFrames : 2); i++) host.RunFrame(1f / 60f);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < BlockFrames && block >= 0; i++)
-                {
-                    long t0 = Stopwatch.GetTimestamp();
-                    host.RunFrame(1f / 60f);
-                    times[q].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                }
-                if (block >= 0) bytes[q] += (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(Blocks * BlockFrames);
+                if (block < 0) continue;
+                bytes[q].Begin(host);
+                for (int i = 0; i < BlockFrames; i++) times[q].Add(bytes[q].Frame(host));
+                bytes[q].End();
             }
         host.graphics.qualityLevel = 1;
         return (times.Select(t => t.Order().ElementAt(t.Count / 2)).ToArray(), bytes);
     }
+
+    // steady B/frame at each quality, then all bytes per frame, events included
+    private static string Bytes(FrameAllocations[] b) =>
+        $"{string.Join('/', b.Select(x => x.steadyPerFrame.ToString("F0")))} ({string.Join('/', b.Select(x => (x.totalBytes / (double)(x.steadyFrames + x.eventFrames)).ToString("F0")))})";
 }

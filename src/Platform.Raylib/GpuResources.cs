@@ -57,6 +57,12 @@ internal sealed class GpuResources : IDisposable
         return rm.TriangleCount > 0 ? g : null;
     }
 
+    /// <summary>Uploads a mesh with vertices that was never drawn, so coming into view later costs that frame nothing.</summary>
+    public void Upload(Platform.Mesh m)
+    {
+        if (m.backendData == null && m.vertices.Length > 0) Mesh(m);
+    }
+
     private static unsafe void Fill(ref Raylib_cs.Mesh rm, Platform.Mesh m)
     {
         // spans over the whole allocation: a dynamic mesh draws fewer triangles than it holds

@@ -54,6 +54,8 @@ internal sealed class ScenePass
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
+            // everything the scene holds goes up at once; a view turning onto it later uploads nothing
+            _gpu.Upload(b.mesh);
             if ((castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
             Add(b.mesh, b.material, Matrix4x4.Identity, eye, null, null);
         }
@@ -65,6 +67,7 @@ internal sealed class ScenePass
             switch (r)
             {
                 case MeshRenderer { batch: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
+                    _gpu.Upload(mesh);
                     if (!view.Intersects(mr.bounds)) continue;
                     Texture2D? reflection = null;
                     if (mat.shader == ShaderKind.Mirror)
@@ -78,7 +81,10 @@ internal sealed class ScenePass
                     if (view.Intersects(tr.bounds)) Add(ribbon, mat, Matrix4x4.Identity, eye, null, null);
                     break;
                 case TextMesh tm:
-                    if (!view.Intersects(tm.bounds) || _text.For(tm) is not { } built) continue;
+                    // built and uploaded seen or not, like the meshes above
+                    if (_text.For(tm) is not { } built) continue;
+                    _gpu.Upload(built.mesh);
+                    if (!view.Intersects(tm.bounds)) continue;
                     Add(built.mesh, built.material, tm.transform.localToWorldMatrix, eye, _text.AtlasOf(tm), null);
                     break;
             }
@@ -96,10 +102,12 @@ internal sealed class ScenePass
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.type != LightType.Point || l.glowRadius <= 0f || l.intensity <= 0f || !l.enabled) continue;
+            if (l.type != LightType.Point || l.glowRadius <= 0f) continue;
+            // made for every glowing lamp, lit or not, seen or not: one switched on or coming into view makes nothing then
+            if (!_glows.TryGetValue(l, out var m)) _glows[l] = m = new Material($"Glow {l.name}", ShaderKind.Additive);
+            if (l.intensity <= 0f || !l.enabled) continue;
             var p = l.transform.position;
             if (!view.Intersects(new Bounds(p, new Vector3(l.glowRadius * 2)))) continue;
-            if (!_glows.TryGetValue(l, out var m)) _glows[l] = m = new Material($"Glow {l.name}", ShaderKind.Additive);
             float k = Math.Min(l.intensity, 4f);
             m.SetColor("_TintColor", l.color);
             m.emission = new Platform.Color(l.color.r * k * 0.6f, l.color.g * k * 0.6f, l.color.b * k * 0.6f);
