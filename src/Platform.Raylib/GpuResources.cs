@@ -7,11 +7,18 @@ namespace Platform.Raylib;
 /// <summary>
 /// Uploads platform meshes and textures on first use and keeps them in step with their versions.
 /// Triangles are turned round on upload: the world is left-handed, OpenGL's front faces are not.
+/// What has not been drawn for <see cref="KeepFrames"/> frames is let go (and uploaded again if it
+/// comes back), so scenes come and go without the GPU filling up.
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
+    /// <summary>Frames an upload is kept without being used; half a minute at 60 Hz outlasts any level's reload.</summary>
+    public const int KeepFrames = 1800;
+    private const int SweepEvery = 300;
+
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
+    private int _frame;
 
     public sealed class GpuMesh
     {
@@ -19,6 +26,7 @@ internal sealed class GpuResources : IDisposable
         public int version;
         public Platform.Mesh? source;
         public bool valid;
+        public int used;
     }
 
     public sealed class GpuTexture
@@ -26,6 +34,50 @@ internal sealed class GpuResources : IDisposable
         public Texture2D texture;
         public int version;
         public Platform.Texture? source;
+        public int used;
+    }
+
+    /// <summary>Meshes and textures uploaded now, and the vertices of those meshes.</summary>
+    public int meshCount => _meshes.Count;
+    public int textureCount => _textures.Count;
+    public long meshVertices { get; private set; }
+
+    /// <summary>Starts a frame; now and then frees what has not been used for a while.</summary>
+    public void BeginFrame()
+    {
+        if (++_frame % SweepEvery == 0) Sweep(_frame - KeepFrames);
+    }
+
+    /// <summary>Frees every upload last used before frame <paramref name="before"/>.</summary>
+    public void Sweep(int before)
+    {
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+        {
+            var g = _meshes[i];
+            if (g.used >= before) continue;
+            _meshes.RemoveAt(i);
+            Free(g);
+        }
+        for (int i = _textures.Count - 1; i >= 0; i--)
+        {
+            var t = _textures[i];
+            if (t.used >= before) continue;
+            _textures.RemoveAt(i);
+            RL.UnloadTexture(t.texture);
+            if (t.source?.backendData == t) t.source.backendData = null;
+        }
+    }
+
+    private void Free(GpuMesh g)
+    {
+        if (g.valid)
+        {
+            RL.UnloadMesh(g.mesh);
+            meshVertices -= g.mesh.VertexCount;
+        }
+        if (g.source?.backendData == g) g.source.backendData = null;
+        g.source = null;
+        g.valid = false;
     }
 
     /// <summary>The uploaded mesh, with its triangle count set to what the source draws now; null when it cannot be drawn.</summary>
@@ -33,10 +85,11 @@ internal sealed class GpuResources : IDisposable
     {
         if (m.backendData is GpuMesh g)
         {
+            g.used = _frame;
             if (g.valid && g.version != m.version) Refresh(g, m);
             return g.valid && g.mesh.TriangleCount > 0 ? g : null;
         }
-        g = new GpuMesh { source = m, version = m.version };
+        g = new GpuMesh { source = m, version = m.version, used = _frame };
         m.backendData = g;
         _meshes.Add(g);
         if (m.vertices.Length > ushort.MaxValue || m.vertices.Length == 0)
@@ -49,18 +102,30 @@ internal sealed class GpuResources : IDisposable
         rm.AllocNormals();
         rm.AllocTexCoords();
         rm.AllocIndices();
+        if (m.colors?.Length == m.vertices.Length * 4) rm.AllocColors();
         Fill(ref rm, m);
         RL.UploadMesh(ref rm, m.isDynamic);
         rm.TriangleCount = m.indexCount / 3;
         g.mesh = rm;
         g.valid = true;
+        meshVertices += rm.VertexCount;
         return rm.TriangleCount > 0 ? g : null;
     }
 
-    /// <summary>Uploads a mesh with vertices that was never drawn, so coming into view later costs that frame nothing.</summary>
+    /// <summary>
+    /// Keeps a mesh of the scene uploaded whether seen or not (a mesh with vertices never drawn goes
+    /// up now), so coming into view later costs that frame nothing.
+    /// </summary>
     public void Upload(Platform.Mesh m)
     {
-        if (m.backendData == null && m.vertices.Length > 0) Mesh(m);
+        if (m.backendData is GpuMesh g) g.used = _frame;
+        else if (m.vertices.Length > 0) Mesh(m);
+    }
+
+    /// <summary>Keeps a material's uploaded texture while the scene holds it, seen or not.</summary>
+    public void Keep(Material m)
+    {
+        if (m.mainTexture?.backendData is GpuTexture t) t.used = _frame;
     }
 
     private static unsafe void Fill(ref Raylib_cs.Mesh rm, Platform.Mesh m)
@@ -73,6 +138,7 @@ internal sealed class GpuResources : IDisposable
         m.vertices.AsSpan().CopyTo(v);
         m.normals.AsSpan().CopyTo(n);
         m.uvs.AsSpan().CopyTo(uv);
+        if (rm.Colors != null) m.colors.AsSpan().CopyTo(new Span<byte>(rm.Colors, m.vertices.Length * 4));
         int count = m.indexCount - m.indexCount % 3;
         for (int i = 0; i < count; i += 3)
         {
@@ -99,6 +165,7 @@ internal sealed class GpuResources : IDisposable
     {
         if (t.backendData is GpuTexture g)
         {
+            g.used = _frame;
             if (g.version != t.version)
             {
                 g.version = t.version;
@@ -107,7 +174,7 @@ internal sealed class GpuResources : IDisposable
             }
             return g.texture;
         }
-        g = new GpuTexture { version = t.version, source = t };
+        g = new GpuTexture { version = t.version, source = t, used = _frame };
         fixed (byte* p = t.pixels)
         {
             var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -125,18 +192,13 @@ internal sealed class GpuResources : IDisposable
     public void Release(Platform.Mesh m)
     {
         if (m.backendData is not GpuMesh g) return;
-        m.backendData = null;
         _meshes.Remove(g);
-        if (g.valid) RL.UnloadMesh(g.mesh);
+        Free(g);
     }
 
     public void Dispose()
     {
-        foreach (var g in _meshes)
-        {
-            if (g.valid) RL.UnloadMesh(g.mesh);
-            if (g.source != null) g.source.backendData = null;
-        }
+        foreach (var g in _meshes) Free(g);
         foreach (var t in _textures)
         {
             RL.UnloadTexture(t.texture);

@@ -30,6 +30,9 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Counts of the last frame, for the bench.</summary>
     public RenderStats stats { get; private set; }
 
+    /// <summary>What is uploaded to the GPU now: meshes, their vertices, textures (for the bench).</summary>
+    public (int meshes, long vertices, int textures) uploads => _gpuReady ? (_gpu.meshCount, _gpu.meshVertices, _gpu.textureCount) : default;
+
     public void RequestScreenshot(string path)
     {
         _screenshotPath = path;
@@ -41,6 +44,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(GameHost host)
     {
         EnsureGpu(host);
+        _gpu.BeginFrame();
         ApplyWindowRequests(host.graphics);
         var g = host.graphics;
         var q = g.quality;

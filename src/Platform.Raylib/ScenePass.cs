@@ -56,8 +56,24 @@ internal sealed class ScenePass
             var b = batches[i];
             // everything the scene holds goes up at once; a view turning onto it later uploads nothing
             _gpu.Upload(b.mesh);
+            _gpu.Keep(b.material);
             if ((castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
             Add(b.mesh, b.material, Matrix4x4.Identity, eye, null, null);
+        }
+        var groups = g.GetMeshGroups();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            if (group.parts.Count == 0) continue;
+            var world = group.transform.localToWorldMatrix;
+            for (int k = 0; k < group.parts.Count; k++)
+            {
+                var part = group.parts[k];
+                _gpu.Upload(part.mesh);
+                _gpu.Keep(part.material);
+                if ((castersOnly && !part.castShadows) || !view.Intersects(part.mesh.bounds.Transformed(world))) continue;
+                Add(part.mesh, part.material, world, eye, null, null);
+            }
         }
         var list = g.allRenderers;
         for (int i = 0; i < list.Count; i++)
@@ -66,8 +82,9 @@ internal sealed class ScenePass
             if (!r.enabled || r == exclude || (castersOnly && !r.castShadows)) continue;
             switch (r)
             {
-                case MeshRenderer { batch: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
+                case MeshRenderer { batch: null, group: null, mesh: { } mesh, sharedMaterial: { } mat } mr:
                     _gpu.Upload(mesh);
+                    _gpu.Keep(mat);
                     if (!view.Intersects(mr.bounds)) continue;
                     Texture2D? reflection = null;
                     if (mat.shader == ShaderKind.Mirror)

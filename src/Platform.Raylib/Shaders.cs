@@ -10,6 +10,7 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -19,6 +20,7 @@ internal static class Shaders
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
+        flat out vec4 partColor;
         #ifdef SHADOWS
         out vec4 lightPos;
         #endif
@@ -27,6 +29,7 @@ internal static class Shaders
             worldPos = wp.xyz;
             worldNormal = mat3(matNormal) * vertexNormal;
             uv = vertexTexCoord * uvScale + uvOffset;
+            partColor = vertexColor;
         #ifdef SHADOWS
             lightPos = lightVP * wp;
         #endif
@@ -41,6 +44,7 @@ internal static class Shaders
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec2 uv;
+        flat in vec4 partColor;
         #ifdef SHADOWS
         in vec4 lightPos;
         #endif
@@ -92,7 +96,8 @@ internal static class Shaders
         #endif
             vec4 tex = texture(texture0, uv);
             if (detailMix > 0.0) tex = mix(tex, texture(texture0, uv + detailShift), detailMix);
-            vec4 base = tex * colDiffuse;
+            // merged meshes carry each part's colour in its vertices (white elsewhere)
+            vec4 base = tex * colDiffuse * partColor;
         #if MODE == 1
             finalColor = vec4(fogged(base.rgb + emission), base.a);
         #elif MODE == 2

@@ -87,9 +87,15 @@ public sealed class DrivingRig
         follow.offset = new Vector3(0f, 1f, 12f);
         (follow.nonTrailerDistance, follow.nonTrailerHeight) = (24f, 5.5f);
         follow.withTrailerDistance += 12f;
-        Camera(TopCameraName, 50f).gameObject.AddComponent<TruckView>();
-        Camera(RearCameraName, 65f).gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
-        Camera(PackageCameraName, 55f).gameObject.AddComponent<FollowCamera>();
+        // the switcher shows one of these at the end of the first frame; until then the chase view
+        // alone is drawn, not four full-window views over each other
+        var top = Camera(TopCameraName, 50f);
+        top.gameObject.AddComponent<TruckView>();
+        var rear = Camera(RearCameraName, 65f);
+        rear.gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
+        var package = Camera(PackageCameraName, 55f);
+        package.gameObject.AddComponent<FollowCamera>();
+        top.enabled = rear.enabled = package.enabled = false;
         return (follow, Map());
     }
 

@@ -29,6 +29,8 @@ public sealed class InputSystem : Component, IInputMode
     public bool accelInput;
     public VehicleHorn? hornComponent;
     public CameraManager? camManager;
+    /// <summary>Panels that take the keys while they show (the company office): the truck waits on its brakes.</summary>
+    public GameObject[] holdingPanels = [];
 
     public InputType controlType => controllType;
 
@@ -63,8 +65,8 @@ public sealed class InputSystem : Component, IInputMode
     public override void Update()
     {
         if (controller == null) return;
-        // an ended run or a pause leaves the keys to the menus, and the truck on its brakes
-        if (ParkingManager.RunOver(ref _level) || Time.timeScale == 0f)
+        // an ended run, a pause or a panel leaves the keys to the menus, and the truck on its brakes
+        if (ParkingManager.RunOver(ref _level) || Time.timeScale == 0f || PanelShows())
         {
             _keySteer = 0f;
             controller.Move(0f, 0f, true);
@@ -86,6 +88,13 @@ public sealed class InputSystem : Component, IInputMode
     }
 
     private float _keySteer;
+
+    private bool PanelShows()
+    {
+        foreach (var panel in holdingPanels)
+            if (panel.activeInHierarchy) return true;
+        return false;
+    }
 
     private void Tilt()
     {

@@ -47,6 +47,10 @@ public sealed class SmoothFollow : Component
 
     private bool _placedShown;
     private bool _placed;
+    private Vector3 _lastLook;
+
+    /// <summary>A truck that moves farther than this in one frame was carried (a teleport pad, a restart): the camera jumps behind it.</summary>
+    public const float JumpMetres = 8f;
 
     public void UpdateCameraMode(CameraMode mode)
     {
@@ -92,6 +96,12 @@ public sealed class SmoothFollow : Component
             _height = transform.position.Y;
             _placed = true;
         }
+        else if (Vector3.DistanceSquared(look, _lastLook) > JumpMetres * JumpMetres)
+        {
+            // easing from the old spot would show the yard left behind, and at a standstill the heading never follows
+            (_yaw, _height, _placedShown) = (wantedYaw, wantedHeight, false);
+        }
+        _lastLook = look;
         rotationDamping = Mathf.Lerp(0f, 3f, CarRigidBody.velocity.Length() * 3f / 40f);
         _yaw = Mathf.LerpAngle(_yaw, wantedYaw, rotationDamping * Time.deltaTime);
         _height = Mathf.Lerp(_height, wantedHeight, heightDamping * Time.deltaTime);

@@ -27,6 +27,8 @@ public sealed class TruckView : Component
 
     private GameObject? _truck;
     private Transform? _anchor;
+    private Trailer? _towed;
+    private Transform? _towedEye;
     private float _height = -1f;
 
     public override void LateUpdate()
@@ -37,16 +39,19 @@ public sealed class TruckView : Component
             _anchor = _truck != null && anchorName.Length > 0 ? _truck.transform.Find(anchorName) : null;
             if (_truck == null) return;
         }
+        var towed = _truck.GetComponent<VehicleController>()?.trailer;
         if (_anchor != null)
         {
-            transform.SetPositionAndRotation(_anchor.position, _anchor.rotation);
+            // with a trailer on, the rear view is the trailer's: from the truck it would show only the trailer's front wall
+            if (towed != _towed) (_towed, _towedEye) = (towed, towed?.transform.Find(anchorName));
+            var eye = _towedEye ?? _anchor;
+            transform.SetPositionAndRotation(eye.position, eye.rotation);
             return;
         }
         var t = _truck.transform;
         var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
         // with a trailer on, the view takes in the whole rig
-        var towed = _truck.GetComponent<VehicleController>()?.trailer;
         var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
         var (centre, height) = Frame(rig, _goal.Where(), up,
             cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);

@@ -39,6 +39,15 @@ internal static class LevelHud
     private static readonly Color HudFill = new(0.05f, 0.07f, 0.1f, 0.88f);
     private static readonly PanelStyle HudPanel = new(HudFill, 14f, new Color(1f, 1f, 1f, 0.16f), 1.5f, true);
 
+    public const string HelpText = "Keep going: the whole truck has to be inside the bay";
+    public const string TrailerHelpText = "Keep going: truck and trailer have to be inside the bay";
+
+    /// <summary>On a trailer level the sensors' help line asks for the whole rig.</summary>
+    public static void SayTrailer(GameObject help)
+    {
+        if (help.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = TrailerHelpText;
+    }
+
     public static LevelHudParts Build(Transform canvas, PauseMen pause)
     {
         var root = UIFactory.Element(canvas, "Hud");
@@ -81,7 +90,7 @@ internal static class LevelHud
         var messages = root.AddComponent<LevelHudMessages>();
         var goal = Goal(r, messages);
         var (countdown, countDownText) = Countdown(r);
-        var help = Hint(r, "bilgi", "Keep going: the whole truck has to be inside the bay", 112, UITheme.Outline);
+        var help = Hint(r, "bilgi", HelpText, 112, UITheme.Outline);
         var finish = Hint(r, "finish", "Stop between the lines and hold still to finish", 44, UITheme.Accent);
         var (bay, bayText) = BayHint(r);
         messages.hints = [bay.GetComponent<CanvasGroup>(), finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];

@@ -70,6 +70,7 @@ public static class MissionBuilder
         foreach (float z in new[] { -l / 2f, l / 2f })
             Moving(t, "Dash", new Vector3(1.4f, 0.02f, 0.2f), paint, new Vector3(x + 0.7f, 0.02f, z));
         Sign(t, "TargetSign", "DELIVERY AREA", new Vector3(0f, 4.5f, 0f));
+        target.AddComponent<MeshGroup>();
         return target;
     }
 

@@ -42,7 +42,10 @@ public static class ParkZoneBuilder
         var marking = Marking(t, data.width, layout);
         beacon.outline = Outline(t, data.width, layout);
         if (movable)
+        {
             foreach (var r in zone.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.isStatic = false;
+            zone.AddComponent<MeshGroup>();
+        }
         var bay = zone.AddComponent<ParkBay>();
         (bay.width, bay.length, bay.middle) = (data.width, layout.length, middle);
         (bay.corners, bay.front, bay.back) = (corners, front, back);

@@ -24,6 +24,7 @@ public static class TrailerBuilder
         var trailer = TrailerChassis.Build<TruckTrailer>(TrailerName, at, level.rotation * Rotations.Euler(0f, data.yaw, 0f), kind.Shape(data.mass));
         trailer.gameObject.SetActive(false);
         Looks(trailer.transform, kind, levelId);
+        trailer.gameObject.AddComponent<MeshGroup>();
 
         var point = new GameObject(AttachPointName);
         point.transform.SetParent(trailer.transform, false);

@@ -45,6 +45,7 @@ public static class LevelScene
         var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
         ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
         var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
+        rig.input.holdingPanels = [missions.companyMenu];
         var errands = CargoHud.Build(ui.canvas.transform);
         yield return 0.1f;
 
@@ -85,6 +86,7 @@ public static class LevelScene
             sensor.bilgi = ui.helpText;
             sensor.finish = ui.finishHint;
         }
+        if (data.trailer != null) LevelHud.SayTrailer(ui.helpText);
         if (parts.elapsed != null) parts.elapsed.timerLabel = ui.timerLabel;
         var banner = parts.root.AddComponent<LevelIntro>();
         banner.banner = intro.transform.parent!.gameObject;

@@ -57,22 +57,36 @@ public sealed partial class GraphicsService
     }
 }
 
-// Static batching, done lazily for the drawing backend when static renderers came or went.
+// Static batching, done lazily for the drawing backend when static renderers came or went, or a
+// colour merged into a batch changed.
 public sealed partial class GraphicsService
 {
     private List<StaticBatch> _batches = new();
+    private readonly List<MeshRenderer> _statics = new();
+    private readonly HashSet<Material> _liveMaterials = new();
+
+    /// <summary>Merged meshes kept across loads, so a level loaded again merges nothing.</summary>
+    internal StaticBatchCache batchCache { get; } = new();
 
     /// <summary>The current static batches; rebuilt when static renderers were added, removed or changed.</summary>
     public IReadOnlyList<StaticBatch> GetStaticBatches()
     {
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            // a material that changes after it was merged keeps a batch of its own from then on
+            if (_batches[i].Changed() is not { } m) continue;
+            _liveMaterials.Add(m);
+            staticChanged = true;
+        }
         if (!staticChanged) return _batches;
         staticChanged = false;
         foreach (var b in _batches)
             foreach (var m in b.members) m.batch = null;
-        var statics = new List<MeshRenderer>();
+        _statics.Clear();
         foreach (var r in renderers)
-            if (r is MeshRenderer { isStatic: true } mr && mr.enabled) statics.Add(mr);
-        _batches = StaticBatch.Build(statics);
+            if (r is MeshRenderer { isStatic: true } mr && mr.enabled) _statics.Add(mr);
+        _batches = StaticBatch.Build(_statics, batchCache, _liveMaterials);
+        _statics.Clear();
         foreach (var b in _batches)
             foreach (var m in b.members) m.batch = b;
         return _batches;

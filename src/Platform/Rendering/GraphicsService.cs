@@ -126,12 +126,14 @@ public sealed partial class GraphicsService
         if (r.gameObjectOrNull == null || renderers.Contains(r)) return;
         renderers.Add(r);
         if (r is MeshRenderer { isStatic: true }) staticChanged = true;
+        GroupChanged(r);
     }
 
     internal void Unregister(Renderer r)
     {
         if (!renderers.Remove(r)) return;
         if (r is MeshRenderer { isStatic: true }) staticChanged = true;
+        GroupChanged(r);
         // a switched-off renderer is seen by no camera; destroyed ones get no more events
         if (r.isVisible && !r.isDestroyed) SetVisible(r, false);
         r.isVisible = false;

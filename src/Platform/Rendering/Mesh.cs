@@ -32,6 +32,8 @@ public sealed class Mesh
     public Bounds bounds { get; private set; }
     /// <summary>Rises when a dynamic mesh changed its data.</summary>
     public int version { get; private set; }
+    /// <summary>Optional RGBA bytes per vertex, multiplied with the material's colour (merged meshes of several colours).</summary>
+    public byte[]? colors { get; init; }
     /// <summary>Dynamic meshes are rewritten often (trails); backends keep their buffers updatable.</summary>
     public bool isDynamic { get; init; }
 

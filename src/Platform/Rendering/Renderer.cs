@@ -63,4 +63,7 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>Set while a static batch draws this renderer.</summary>
     internal StaticBatch? batch { get; set; }
+
+    /// <summary>Set while a mesh group draws this renderer merged with others.</summary>
+    internal MeshGroup? group { get; set; }
 }

@@ -2,20 +2,34 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Static renderers of one material merged into one world-space mesh, drawn with one call.</summary>
+/// <summary>
+/// Static renderers merged into one world-space mesh, drawn with one call: those of one material,
+/// or of several opaque materials that differ only in colour, each part's colour then carried by
+/// its vertices and <see cref="material"/> a white stand-in.
+/// </summary>
 public sealed class StaticBatch
 {
     /// <summary>Raylib meshes index with 16 bits, so one batch holds at most this many vertices.</summary>
     public const int MaxVertices = 65000;
 
-    internal StaticBatch(Material material, bool castShadows, Mesh mesh, List<MeshRenderer> members)
+    /// <summary>Metres of ground a batch region is cut down to at the least, so views still cull what they do not see.</summary>
+    public const float CellSize = 48f;
+
+    /// <summary>A region with more triangles than this is cut in two (down to <see cref="CellSize"/>); lighter ones stay whole, one call each.</summary>
+    public const int RegionTriangles = 2048;
+
+    private readonly (Material material, int version)[] _colors;
+
+    internal StaticBatch(Material material, bool castShadows, Mesh mesh, List<MeshRenderer> members, (Material, int)[] colors)
     {
         this.material = material;
         this.castShadows = castShadows;
         this.mesh = mesh;
         this.members = members;
+        _colors = colors;
     }
 
+    /// <summary>The members' material, or the white stand-in of merged colours.</summary>
     public Material material { get; }
     public bool castShadows { get; }
     /// <summary>The merged mesh in world coordinates.</summary>
@@ -23,68 +37,95 @@ public sealed class StaticBatch
     public IReadOnlyList<MeshRenderer> members { get; }
     public Bounds bounds => mesh.bounds;
 
-    /// <summary>Metres of ground per batch cell: a batch only spans one cell, so views cull the cells they do not see.</summary>
-    public const float CellSize = 48f;
+    /// <summary>The first material whose colour was merged into the vertices and has changed since, or null.</summary>
+    internal Material? Changed()
+    {
+        foreach (var (m, version) in _colors)
+            if (m.version != version) return m;
+        return null;
+    }
 
     /// <summary>
-    /// Merges static mesh renderers by material, shadow casting and ground cell, splitting at
-    /// <see cref="MaxVertices"/>.
+    /// Merges static mesh renderers by surface (material, or colourless look for opaque ones not
+    /// in <paramref name="live"/>) and shadow casting, into regions and parts of at most
+    /// <see cref="MaxVertices"/>; meshes already merged alike come from <paramref name="cache"/>.
     /// </summary>
-    internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics)
+    internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics, StaticBatchCache cache, IReadOnlySet<Material> live)
     {
         var result = new List<StaticBatch>();
-        foreach (var group in statics.Where(r => r.mesh != null && r.sharedMaterial != null)
-                     .GroupBy(r => (r.sharedMaterial!, r.castShadows, Cell(r.bounds.center))))
+        var groups = new Dictionary<(SurfaceKey?, Material?, bool), List<MeshRenderer>>();
+        foreach (var r in statics)
         {
-            var part = new List<MeshRenderer>();
-            int verts = 0;
-            foreach (var r in group)
-            {
-                int n = r.mesh!.vertices.Length;
-                if (n > MaxVertices) continue; // too big to merge: drawn on its own
-                if (verts + n > MaxVertices) { result.Add(Merge(group.Key.Item1, group.Key.castShadows, part)); part = new(); verts = 0; }
-                part.Add(r);
-                verts += n;
-            }
-            if (part.Count > 0) result.Add(Merge(group.Key.Item1, group.Key.castShadows, part));
+            if (r.mesh is not { } mesh || r.sharedMaterial is not { } m || mesh.vertices.Length > MaxVertices) continue; // too big to merge: drawn on its own
+            var surface = live.Contains(m) ? null : SurfaceKey.Of(m);
+            var key = (surface, surface == null ? m : null, r.castShadows);
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
+            list.Add(r);
         }
+        cache.BeginBuild();
+        var regions = new List<List<MeshRenderer>>();
+        foreach (var ((surface, own, shadows), members) in groups)
+        {
+            var material = surface is { } s ? cache.Carrier(s, members[0].sharedMaterial!) : own!;
+            regions.Clear();
+            Split(members, regions);
+            foreach (var region in regions)
+            {
+                var part = new List<MeshRenderer>();
+                int verts = 0;
+                foreach (var r in region)
+                {
+                    int n = r.mesh!.vertices.Length;
+                    if (verts + n > MaxVertices) { result.Add(Merge(material, shadows, surface != null, part, cache)); part = new(); verts = 0; }
+                    part.Add(r);
+                    verts += n;
+                }
+                if (part.Count > 0) result.Add(Merge(material, shadows, surface != null, part, cache));
+            }
+        }
+        cache.EndBuild();
         return result;
     }
 
-    private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
-
-    private static StaticBatch Merge(Material material, bool shadows, List<MeshRenderer> members)
+    // halves a region across its wider side until it is light or small enough
+    private static void Split(List<MeshRenderer> members, List<List<MeshRenderer>> regions)
     {
-        int vCount = members.Sum(m => m.mesh!.vertices.Length);
-        int iCount = members.Sum(m => m.mesh!.indexCount);
-        var v = new Vector3[vCount];
-        var n = new Vector3[vCount];
-        var uv = new Vector2[vCount];
-        var idx = new int[iCount];
-        int vo = 0, io = 0;
+        int triangles = 0;
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
         foreach (var r in members)
         {
-            var mesh = r.mesh!;
-            var world = r.transform.localToWorldMatrix;
-            Matrix4x4.Invert(world, out var inv);
-            var normalMatrix = Matrix4x4.Transpose(inv);
-            bool mirrored = world.GetDeterminant() < 0f;
-            for (int i = 0; i < mesh.vertices.Length; i++)
-            {
-                v[vo + i] = Vector3.Transform(mesh.vertices[i], world);
-                var nn = Vector3.TransformNormal(mesh.normals[i], normalMatrix);
-                n[vo + i] = nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
-                uv[vo + i] = mesh.uvs[i];
-            }
-            for (int i = 0; i + 2 < mesh.indexCount; i += 3)
-            {
-                idx[io++] = mesh.indices[i] + vo;
-                // a mirroring scale turns the winding inside out; turn it back
-                idx[io++] = mesh.indices[mirrored ? i + 2 : i + 1] + vo;
-                idx[io++] = mesh.indices[mirrored ? i + 1 : i + 2] + vo;
-            }
-            vo += mesh.vertices.Length;
+            triangles += r.mesh!.indexCount / 3;
+            var c = r.bounds.center;
+            (lo, hi) = (Vector3.Min(lo, c), Vector3.Max(hi, c));
         }
-        return new StaticBatch(material, shadows, new Mesh($"Static batch {material.name}", v, n, uv, idx), members);
+        var size = hi - lo;
+        if (triangles <= RegionTriangles || (size.X <= CellSize && size.Z <= CellSize))
+        {
+            regions.Add(members);
+            return;
+        }
+        bool alongX = size.X >= size.Z;
+        float mid = alongX ? (lo.X + hi.X) * 0.5f : (lo.Z + hi.Z) * 0.5f;
+        var near = new List<MeshRenderer>();
+        var far = new List<MeshRenderer>();
+        foreach (var r in members)
+        {
+            var c = r.bounds.center;
+            ((alongX ? c.X : c.Z) < mid ? near : far).Add(r);
+        }
+        Split(near, regions);
+        Split(far, regions);
+    }
+
+    private static StaticBatch Merge(Material material, bool shadows, bool colored, List<MeshRenderer> members, StaticBatchCache cache)
+    {
+        var parts = new MergePart[members.Count];
+        for (int i = 0; i < members.Count; i++)
+        {
+            var r = members[i];
+            parts[i] = new MergePart(r.mesh!, r.mesh!.version, r.transform.localToWorldMatrix, colored ? r.sharedMaterial!.color : Color.white);
+        }
+        var colors = colored ? members.Select(r => r.sharedMaterial!).Distinct().Select(m => (m, m.version)).ToArray() : [];
+        return new StaticBatch(material, shadows, cache.Mesh(material, colored, parts), members, colors);
     }
 }

@@ -25,6 +25,9 @@ public static class TrailerChassis
     /// <summary>Height of the leg's top: below every truck's frame, so a tail backed over the drawbar clears it.</summary>
     public const float LegTop = 0.5f;
 
+    /// <summary>Child at the top of the body's rear, looking back and down: where a rear view rides while the trailer is towed.</summary>
+    public const string RearEyeName = "RearEye";
+
     public static T Build<T>(string name, Vector3 position, Quaternion rotation, TrailerShape shape) where T : Trailer, new()
     {
         var root = new GameObject(name) { tag = Tag };
@@ -41,6 +44,10 @@ public static class TrailerChassis
         rb.interpolation = RigidbodyInterpolation.Interpolate;
         var trailer = root.AddComponent<T>();
         trailer.hitchPoint = shape.eye;
+        var eye = new GameObject(RearEyeName);
+        eye.transform.SetParent(root.transform, false);
+        eye.transform.localPosition = new Vector3(0f, shape.bodyBottom + shape.bodyHeight + 0.6f, -halfLength + 0.3f);
+        eye.transform.localEulerAngles = new Vector3(28f, 180f, 0f);
 
         float top = Wheels.radius + Wheels.travel - 0.04f;
         var models = new Transform[4];

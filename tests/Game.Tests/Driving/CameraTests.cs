@@ -1,4 +1,5 @@
 using Game.Driving;
+using Game.Scenario;
 
 namespace Game.Tests.Driving;
 
@@ -70,6 +71,21 @@ public class CameraTests
             h.Frames(1);
         }
         Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), -3f, 3f);
+    }
+
+    [Fact]
+    public void Follow_camera_jumps_behind_a_truck_carried_far_in_one_frame()
+    {
+        using var h = new DrivingHost(FollowScene, prefs: () => Prefs.SetInt("Loaded", 3));
+        var cam = h.Do(() => GameObject.Find("Main Camera")!.transform);
+        h.Frames(60);
+        h.Do(() => ObjectMover.Move(GameObject.FindWithTag("Player")!, new Vector3(100f, 0f, 40f), Rotations.Euler(0f, 90f, 0f)));
+        h.Frames(2);
+        var (yaw, at) = h.Do(() => (cam.eulerAngles.Y, cam.position));
+        Assert.InRange(Mathf.DeltaAngle(yaw, 90f), -3f, 3f);
+        // behind the truck (west of it), not still looking from where it stood
+        Assert.InRange(at.X, 100f - 14f, 100f - 6f);
+        Assert.InRange(at.Z, 37f, 43f);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Game.Driving;
 using Game.Level;
+using Game.Menus;
 using Game.Missions;
 using Game.Scenario;
 using Game.Scenery;
@@ -100,6 +101,32 @@ public class HitchTests
         Assert.True(trailerShown);
         Assert.True(infoShown);
         Assert.Equal(0, game.host.prefs.GetInt(TrailerKeys.Hitched));
+    }
+
+    [Theory]
+    [InlineData(TrailerLevel, LevelHud.TrailerHelpText)]
+    [InlineData(0, LevelHud.HelpText)]
+    public void The_bays_help_line_asks_for_the_trailer_too_on_a_trailer_level(int level, string expected)
+    {
+        using var game = LevelRun.Open(level, 0);
+        game.host.RunFrames(2);
+        string shown = Read(game, () => GameObject.Find(LevelUi.CanvasName)!.transform.Find("Hud/bilgi/Text")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void Once_coupled_the_rear_view_looks_back_from_the_trailers_rear()
+    {
+        using var game = LevelRun.Open(TrailerLevel, 0);
+        game.host.RunFrames(2);
+        ToHitchPose(game);
+        game.host.RunSeconds(1f);
+        var (cam, eye, coupled) = Read(game, () => (
+            GameObject.Find(DrivingRig.RearCameraName)!.transform.position,
+            Component.FindObjectOfType<TruckTrailer>()!.transform.Find(TrailerChassis.RearEyeName)!.position,
+            Component.FindObjectOfType<TruckTrailer>()!.isCoupled));
+        Assert.True(coupled);
+        Assert.True(Vector3.Distance(cam, eye) < 0.05f, $"rear view at {cam}, trailer's rear at {eye}");
     }
 
     [Fact]

@@ -93,7 +93,15 @@ public class MissionLevelTests
         host.RunFrames(3);
         Assert.True(Read(host, () => GameObject.Find(MissionHud.CompanyMenuName) != null));
         Assert.Equal("Depot of the test", Read(host, () => GameObject.Find(MissionHud.CompanyMenuName + "/Window/Office")!.GetComponent<Text>()!.text));
+        // the panel has the keys: the gas held while it shows leaves the truck standing, and drives once it is closed
+        float Speed() => Read(host, () => GameObject.FindWithTag(PlayerVehicle.Tag)!.GetComponent<Rigidbody>()!.velocity.Length());
+        host.Run(() => host.input.ScriptKey(KeyCode.W, true));
+        host.RunSeconds(1.5f);
+        Assert.True(Speed() < 0.3f, $"rolled at {Speed()} m/s behind the office panel");
         host.Run(() => GameObject.Find(MissionHud.CompanyMenuName)!.SetActive(false));
+        host.RunSeconds(1.5f);
+        Assert.True(Speed() > 1f, $"stood at {Speed()} m/s once the panel closed");
+        host.Run(() => host.input.ScriptKey(KeyCode.W, false));
 
         Put(host, GateBuilder.PadName);
         host.RunFrames(3);

@@ -1,4 +1,6 @@
+using Game.Ads;
 using Game.Replays;
+using Platform.Ads;
 using Game.Tests.Support;
 
 namespace Game.Tests.Replays;
@@ -83,6 +85,34 @@ public class ReplayPlaybackTests
         Assert.True(sim.cursor.reproduced, $"{what}: drifted at {sim.cursor.driftedAt}");
         Assert.Equal(replay.frameCount / Replay.CheckpointFrames, replay.checkpoints.Count);
         Assert.NotEqual(Vector3.Zero, replay.outcome.position);
+    }
+
+    [Fact]
+    public void ARunSavedByFiveMoreMinutesFromAnAdPlaysBackToItsFinish()
+    {
+        using var game = new GameHostFixture(seed: 4);
+        game.host.Run(() => AdSetup.Apply(game.host, AdFill.Always));
+        var (library, output) = RecordedRun.Play(game, """
+            pref set int TruckLevelID 0
+            scene Day_Scene
+            set * ParkingManager.timeLimit true
+            set * ParkingManager.minutes 0
+            set * ParkingManager.seconds 2
+            wait 3
+            expect active @ParkingManager.FailedMenu true
+            click ShowRewardedAd
+            wait 15.5
+            click AdClose
+            frames 2
+            teleport Player to ParkZone
+            wait 6
+            """);
+        var replay = RecordedRun.Last(library);
+        Assert.True(replay.outcome.result == RunResult.Finished, $"{replay.outcome}\n{output}");
+
+        using var sim = new ReplaySimulation(replay);
+        var again = sim.RunToEnd();
+        Assert.True(again is { } o && o.SameAs(replay.outcome), $"recorded {replay.outcome} with {replay.outcome.timeLeft} s left, played {again} with {again?.timeLeft} s left");
     }
 
     [Fact]

@@ -25,12 +25,12 @@ public sealed class MaterialTests
             var batches = t.host.graphics.GetStaticBatches();
             return (GameObject.Find("A")!.GetComponent<MeshRenderer>()!, GameObject.Find("B")!.GetComponent<MeshRenderer>()!, batches.Single());
         });
-        int before = batch.material.version;
         t.Do(() => Materials.Get("Truck Paint").color = Color.red);
         Assert.Same(a.sharedMaterial, b.sharedMaterial);
+        // the batch had the colour in its vertices; it now draws with the changed material itself
+        batch = t.Do(() => t.host.graphics.GetStaticBatches().Single());
         Assert.Same(a.sharedMaterial, batch.material);
         Assert.Equal(Color.red, batch.material.color);
-        Assert.True(batch.material.version > before, "drawing caches see the change");
 
         t.Load("Other", _ => Box("C", Vector3.Zero, false));
         Assert.Equal(Color.red, t.Do(() => GameObject.Find("C")!.GetComponent<MeshRenderer>()!.sharedMaterial!.color));

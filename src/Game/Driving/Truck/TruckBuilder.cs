@@ -12,7 +12,7 @@ public static class TruckBuilder
     public const string CouplingTag = "joint";
     public const string CouplingName = "TrailerAttachPoint";
     public const string PlateTextName = "PlateText";
-    public const string CabEyeName = "CabEye", RearEyeName = "RearEye";
+    public const string CabEyeName = "CabEye", RearEyeName = TrailerChassis.RearEyeName;
     public const string DefaultPlate = "34 TR 2017";
 
     /// <summary>Suspension travel, metres; the truck rests with half of it compressed.</summary>
@@ -24,6 +24,7 @@ public static class TruckBuilder
         var layout = models.layout;
         var materials = new TruckMaterials(GameHost.Current.materials, data);
         var root = new GameObject(PlayerTag) { tag = PlayerTag };
+        root.AddComponent<MeshGroup>();
         var body = root.AddComponent<Rigidbody>();
         body.mass = data.mass;
         body.angularDrag = 0.5f;

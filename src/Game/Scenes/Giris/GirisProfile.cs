@@ -46,8 +46,8 @@ internal static class GirisProfile
         UIFactory.Label(w, "AvatarHint", "The first one shows your own picture when the avatar folder has one.", UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 104, 180), new Vector2(Column - 104, 50));
 
-        form.name = Field(w, "name", "Your name", 236, ProfileKeys.NameLength);
-        form.company = Field(w, "company", "Company name", 292, ProfileKeys.NameLength);
+        form.name = Field(w, "name", "Your name", LeftX, 236, Column, ProfileKeys.NameLength);
+        form.company = Field(w, "company", "Company name", LeftX, 292, Column, ProfileKeys.NameLength);
         var logos = new[] { form.logobir, (Action)form.logoiki, form.logouc };
         var names = new[] { "logobir", "logoiki", "logouc" };
         for (int i = 0; i < 3; i++)
@@ -78,8 +78,7 @@ internal static class GirisProfile
     private static void Plate(Transform w, plakasistem form)
     {
         GirisDialogs.Section(w, "Licence plate", RightX, 92, Column);
-        form.yazi = UIFactory.InputField(w, "plateText", "Plate text", characterLimit: ProfileKeys.PlateLength);
-        GirisDialogs.At(form.yazi, RightX, 122, Column - 176, UITheme.ControlHeight);
+        form.yazi = Field(w, "plateText", "Plate text", RightX, 122, Column - 176, ProfileKeys.PlateLength);
         GirisDialogs.At(UIFactory.Button(w, "SavePlate", "Save plate", form.SaveUsername), RightX + Column - 160, 122, 160, UITheme.ControlHeight);
 
         var plate = UIFactory.Panel(w, "PlatePreview", new PanelStyle(Color.white, 6f, Color.FromBytes(30, 30, 40), 3f, true));
@@ -110,23 +109,22 @@ internal static class GirisProfile
     private static void GarageName(Transform w, garajad form)
     {
         GirisDialogs.Section(w, "Garage", RightX, 340, Column);
-        form.yazi = UIFactory.InputField(w, "garageText", "Garage name", characterLimit: ProfileKeys.NameLength);
-        GirisDialogs.At(form.yazi, RightX, 370, Column - 176, UITheme.ControlHeight);
+        form.yazi = Field(w, "garageText", "Garage name", RightX, 370, Column - 176, ProfileKeys.NameLength);
         GirisDialogs.At(UIFactory.Button(w, "SaveGarageName", "Save name", form.SaveUsername), RightX + Column - 160, 370, 160, UITheme.ControlHeight);
         form.asd = UIFactory.Label(w, "asd", "", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
         form.asd.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 430), new Vector2(Column, 36));
     }
 
     // a field with its "used / room" counter at its right
-    private static InputField Field(Transform w, string name, string hint, float y, int limit)
+    private static InputField Field(Transform w, string name, string hint, float x, float y, float width, int limit)
     {
         const float counter = 76f;
-        var field = UIFactory.InputField(w, name, hint + " (up to " + limit.ToString(CultureInfo.InvariantCulture) + " letters)", characterLimit: limit);
-        GirisDialogs.At(field, LeftX, y, Column - counter, UITheme.ControlHeight);
+        var field = UIFactory.InputField(w, name, hint, characterLimit: limit);
+        GirisDialogs.At(field, x, y, width - counter, UITheme.ControlHeight);
         var count = field.gameObject.AddComponent<LengthCounter>();
         count.field = field;
         count.label = UIFactory.Label(w, name + "Length", "", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.TextMuted);
-        count.label.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + Column - counter, y), new Vector2(counter, UITheme.ControlHeight));
+        count.label.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(x + width - counter, y), new Vector2(counter, UITheme.ControlHeight));
         return field;
     }
 }
