@@ -171,15 +171,16 @@ public sealed partial class GameHost
         scene.components.Clear();
     }
 
-    /// <summary>Runs a moment of a component (a static lambda, so no delegate is made per call), logging what it throws.</summary>
     /// <summary>
     /// Moments told so far: lifecycle moments, trigger and collision enters and exits, coroutine
-    /// starts. The bench calls a frame that told none (and switched nothing on or off) a steady one.
+    /// starts, saves of the store. The bench calls a frame that told none (and switched nothing on
+    /// or off) a steady one.
     /// </summary>
     public long momentsTold { get; private set; }
 
     internal void Told() => momentsTold++;
 
+    /// <summary>Runs a moment of a component (a static lambda, so no delegate is made per call), logging what it throws.</summary>
     private void Guard(Component c, string what, Action<Component> moment)
     {
         momentsTold++;
