@@ -122,10 +122,10 @@ internal sealed class GpuResources : IDisposable
         else if (m.vertices.Length > 0) Mesh(m);
     }
 
-    /// <summary>Keeps a material's uploaded texture while the scene holds it, seen or not.</summary>
+    /// <summary>Uploads a material's texture, or keeps it uploaded, while the scene holds it, seen or not.</summary>
     public void Keep(Material m)
     {
-        if (m.mainTexture?.backendData is GpuTexture t) t.used = _frame;
+        if (m.mainTexture is { } t) Texture(t);
     }
 
     private static unsafe void Fill(ref Raylib_cs.Mesh rm, Platform.Mesh m)
