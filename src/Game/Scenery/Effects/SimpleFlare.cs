@@ -15,6 +15,10 @@ public sealed class SimpleFlare : VisibleEffect
     public Vector3 temp;
     public bool positive;
 
+    // the scale as last written to the log, so a flare that keeps its size writes the same line, made once
+    private (int x, int y, int z) _loggedTenths = (int.MinValue, 0, 0);
+    private string _logged = "";
+
     public override void Start()
     {
         target ??= gameObject;
@@ -33,8 +37,12 @@ public sealed class SimpleFlare : VisibleEffect
         float x = positive ? temp.X * Dist / 100f * multiplier : temp.X + Dist / 100f * multiplier;
         var scale = new Vector3(x, temp.Y, temp.Z);
         target.transform.localScale = scale;
-        Debug.Log(VectorText(scale));
+        var tenths = (Tenths(scale.X), Tenths(scale.Y), Tenths(scale.Z));
+        if (tenths != _loggedTenths) (_loggedTenths, _logged) = (tenths, VectorText(scale));
+        Debug.Log(_logged);
     }
+
+    private static int Tenths(float v) => (int)MathF.Round(v * 10f, MidpointRounding.AwayFromZero);
 
     private static string VectorText(Vector3 v) =>
         string.Format(CultureInfo.InvariantCulture, "({0:0.0}, {1:0.0}, {2:0.0})", v.X, v.Y, v.Z);
