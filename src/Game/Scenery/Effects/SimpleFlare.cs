@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Game.Scenery.Effects;
@@ -38,11 +39,24 @@ public sealed class SimpleFlare : VisibleEffect
         var scale = new Vector3(x, temp.Y, temp.Z);
         target.transform.localScale = scale;
         var tenths = (Tenths(scale.X), Tenths(scale.Y), Tenths(scale.Z));
-        if (tenths != _loggedTenths) (_loggedTenths, _logged) = (tenths, VectorText(scale));
+        if (tenths != _loggedTenths) (_loggedTenths, _logged) = (tenths, Line(tenths, scale));
         Debug.Log(_logged);
     }
 
     private static int Tenths(float v) => (int)MathF.Round(v * 10f, MidpointRounding.AwayFromZero);
+
+    // the lines of the sizes seen so far, shared by every flare (and host): a flare moving to and fro makes no new one
+    private static readonly ConcurrentDictionary<(int, int, int), string> Lines = new();
+    private const int MostLines = 4096;
+    private static int _lineCount;
+
+    private static string Line((int, int, int) tenths, Vector3 scale)
+    {
+        if (Lines.TryGetValue(tenths, out var line)) return line;
+        line = VectorText(scale);
+        if (Volatile.Read(ref _lineCount) < MostLines && Lines.TryAdd(tenths, line)) Interlocked.Increment(ref _lineCount);
+        return line;
+    }
 
     private static string VectorText(Vector3 v) =>
         string.Format(CultureInfo.InvariantCulture, "({0:0.0}, {1:0.0}, {2:0.0})", v.X, v.Y, v.Z);
