@@ -58,6 +58,23 @@ public sealed class SimpleFlare : VisibleEffect
         return line;
     }
 
-    private static string VectorText(Vector3 v) =>
-        string.Format(CultureInfo.InvariantCulture, "({0:0.0}, {1:0.0}, {2:0.0})", v.X, v.Y, v.Z);
+    // "(1.5, 1.0, 1.0)", written into characters: the line is the only object made
+    private static string VectorText(Vector3 v)
+    {
+        Span<char> text = stackalloc char[96];
+        int n = 0;
+        text[n++] = '(';
+        bool fits = Append(text, ref n, v.X, ", ") && Append(text, ref n, v.Y, ", ") && Append(text, ref n, v.Z, ")");
+        // a size too long for the buffer (a huge one) is written the plain way
+        return fits ? new string(text[..n]) : string.Format(CultureInfo.InvariantCulture, "({0:0.0}, {1:0.0}, {2:0.0})", v.X, v.Y, v.Z);
+    }
+
+    private static bool Append(Span<char> text, ref int n, float value, string after)
+    {
+        if (!value.TryFormat(text[n..], out int written, "0.0", CultureInfo.InvariantCulture) || n + written + after.Length > text.Length) return false;
+        n += written;
+        after.AsSpan().CopyTo(text[n..]);
+        n += after.Length;
+        return true;
+    }
 }
