@@ -6,9 +6,8 @@ namespace Platform;
 /// The managed bytes a run of frames allocates, told apart: frames of an event (in that frame or
 /// the one before, something in the scene switched on or off, or a moment was told: a trigger
 /// entered, a coroutine started, an object woke, the store saved — a hint, a checkpoint, the
-/// result menu, a hitch)
-/// and steady frames, which should allocate nothing. Bytes other threads allocated meanwhile are
-/// counted too. For the bench and tests.
+/// result menu, a hitch) and steady frames, which should allocate nothing. Bytes other threads
+/// allocated meanwhile are counted too. For the bench and tests.
 /// </summary>
 public sealed class FrameAllocations
 {
