@@ -123,30 +123,34 @@ public static class LevelBench
         return 1.0 / 60.0 / (2 * samples[Steps / 2]);
     }
 
-    // steady frames of every level with the route driver at the wheel
+    // every level with the route driver at the wheel: steady frames should allocate nothing
     private static void EveryLevel(TextWriter o)
     {
         var row = new List<string>();
+        var flagged = new List<int>();
+        long elsewhere = 0;
         foreach (var entry in LevelCatalog.Load().Where(e => e.available))
         {
             string folder;
             using (var host = LevelHost(entry.id, out folder))
             {
                 host.RunFrames(180);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                int allocating = 0;
-                for (int i = 0; i < 600; i++)
-                {
-                    long frame = GC.GetAllocatedBytesForCurrentThread();
-                    host.RunFrame(1f / 60f);
-                    if (GC.GetAllocatedBytesForCurrentThread() != frame) allocating++;
-                }
-                row.Add($"{entry.id}:{(GC.GetAllocatedBytesForCurrentThread() - before) / 600.0:F0}({allocating})");
+                var bytes = new FrameAllocations();
+                bytes.Begin(host);
+                for (int i = 0; i < 600; i++) bytes.Frame(host);
+                bytes.End();
+                elsewhere += bytes.otherThreads;
+                row.Add($"{entry.id,3}: {bytes.steadyPerFrame,4:F1} ({bytes.steadyAllocating,2}) {Kilobytes(bytes.totalBytes),7} ({bytes.eventFrames,2}, {Kilobytes(bytes.largestEvent)})");
+                if (bytes.steadyBytes > 0) flagged.Add(entry.id);
             }
             Directory.Delete(folder, true);
         }
-        o.WriteLine($"headless bytes per steady frame, by level (target 0), (frames of the 600 that allocate): {string.Join(" ", row)}");
+        o.WriteLine("headless, 600 frames driven per level: steady B/frame (steady frames that allocate)  all bytes (event frames, largest)");
+        for (int i = 0; i < row.Count; i += 4) o.WriteLine("  " + string.Join("   ", row.Skip(i).Take(4)));
+        o.WriteLine($"levels allocating in steady frames (target none): {(flagged.Count == 0 ? "none" : string.Join(" ", flagged))}; other threads {elsewhere} B");
     }
+
+    public static string Kilobytes(long bytes) => bytes < 1024 ? $"{bytes} B" : $"{bytes / 1024.0:F1} KB";
 
     private static void LoadTimes(TextWriter o, GameHost host)
     {
@@ -171,20 +175,22 @@ public static class LevelBench
         int passed = host.prefs.GetInt(StoredKeys.TotalPassed);
         host.Run(() => driver = RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, LevelCatalog.Load()[levelId].data!));
         var samples = new double[Frames];
-        long allocated = 0;
+        var bytes = new FrameAllocations();
         float parkedAt = -1f;
         for (int i = 0; i < Frames; i++)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.RunFrame(1f / 60f);
-            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (i >= WarmUp) allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            // the first seconds are not counted
+            if (i == WarmUp)
+            {
+                bytes = new FrameAllocations();
+                bytes.Begin(host);
+            }
+            samples[i] = bytes.Frame(host);
             if (parkedAt < 0f && host.prefs.GetInt(StoredKeys.TotalPassed) > passed) parkedAt = (i + 1) / 60f;
         }
         var sorted = samples.Order().ToArray();
         o.WriteLine($"level {levelId} driven for 60 s, per frame         median {sorted[Frames / 2],7:F3} ms   p99 {sorted[(int)(Frames * 0.99)],7:F3} ms   (target <= 2 ms)");
-        o.WriteLine($"allocated per frame after {WarmUp / 60} s                  {allocated / (double)(Frames - WarmUp),7:F1} B");
+        o.WriteLine($"allocated per frame after {WarmUp / 60} s                  {bytes.totalBytes / (double)(Frames - WarmUp),7:F1} B   in steady frames {bytes.steadyPerFrame:F1} B   ({bytes.eventFrames} event frames, largest {Kilobytes(bytes.largestEvent)})");
         o.WriteLine(parkedAt > 0f ? $"the driver finished the level after {parkedAt:F1} s" : "the driver did not finish the level");
     }
 }

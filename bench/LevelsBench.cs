@@ -15,7 +15,8 @@ namespace Bench;
 /// Every level in a 1280 × 720 window as a player meets it: the time from pressing Drive on the
 /// level dialog to the first frame of the level after the chase camera's second load (at the
 /// display's 60 Hz pace), that second load alone, a retry, then the route driver at the wheel at
-/// each quality level (median frame, fps), the managed bytes a frame allocates and what a frame
+/// each quality level (median frame, fps), the managed bytes a frame allocates (steady frames apart
+/// from frames with an event, see <see cref="FrameAllocations"/>) and what a frame
 /// draws. A second round comes back to every level (Drive again from the menu, then Next level
 /// from it), and the GPU's uploads are counted after each round.
 /// </summary>
@@ -53,10 +54,13 @@ public static class LevelsBench
                 host.scenes.LoadNow(GameScenes.MainMenu);
             });
             o.WriteLine($"1280 × 720; Drive to the level's first frame after its second load, that second load alone, and a retry, at 60 Hz; then {Blocks} blocks of {BlockFrames} frames driven per quality, alternating; draws and triangles of the last frame at Medium and High (target: load < 300 ms, repeats < 100 ms, Medium >= 60 fps, High >= 30 fps, 0 B/frame, about 150 draws)");
-            o.WriteLine("level  first ms  second ms  retry ms   Low ms  fps   Medium ms  fps   High ms  fps   bytes/frame (L/M/H)   draws/triangles Medium   High");
+            o.WriteLine("level  first ms  second ms  retry ms   Low ms  fps   Medium ms  fps   High ms  fps   B/steady frame L/M/H (B/frame, events too)   draws/triangles Medium   High");
+            var flagged = new List<string>();
+            long elsewhere = 0;
             // the start screen's live backdrop should cost no more than a level
             var (menuMs, menuBytes, _) = Frames(host, clock);
-            o.WriteLine($"start screen                          {string.Concat(menuMs.Select(ms => $"  {ms,7:F2} {1000 / ms,4:F0}  "))}  {menuBytes[0]:F0}/{menuBytes[1]:F0}/{menuBytes[2]:F0}");
+            o.WriteLine($"start screen                          {string.Concat(menuMs.Select(ms => $"  {ms,7:F2} {1000 / ms,4:F0}  "))}  {Bytes(menuBytes)}");
+            if (menuBytes.Any(b => b.steadyBytes > 0)) flagged.Add("start screen");
             var levels = LevelCatalog.Load();
             foreach (var entry in levels)
             {
@@ -67,9 +71,12 @@ public static class LevelsBench
                 host.Run(() => RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, entry.data!));
                 var (ms, bytes, draws) = Frames(host, clock);
                 for (int q = 0; q < ms.Length; q++) row += $"  {ms[q],7:F2} {1000 / ms[q],4:F0}  ";
-                o.WriteLine(row + $"  {bytes[0]:F0}/{bytes[1]:F0}/{bytes[2]:F0}   {draws[1].sceneDraws,10} / {draws[1].triangles / 1000.0:F1}k   {draws[2].sceneDraws,4} / {draws[2].triangles / 1000.0:F1}k");
+                o.WriteLine(row + $"  {Bytes(bytes),-27}   {draws[1].sceneDraws,10} / {draws[1].triangles / 1000.0:F1}k   {draws[2].sceneDraws,4} / {draws[2].triangles / 1000.0:F1}k");
+                if (bytes.Any(b => b.steadyBytes > 0)) flagged.Add(entry.id.ToString());
+                elsewhere += bytes.Sum(b => b.otherThreads);
                 host.Run(() => host.scenes.LoadNow(GameScenes.MainMenu));
             }
+            o.WriteLine($"allocating in steady frames (target none): {(flagged.Count == 0 ? "none" : string.Join(" ", flagged))}; other threads while driving {elsewhere} B");
             Uploads(o, host, clock, "after every level once");
             o.WriteLine("again: Drive from the menu to a level played before; next: Next level from the one before (both with the second load)");
             o.WriteLine("level  again ms  next ms");
@@ -147,29 +154,31 @@ public static class LevelsBench
     }
 
     // blocks of frames at each quality level in turn, so a busy machine slows all alike
-    private static (double[] medianMs, double[] bytesPerFrame, RenderStats[] last) Frames(GameHost host, Clocked clock)
+    private static (double[] medianMs, FrameAllocations[] bytes, RenderStats[] last) Frames(GameHost host, Clocked clock)
     {
         RL.SetTargetFPS(0);
         int levels = QualityLevel.all.Count;
         var times = Enumerable.Range(0, levels).Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
-        var bytes = new double[levels];
+        var bytes = Enumerable.Range(0, levels).Select(_ => new FrameAllocations()).ToArray();
         var last = new RenderStats[levels];
         for (int block = -1; block < Blocks; block++)
             for (int q = 0; q < levels; q++)
             {
                 host.graphics.qualityLevel = q;
                 for (int i = 0; i < (block < 0 ? WarmFrames : 2); i++) host.RunFrame(1f / 60f);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < BlockFrames && block >= 0; i++)
+                if (block >= 0)
                 {
-                    long t0 = Stopwatch.GetTimestamp();
-                    host.RunFrame(1f / 60f);
-                    times[q].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    bytes[q].Begin(host);
+                    for (int i = 0; i < BlockFrames; i++) times[q].Add(bytes[q].Frame(host));
+                    bytes[q].End();
                 }
-                if (block >= 0) bytes[q] += (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(Blocks * BlockFrames);
                 last[q] = clock.inner.stats;
             }
         host.graphics.qualityLevel = 1;
         return (times.Select(t => t.Order().ElementAt(t.Count / 2)).ToArray(), bytes, last);
     }
+
+    // steady B/frame at each quality, then all bytes per frame, events too
+    private static string Bytes(FrameAllocations[] b) =>
+        $"{string.Join('/', b.Select(x => x.steadyPerFrame.ToString("F0")))} ({string.Join('/', b.Select(x => (x.totalBytes / (double)(x.steadyFrames + x.eventFrames)).ToString("F0")))})";
 }

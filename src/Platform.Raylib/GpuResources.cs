@@ -112,6 +112,22 @@ internal sealed class GpuResources : IDisposable
         return rm.TriangleCount > 0 ? g : null;
     }
 
+    /// <summary>
+    /// Keeps a mesh of the scene uploaded whether seen or not (a mesh with vertices never drawn goes
+    /// up now), so coming into view later costs that frame nothing.
+    /// </summary>
+    public void Upload(Platform.Mesh m)
+    {
+        if (m.backendData is GpuMesh g) g.used = _frame;
+        else if (m.vertices.Length > 0) Mesh(m);
+    }
+
+    /// <summary>Uploads a material's texture, or keeps it uploaded, while the scene holds it, seen or not.</summary>
+    public void Keep(Material m)
+    {
+        if (m.mainTexture is { } t) Texture(t);
+    }
+
     private static unsafe void Fill(ref Raylib_cs.Mesh rm, Platform.Mesh m)
     {
         // spans over the whole allocation: a dynamic mesh draws fewer triangles than it holds

@@ -54,6 +54,9 @@ internal sealed class ScenePass
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
+            // everything the scene holds goes up at once; a view turning onto it later uploads nothing
+            _gpu.Upload(b.mesh);
+            _gpu.Keep(b.material);
             if ((castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
             Add(b.mesh, b.material, Matrix4x4.Identity, eye, null, null);
         }
@@ -66,6 +69,8 @@ internal sealed class ScenePass
             for (int k = 0; k < group.parts.Count; k++)
             {
                 var part = group.parts[k];
+                _gpu.Upload(part.mesh);
+                _gpu.Keep(part.material);
                 if ((castersOnly && !part.castShadows) || !view.Intersects(part.mesh.bounds.Transformed(world))) continue;
                 Add(part.mesh, part.material, world, eye, null, null);
             }
@@ -78,6 +83,8 @@ internal sealed class ScenePass
             switch (r)
             {
                 case MeshRenderer { batch: null, group: null or { drawing: false }, mesh: { } mesh, sharedMaterial: { } mat } mr:
+                    _gpu.Upload(mesh);
+                    _gpu.Keep(mat);
                     if (!view.Intersects(mr.bounds)) continue;
                     Texture2D? reflection = null;
                     if (mat.shader == ShaderKind.Mirror)
@@ -91,7 +98,10 @@ internal sealed class ScenePass
                     if (view.Intersects(tr.bounds)) Add(ribbon, mat, Matrix4x4.Identity, eye, null, null);
                     break;
                 case TextMesh tm:
-                    if (!view.Intersects(tm.bounds) || _text.For(tm) is not { } built) continue;
+                    // built and uploaded seen or not, like the meshes above
+                    if (_text.For(tm) is not { } built) continue;
+                    _gpu.Upload(built.mesh);
+                    if (!view.Intersects(tm.bounds)) continue;
                     Add(built.mesh, built.material, tm.transform.localToWorldMatrix, eye, _text.AtlasOf(tm), null);
                     break;
             }
@@ -109,10 +119,12 @@ internal sealed class ScenePass
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.type != LightType.Point || l.glowRadius <= 0f || l.intensity <= 0f || !l.enabled) continue;
+            if (l.type != LightType.Point || l.glowRadius <= 0f) continue;
+            // made for every glowing lamp, lit or not, seen or not: one switched on or coming into view makes nothing then
+            if (!_glows.TryGetValue(l, out var m)) _glows[l] = m = new Material($"Glow {l.name}", ShaderKind.Additive);
+            if (l.intensity <= 0f || !l.enabled) continue;
             var p = l.transform.position;
             if (!view.Intersects(new Bounds(p, new Vector3(l.glowRadius * 2)))) continue;
-            if (!_glows.TryGetValue(l, out var m)) _glows[l] = m = new Material($"Glow {l.name}", ShaderKind.Additive);
             float k = Math.Min(l.intensity, 4f);
             m.SetColor("_TintColor", l.color);
             m.emission = new Platform.Color(l.color.r * k * 0.6f, l.color.g * k * 0.6f, l.color.b * k * 0.6f);

@@ -113,6 +113,9 @@ internal sealed class TextLayout
         for (int j = first; j < first + n; j++) dst[j].X += shift;
     }
 
+    /// <summary>Room for this many characters, made ahead of the frame that first shows them.</summary>
+    public void Reserve(int chars) => Grow(chars);
+
     private void Grow(int chars)
     {
         if (src.Length < chars)

@@ -30,12 +30,32 @@ internal sealed class UIRenderer
         elementsDrawn = 0;
         UseAtlas(_fonts.largest);
         var list = host.ui.canvasesInOrder;
+        if (_preparedScene != host.scenes.activationCount)
+        {
+            _preparedScene = host.scenes.activationCount;
+            for (int i = 0; i < list.Count; i++) PrepareLayouts(list[i].gameObject);
+        }
         for (int i = 0; i < list.Count; i++)
         {
             var canvas = list[i];
             if (canvas.isActiveAndEnabled) DrawTree(canvas.gameObject, canvas.scaleFactor, 1f);
         }
         RL.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 }, new Rectangle(0, 0, 1, 1));
+    }
+
+    private int _preparedScene = -1;
+
+    // every label of a new scene, shown or hidden, gets its layout now: a hint or result appearing later makes none
+    private static void PrepareLayouts(GameObject obj)
+    {
+        if (obj.GetComponent<Text>() is { } text && text.backendData is not TextLayout)
+        {
+            var layout = new TextLayout();
+            layout.Reserve(text.characters.Length);
+            text.backendData = layout;
+        }
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++) PrepareLayouts(t.GetChild(i).gameObject);
     }
 
     // Shapes sample a white patch of the font atlas last used, so panels and text batch together

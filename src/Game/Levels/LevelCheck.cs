@@ -102,7 +102,7 @@ public static partial class LevelCheck
         switch (p.kind)
         {
             case LevelRules.Building: Sizes(p.size, field + ".size", "(width, height, length)", LevelRules.Across, (0.1f, 100f), LevelRules.Across); break;
-            case LevelRules.Grass or LevelRules.Pavement: Sizes(p.size, field + ".size", "(width, length)", ground, ground); break;
+            case LevelRules.Grass or LevelRules.Pavement or LevelRules.Water: Sizes(p.size, field + ".size", "(width, length)", ground, ground); break;
             case LevelRules.Bays:
                 var bays = Sizes(p.size, field + ".size", "(spaces, width, length)", (1f, LevelRules.MostBays), (2f, 8f), (4f, 24f));
                 That(bays[0] == MathF.Floor(bays[0]), field + ".size", "the number of spaces must be a whole number");

@@ -9,10 +9,10 @@ public static class LevelRules
     public const string ChaseCamera = "chase", TopCamera = "top";
 
     public const string Barrier = "barrier", Cone = "cone", Bollard = "bollard", Wall = "wall", Container = "container", Gate = "gate";
-    public const string Building = "building", Tree = "tree", Grass = "grass", Pavement = "pavement", Bays = "bays";
+    public const string Building = "building", Tree = "tree", Grass = "grass", Pavement = "pavement", Bays = "bays", Water = "water";
 
     public static readonly string[] ObstacleKinds = [Barrier, Cone, Bollard, Wall, Container, Gate];
-    public static readonly string[] PropKinds = [Building, Tree, Grass, Pavement, Bays];
+    public static readonly string[] PropKinds = [Building, Tree, Grass, Pavement, Bays, Water];
 
     /// <summary>The longest truck of the garage, bumper to bumper: every zone must take it with room to spare.</summary>
     public static readonly float LongestTruck = Trucks.all.Select(t => t.length).DefaultIfEmpty(10f).Max();

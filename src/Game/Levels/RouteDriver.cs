@@ -240,7 +240,8 @@ internal sealed class RouteDriver : Component
 
         public void Measure()
         {
-            _at = new float[points.Length];
+            // measured again whenever the goal moves: the same points, the same array
+            if (_at.Length != points.Length) _at = new float[points.Length];
             for (int i = 1; i < points.Length; i++) _at[i] = _at[i - 1] + Vector2.Distance(points[i - 1], points[i]);
         }
 

@@ -26,6 +26,7 @@ public static class GateBuilder
             (text.color, text.characterSize) = (Color.white, 0.3f);
         }
         SceneryKit.Part(g, "Panel", Meshes.Box(new Vector3(3.2f, 1f, 0.2f)), LevelLook.sign, new Vector3(0f, 5.6f, 0f));
+        PostFlags(g, data.width, 5.6f);
         var sensor = Sensor(g, data.width, 1.2f).AddComponent<sensorhgs>();
         sensor.price = data.price;
         var sound = sensor.gameObject.AddComponent<AudioSource>();
@@ -47,6 +48,7 @@ public static class GateBuilder
             sign.transform.localRotation = Rotations.Euler(0f, turn, 0f);
             sign.GetComponent<TextMesh>()!.color = LevelLook.dark.color;
         }
+        PostFlags(g, data.width, 4.8f);
         gate.AddComponent<CompanyOffice>().words = data.office.Length > 0 ? data.office : CompanyOffice.Default;
         return Sensor(g, data.width, 2f).AddComponent<sirketsistem>();
     }
@@ -85,6 +87,10 @@ public static class GateBuilder
         SceneryKit.Part(f, "Beam", Meshes.Box(new Vector3(width + 1.2f, 0.4f, 0.4f)), material, new Vector3(0f, height, 0f));
         return frame;
     }
+
+    // a flag over each post, on the beam's top
+    private static void PostFlags(Transform frame, float width, float height) =>
+        FlagBuilder.Fly(frame, "Flags", [new Vector3(-(width / 2f + 0.35f), height + 0.2f, 0f), new Vector3(width / 2f + 0.35f, height + 0.2f, 0f)]);
 
     private static GameObject Sensor(Transform frame, float width, float depth)
     {

@@ -35,8 +35,8 @@ public static class LampBuilder
         var post = SceneryKit.Empty(t, "Post", new Vector3(0f, Height / 2f, 0f));
         post.AddComponent<BoxCollider>().size = new Vector3(0.3f, Height, 0.3f);
         post.AddComponent<CollisionItem>();
-        SceneryKit.Part(post.transform, "Pole", Meshes.Cylinder(0.11f, Height, 10), LevelLook.pole, Vector3.Zero);
-        SceneryKit.Part(t, "Head", Meshes.RoundedBox(new Vector3(0.7f, 0.18f, 0.4f), 0.06f), LevelLook.pole, new Vector3(0f, Height + 0.05f, 0f));
+        SceneryKit.Part(post.transform, "Pole", Meshes.Cylinder(0.11f, Height, 6), LevelLook.pole, Vector3.Zero);
+        SceneryKit.Part(t, "Head", Meshes.Box(new Vector3(0.7f, 0.18f, 0.4f)), LevelLook.pole, new Vector3(0f, Height + 0.05f, 0f));
         SceneryKit.Part(t, "Glass", Meshes.Box(new Vector3(0.56f, 0.04f, 0.28f)), LevelLook.lampGlow, new Vector3(0f, Height - 0.05f, 0f), shadows: false);
         if (!lit) return lamp;
         var light = SceneryKit.Empty(t, "Light", new Vector3(0f, Height - 0.4f, 0f)).AddComponent<Light>();

@@ -49,6 +49,8 @@ public static class LevelBuilder
         for (int i = 0; i < data.lamps.Length; i++) LampBuilder.Build(group, data.lamps[i], data.night, i);
         group = Group(t, "Scenery");
         for (int i = 0; i < data.scenery.Length; i++) PropBuilder.Build(group, data.scenery[i], i);
+        // only seen in a window, like the lamps' glare
+        if (data.night && !Application.isHeadless) RoofBeacon.OnTallest(group, data.scenery);
         if (data.course != null) CourseBuilder.Build(t, data.course);
         var missions = MissionBuilder.Build(t, data, zone, levelId);
         CargoBuilder.Build(t, data, manager, missions.trailer?.trailer);

@@ -81,7 +81,8 @@ public static class MissionBuilder
         var cam = view.AddComponent<Camera>();
         cam.fieldOfView = 38f;
         cam.nearClipPlane = 0.1f;
-        cam.farClipPlane = 250f;
+        // the picture is small and looks back at the trailer: what lies far behind is fog and a few pixels
+        cam.farClipPlane = 60f;
         cam.depth = 5f;
         cam.rect = new Vector4(MirrorRect.X, MirrorRect.Y, MirrorRect.Z, MirrorRect.W);
         view.AddComponent<MirrorView>();

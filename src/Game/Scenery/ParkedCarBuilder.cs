@@ -18,10 +18,10 @@ public static class ParkedCarBuilder
         box.center = new Vector3(0f, Size.Y / 2f, 0f);
 
         var paint = LevelLook.Painted("Car", data.paint, Color.white);
-        SceneryKit.Part(t, "Body", Meshes.RoundedBox(new Vector3(Size.X, 0.72f, Size.Z), 0.18f, 2), paint, new Vector3(0f, 0.6f, 0f));
-        SceneryKit.Part(t, "Cabin", Meshes.RoundedBox(new Vector3(Size.X - 0.14f, 0.56f, 2.3f), 0.16f, 2), LevelLook.glass, new Vector3(0f, 1.2f, -0.25f));
-        SceneryKit.Part(t, "Roof", Meshes.RoundedBox(new Vector3(Size.X - 0.3f, 0.08f, 2.0f), 0.04f, 1), paint, new Vector3(0f, 1.46f, -0.25f));
-        var wheel = Meshes.Cylinder(0.33f, 0.24f, 14);
+        SceneryKit.Part(t, "Body", Meshes.RoundedBox(new Vector3(Size.X, 0.72f, Size.Z), 0.18f, 1), paint, new Vector3(0f, 0.6f, 0f));
+        SceneryKit.Part(t, "Cabin", Meshes.RoundedBox(new Vector3(Size.X - 0.14f, 0.56f, 2.3f), 0.16f, 1), LevelLook.glass, new Vector3(0f, 1.2f, -0.25f));
+        SceneryKit.Part(t, "Roof", Meshes.Box(new Vector3(Size.X - 0.3f, 0.08f, 2.0f)), paint, new Vector3(0f, 1.46f, -0.25f));
+        var wheel = Meshes.Cylinder(0.33f, 0.24f, 8);
         var across = Rotations.Euler(0f, 0f, 90f);
         foreach (float x in new[] { -0.8f, 0.8f })
         foreach (float z in new[] { -1.35f, 1.35f })

@@ -2,9 +2,11 @@ using Game.Levels;
 
 namespace Game.Scenery;
 
-/// <summary>Scenery that sets the place: buildings, trees, grass, pavements and painted bays. None of it fines.</summary>
+/// <summary>Scenery that sets the place: buildings, trees, grass, pavements, painted bays and water beyond the fence. None of it fines.</summary>
 public static class PropBuilder
 {
+    public const string BuildingName = "Building";
+
     public static void Build(Transform parent, PropData data, int index)
     {
         var at = SceneryKit.Ground(data.at!);
@@ -21,6 +23,9 @@ public static class PropBuilder
                 SceneryKit.Part(parent, (grass ? "Grass" : "Pavement") + index, Meshes.Plane(new Vector2(data.size![0], data.size[1]), grass ? 6f : 4f),
                     grass ? LevelLook.grass : LevelLook.concrete, at + new Vector3(0f, 0.006f, 0f), Rotations.Euler(0f, data.yaw, 0f), shadows: false);
                 break;
+            case LevelRules.Water:
+                WaterBuilder.Build(parent, "Water" + index, at, new Vector2(data.size![0], data.size[1]), data.yaw);
+                break;
             default:
                 Bays(parent, index, at, data);
                 break;
@@ -31,7 +36,7 @@ public static class PropBuilder
     {
         var size = new Vector3(data.size![0], data.size[1], data.size[2]);
         var walls = LevelLook.Painted("Building", data.paint, Paints.Of("sand", Color.white));
-        var building = SceneryKit.Block(parent, "Building" + index, size, walls, at + new Vector3(0f, size.Y / 2f, 0f), data.yaw);
+        var building = SceneryKit.Block(parent, BuildingName + index, size, walls, at + new Vector3(0f, size.Y / 2f, 0f), data.yaw);
         SceneryKit.Part(building.transform, "Roof", Meshes.Box(new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f)), LevelLook.roof, new Vector3(0f, size.Y / 2f + 0.15f, 0f));
         Facade(building.transform, size);
     }

@@ -55,6 +55,8 @@ public static class StartBackdrop
         Building(root, new Vector3(-6f, 0f, 24f), new Vector3(26f, 8f, 10f), "brick");
         Building(root, new Vector3(20f, 0f, 16f), new Vector3(10f, 6f, 18f), "sand");
         foreach (var (x, z) in new[] { (-19f, 10f), (-21f, -6f), (17f, -12f), (26f, 2f) }) Tree(root, new Vector3(x, 0f, z));
+        // the yard's flags by the office
+        FlagBuilder.Fly(root, "Flags", [new Vector3(10f, 0f, 17.5f), new Vector3(12.5f, 0f, 17.5f), new Vector3(15f, 0f, 17.5f)], 7.5f);
     }
 
     private static void Building(Transform root, Vector3 at, Vector3 size, string paint)

@@ -23,7 +23,7 @@ public static class TrailerBuilder
         var at = level.TransformPoint(SceneryKit.Ground(data.at!));
         var trailer = TrailerChassis.Build<TruckTrailer>(TrailerName, at, level.rotation * Rotations.Euler(0f, data.yaw, 0f), kind.Shape(data.mass));
         trailer.gameObject.SetActive(false);
-        Looks(trailer.transform, kind, levelId);
+        TrailerLooks.Add(trailer.transform, kind, levelId);
         trailer.gameObject.AddComponent<MeshGroup>();
 
         var point = new GameObject(AttachPointName);
@@ -46,39 +46,6 @@ public static class TrailerBuilder
         attach.konum = marker;
         attach.demoobje = guide;
         return new TrailerParts(trailer, attach, pose, marker, guide);
-    }
-
-    private static void Looks(Transform t, TrailerKind kind, int levelId)
-    {
-        var body = Materials.Get(kind.name == TrailerKind.Box ? "Trailer Curtain" : "Trailer Deck",
-            kind.name == TrailerKind.Box ? new Color(0.86f, 0.87f, 0.9f) : new Color(0.42f, 0.3f, 0.2f));
-        var frame = Materials.Get("Trailer Frame", new Color(0.16f, 0.16f, 0.18f));
-        var stripe = LevelLook.Painted("Trailer Stripe", levelId % 2 == 0 ? "red" : "blue", new Color(0.7f, 0.1f, 0.1f));
-        float half = kind.bodyLength / 2f, y = kind.bodyBottom + kind.bodyHeight / 2f;
-        Part(t, "Body", new Vector3(kind.bodyWidth, kind.bodyHeight, kind.bodyLength), body, new Vector3(0f, y, 0f));
-        Part(t, "Chassis", new Vector3(kind.bodyWidth - 0.5f, 0.22f, kind.bodyLength), frame, new Vector3(0f, kind.bodyBottom - 0.11f, 0f));
-        if (kind.name == TrailerKind.Box)
-            foreach (float x in new[] { -1f, 1f })
-                Part(t, "Stripe", new Vector3(0.02f, 0.35f, kind.bodyLength - 0.4f), stripe, new Vector3(x * (kind.bodyWidth / 2f + 0.01f), kind.bodyBottom + 0.5f, 0f));
-        else
-            for (int k = 0; k < 3; k++)
-                Part(t, "Crate", new Vector3(1.9f, 1.1f, 1.6f), Materials.Get("Trailer Crate", new Color(0.72f, 0.55f, 0.3f)),
-                    new Vector3(0f, kind.bodyBottom + kind.bodyHeight + 0.55f, (k - 1) * 2.2f));
-        // the drawbar: two arms from the body's front corners to the eye
-        var eye = kind.eye;
-        foreach (float x in new[] { -1f, 1f })
-        {
-            var from = new Vector3(x * 0.8f, kind.bodyBottom - 0.1f, half);
-            var mid = (from + eye) / 2f;
-            var d = eye - from;
-            var arm = Part(t, "Drawbar", new Vector3(0.12f, 0.12f, d.Length()), frame, mid);
-            arm.transform.localRotation = Rotations.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
-        }
-        Part(t, "Eye", new Vector3(0.25f, 0.12f, 0.3f), LevelLook.hazard, eye);
-        Part(t, "Leg", new Vector3(0.14f, 0.36f, 0.14f), frame, new Vector3(0f, 0.32f, eye.Z - 0.45f));
-        foreach (float x in new[] { -1f, 1f })
-            Part(t, "TailLamp", new Vector3(0.3f, 0.14f, 0.04f), Materials.Get("Trailer Lamp", new Color(0.75f, 0.05f, 0.04f)),
-                new Vector3(x * (kind.bodyWidth / 2f - 0.25f), kind.bodyBottom - 0.05f, -half - 0.02f));
     }
 
     // a painted place behind the trailer's nose for the truck to back into, and a sign that says so

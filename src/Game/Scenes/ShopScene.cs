@@ -38,6 +38,7 @@ public static class ShopScene
         background.preserveAspect = false;
         background.raycastTarget = false;
         background.rectTransform!.Stretch();
+        Scenery.MenuSkyline.Add(c);
 
         var back = UIFactory.Button(c, "BackToGarage", "←  Garage", () => SceneManager.LoadScene(GarageScene.Name));
         back.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(32, 28), new Vector2(170, 52));

@@ -12,8 +12,10 @@ public sealed class AudioService : IDisposable
     public const int OutputRate = 44100;
 
     private readonly GameHost _host;
-    private readonly List<Voice> _voices = new();
-    private readonly Stack<Voice> _spare = new();
+    // voices are kept for reuse; a few made ahead, so the first sounds of a level make none
+    private const int SpareVoices = 16;
+    private readonly List<Voice> _voices = new(SpareVoices);
+    private readonly Stack<Voice> _spare = new(Enumerable.Range(0, SpareVoices).Select(_ => new Voice()));
     private float[] _mix = new float[4096 * 2];
     private IAudioBackend? _backend;
 

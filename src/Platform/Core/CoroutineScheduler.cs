@@ -11,6 +11,7 @@ internal sealed class CoroutineScheduler(GameHost host)
 
     public Coroutine Start(Component owner, IEnumerator routine, string name)
     {
+        host.Told();
         var co = new Coroutine(owner, routine, name);
         if (owner.isDestroyed || !owner.gameObject.activeInHierarchy)
         {

@@ -139,7 +139,7 @@ public sealed partial class GameHost
     private void FinishTree(GameObject obj)
     {
         foreach (var c in obj.components) FinishComponent(c);
-        foreach (var child in obj.transform.children) FinishTree(child.gameObject);
+        for (int i = 0; i < obj.transform.childCount; i++) FinishTree(obj.transform.GetChild(i).gameObject);
     }
 
     private void FinishComponent(Component c)
@@ -171,9 +171,19 @@ public sealed partial class GameHost
         scene.components.Clear();
     }
 
+    /// <summary>
+    /// Moments told so far: lifecycle moments, trigger and collision enters and exits, coroutine
+    /// starts, saves of the store. The bench calls a frame that told none (and switched nothing on
+    /// or off) a steady one.
+    /// </summary>
+    public long momentsTold { get; private set; }
+
+    internal void Told() => momentsTold++;
+
     /// <summary>Runs a moment of a component (a static lambda, so no delegate is made per call), logging what it throws.</summary>
     private void Guard(Component c, string what, Action<Component> moment)
     {
+        momentsTold++;
         try
         {
             moment(c);

@@ -120,7 +120,10 @@ public sealed partial class GameHost : IDisposable
         RemoveDestroyed();
         scenes.ProcessPendingLoads();
         log.EndFrame(time.frameCount);
+        bool unsaved = prefs.HasUnsavedChanges;
         prefs.Tick(time.realtimeExact);
+        // the store writing its file is an event of the frame, like a moment told
+        if (unsaved && !prefs.HasUnsavedChanges) Told();
     }
 
     /// <summary>A window's frame: one frame, or what the frame pacer makes of the time.</summary>

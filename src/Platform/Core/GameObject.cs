@@ -102,9 +102,9 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.children)
+        for (int i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -158,7 +158,7 @@ public sealed class GameObject
         if (isDestroyed) return;
         isDestroyed = true;
         foreach (var c in components) c.MarkDestroyed();
-        foreach (var child in transform.children) child.gameObject.MarkDestroyed();
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.MarkDestroyed();
     }
 
     private void RefreshActive()
@@ -175,7 +175,8 @@ public sealed class GameObject
         {
             foreach (var c in components) c.OnObjectDeactivated();
         }
-        foreach (var child in transform.children) child.gameObject.RefreshActive();
+        // by index: a foreach over the read-only list would box its enumerator
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActive();
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -95,11 +95,53 @@ public sealed class LogService : IDisposable
         _file = null;
     }
 
+    // "[   12.34] line", the stamp written into characters rather than a new string per line
+    private void WriteStamped(string line)
+    {
+        Span<char> head = stackalloc char[48];
+        head[0] = '[';
+        if (!_time.realtimeExact.TryFormat(head[1..^2], out int n, "F2"))
+        {
+            string stamped = $"[{_time.realtimeExact,9:F2}] {line}";
+            _fileBytes += Encoding.UTF8.GetByteCount(stamped) + 1;
+            _file!.WriteLine(stamped);
+            return;
+        }
+        int pad = Math.Max(0, 9 - n);
+        if (pad > 0)
+        {
+            head.Slice(1, n).CopyTo(head.Slice(1 + pad));
+            head.Slice(1, pad).Fill(' ');
+        }
+        int length = 1 + pad + n;
+        head[length++] = ']';
+        head[length++] = ' ';
+        int total = length + line.Length;
+        if (_lineBuffer.Length < total) _lineBuffer = new char[Math.Max(total, _lineBuffer.Length * 2)];
+        head[..length].CopyTo(_lineBuffer);
+        line.AsSpan().CopyTo(_lineBuffer.AsSpan(length));
+        var whole = _lineBuffer.AsSpan(0, total);
+        _fileBytes += Encoding.UTF8.GetByteCount(whole) + 1;
+        _file!.WriteLine(whole);
+    }
+
+    private char[] _lineBuffer = new char[256];
+
     private void FlushRepeats()
     {
         if (_repeats == 0) return;
-        Emit(LogLevel.Info, $"  (the line above repeated in {_repeats} more frames)");
+        Emit(LogLevel.Info, RepeatLine(_repeats));
         _repeats = 0;
+    }
+
+    // a line written every frame alternates with its repeat counts: those of short runs are made once
+    private static readonly string?[] RepeatLines = new string?[256];
+
+    private static string RepeatLine(int repeats)
+    {
+        string Make() => $"  (the line above repeated in {repeats} more frames)";
+        if (repeats >= RepeatLines.Length) return Make();
+        return RepeatLines[repeats] ??= Make();
     }
 
     private void Emit(LogLevel level, string message)
@@ -118,9 +160,7 @@ public sealed class LogService : IDisposable
         if (_file == null) return;
         try
         {
-            string stamped = $"[{_time.realtimeExact,9:F2}] {line}";
-            _fileBytes += Encoding.UTF8.GetByteCount(stamped) + 1;
-            _file.WriteLine(stamped);
+            WriteStamped(line);
             if (_fileBytes > MaxFileBytes) Rotate();
         }
         catch (IOException)

@@ -22,9 +22,10 @@ internal static class MethodCache
         var flags = BindingFlags.Instance | BindingFlags.Public | (includePrivate ? BindingFlags.NonPublic : 0);
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            // by name: listing every method of the type would build reflection data for all of them
+            foreach (var member in t.GetMember(name, MemberTypes.Method, flags | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                if (member is not MethodInfo m || m.IsGenericMethodDefinition) continue;
                 if (m.GetParameters().Length == (oneArg ? 1 : 0)) return m;
             }
         }

@@ -16,9 +16,11 @@ internal sealed class CollisionEvents
 
     private readonly PhysicsWorld _world;
     private readonly Vector3[] _points = new Vector3[4];
-    private readonly Dictionary<long, Touch> _touching = new();
-    private readonly List<long> _ended = new();
-    private readonly List<long> _begun = new();
+    // sized for a busy pile of cargo from the start, so a new touch does not grow them
+    private const int Room = 64;
+    private readonly Dictionary<long, Touch> _touching = new(Room);
+    private readonly List<long> _ended = new(Room);
+    private readonly List<long> _begun = new(Room);
     // ended touches and the one collision object are used again: a hit allocates nothing
     private readonly Stack<Touch> _spare = new();
     private readonly Collision _collision = new();

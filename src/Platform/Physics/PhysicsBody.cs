@@ -40,8 +40,8 @@ internal sealed class PhysicsBody
     public List<WheelCollider> wheels { get; } = new();
     public List<AntiRollBar> antiRollBars { get; } = new();
 
-    /// <summary>Shapes the wheels may touch this step.</summary>
-    public List<ColliderShape> ground { get; } = new();
+    /// <summary>Shapes the wheels may touch this step (room for a crowded yard, so no step grows it).</summary>
+    public List<ColliderShape> ground { get; } = new(32);
 
     /// <summary>Velocity and angular velocity the wheels add over this step.</summary>
     public (Vector3 linear, Vector3 angular) wheelPush { get; set; }

@@ -7,6 +7,7 @@ internal static class PhysicsMessages
 {
     public static void Trigger(GameObject target, Collider other, TriggerMoment moment, LogService log)
     {
+        if (moment != TriggerMoment.Stay) target.scene.host.Told();
         switch (moment)
         {
             case TriggerMoment.Enter: Deliver(target, other, static (c, o) => c.OnTriggerEnter(o), "OnTriggerEnter", log); break;
@@ -17,6 +18,7 @@ internal static class PhysicsMessages
 
     public static void Collision(GameObject target, Collision collision, bool enter, LogService log)
     {
+        target.scene.host.Told();
         if (enter) Deliver(target, collision, static (c, x) => c.OnCollisionEnter(x), "OnCollisionEnter", log);
         else Deliver(target, collision, static (c, x) => c.OnCollisionExit(x), "OnCollisionExit", log);
     }

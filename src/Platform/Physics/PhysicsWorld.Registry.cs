@@ -119,7 +119,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Coupled bodies (truck and trailer) pass through each other instead of fighting their joint.</summary>
     internal void IgnoreCollision(RigidBody a, RigidBody b, bool ignore)
     {
-        _ignoredPairs.RemoveAll(p => (p.a == a && p.b == b) || (p.a == b && p.b == a));
+        // by index: a predicate over a and b would be a new closure at every hitch
+        for (int i = _ignoredPairs.Count - 1; i >= 0; i--)
+        {
+            var p = _ignoredPairs[i];
+            if ((p.a == a && p.b == b) || (p.a == b && p.b == a)) _ignoredPairs.RemoveAt(i);
+        }
         if (ignore) _ignoredPairs.Add((a, b));
     }
 

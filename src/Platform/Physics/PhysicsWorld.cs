@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _jitter;
     private readonly TriggerEvents _triggers;
     private readonly CollisionEvents _collisions;
-    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _scratch = new();
+    // the wheels' ground search; sized so no step grows it
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _scratch = new(64);
     private bool _disposed;
 
     /// <summary>Counts the trigger searches, so a body can tell whether it moved since the last one.</summary>

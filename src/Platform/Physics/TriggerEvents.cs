@@ -12,10 +12,10 @@ internal sealed class TriggerEvents
     private const float QueryMargin = 0.05f;
 
     private readonly PhysicsWorld _world;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<ColliderShape> _moving = new();
     // room for a truck and trailer inside every sensor of a zone from the start, so no step grows them
     private const int Room = 128;
+    private readonly List<IDynamicTreeProxy> _candidates = new(Room);
+    private readonly List<ColliderShape> _moving = new(Room);
     private Dictionary<long, (Collider a, Collider b)> _current = new(Room);
     private Dictionary<long, (Collider a, Collider b)> _previous = new(Room);
 

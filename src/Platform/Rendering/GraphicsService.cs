@@ -19,8 +19,9 @@ public sealed partial class GraphicsService
 
     internal GraphicsService(GameHost host) => _host = host;
 
-    internal readonly List<Renderer> renderers = new();
-    internal readonly List<Light> lights = new();
+    // room for the busiest level and what it switches on later, so showing a hidden object grows nothing
+    internal readonly List<Renderer> renderers = new(4096);
+    internal readonly List<Light> lights = new(256);
     internal readonly List<Mirror> mirrors = new();
 
     public IReadOnlyList<Mirror> allMirrors => mirrors;

@@ -25,6 +25,8 @@ public sealed class PreferencesStore : IDisposable
     private bool _disposed;
     private readonly PreferencesOverlay _overlay = new();
 
+    private const int KeyRoom = 512;
+
     /// <summary>Opens the store in <paramref name="folder"/> (created when missing) and loads it.</summary>
     /// <param name="folder">The game's data folder.</param>
     /// <param name="warn">Receives problems with the files; defaults to standard error.</param>
@@ -33,6 +35,8 @@ public sealed class PreferencesStore : IDisposable
         _warn = warn ?? (message => Console.Error.WriteLine(message));
         _files = new PreferencesFiles(folder, _warn);
         _entries = _files.Load();
+        // room for every key a game writes, so a key written for the first time in play grows nothing
+        _entries.EnsureCapacity(KeyRoom);
         _notice = _files.Notice;
     }
 

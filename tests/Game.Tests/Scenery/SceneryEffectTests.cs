@@ -109,6 +109,49 @@ public class SceneryEffectTests
         Assert.True(forward.Z < -0.99f, "the flare faces the camera");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(-150f)]
+    public void Flags_fly_downwind_however_their_gate_is_turned_and_wave_by_their_own_material(float yaw)
+    {
+        MeshRenderer cloth = null!;
+        using var h = new SceneHost(() =>
+        {
+            Camera();
+            var gate = new GameObject("Gate");
+            gate.transform.SetPositionAndRotation(new Vector3(5, 0, 30), Rotations.Euler(0f, yaw, 0f));
+            cloth = FlagBuilder.Fly(gate.transform, "Flags", [Vector3.Zero]).transform.Find("Flags")!.gameObject.GetComponent<MeshRenderer>()!;
+        });
+        h.Load();
+        h.Seconds(1f);
+        var (centre, offset, shared) = h.Get(() => (cloth.bounds.center, cloth.sharedMaterial!.GetTextureOffset("_MainTex"), Materials.Get("Level Flag").GetTextureOffset("_MainTex")));
+        var along = Vector3.Normalize(new Vector3(centre.X - 5, 0, centre.Z - 30));
+        Assert.True(Vector3.Dot(along, FlagBuilder.Wind) > 0.99f, $"the cloth lies along {along}");
+        Assert.True(offset.X < -0.3f, "the folds travel");
+        Assert.Equal(Vector2.Zero, shared);
+    }
+
+    [Fact]
+    public void A_flare_logs_its_scale_every_frame_and_the_line_follows_a_new_distance()
+    {
+        SimpleFlare flare = null!;
+        var lines = new List<string>();
+        using var h = new SceneHost(() =>
+        {
+            Camera();
+            flare = Visible("Flare", new Vector3(0, 0, 50)).AddComponent<SimpleFlare>();
+            flare.flareType = FlareType.Positive;
+        });
+        h.Load();
+        h.Frames(1);
+        h.host.log.lineLogged += (_, line) => lines.Add(line);
+        h.Frames(3);
+        h.Do(() => flare.transform.position = new Vector3(0, 0, 80));
+        h.Frames(2);
+        Assert.Equal(["(1.5, 1.0, 1.0)", "(1.5, 1.0, 1.0)", "(1.5, 1.0, 1.0)", "(2.4, 1.0, 1.0)", "(2.4, 1.0, 1.0)"], lines);
+    }
+
     [Fact]
     public void A_flare_behind_a_wall_hides_within_its_check_interval_and_shows_again_in_the_open()
     {

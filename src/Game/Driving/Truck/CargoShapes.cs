@@ -29,13 +29,7 @@ internal static class CargoShapes
             t.body.Box(new Vector3(x * (l.halfWidth + 0.004f), bottom + (top - bottom) * 0.3f, mid), new Vector3(0.01f, 0.28f, len - 0.3f));
             t.trim.Box(new Vector3(x * (l.halfWidth + 0.004f), bottom + 0.06f, mid), new Vector3(0.012f, 0.1f, len));
         }
-        RearShapes.Doors(t, l, bottom, top, back);
-        if (top - l.cabTop > 0.3f)
-        {
-            // a fairing from the cab roof up to the box
-            float rise = top - l.cabTop;
-            t.body.Add(Meshes.Wedge(new Vector3(s.width - 0.25f, rise, 1.2f)), new Vector3(0f, l.cabTop + rise / 2f, l.cabBack + 0.8f), new Vector3(0f, 180f, 0f));
-        }
+        RearShapes.Doors(t.rear, s.width, bottom, top, back);
     }
 
     private static void Flatbed(TruckShapes t, TruckLayout l)

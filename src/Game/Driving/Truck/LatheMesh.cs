@@ -3,6 +3,9 @@ namespace Game.Driving;
 /// <summary>Round parts turned about the X axis from a profile: tyres, rims, the steering-wheel rim.</summary>
 public static class LatheMesh
 {
+    /// <summary>Sides round a tyre and round a rim: the facets of a tyre's silhouette stay under a centimetre deep, and a rim sits inside its tyre.</summary>
+    public const int TyreSegments = 16, RimSegments = 12;
+
     /// <summary>
     /// Revolves a profile of (axial x, radius) points about the X axis. Normals are smooth along the
     /// profile; the outside is the side the profile's left-hand normal points to.
@@ -50,7 +53,7 @@ public static class LatheMesh
         Arc(profile, new Vector2(h - s, radius - s), s, 90f, 0f);
         profile.Add(new Vector2(h, rimRadius + (radius - rimRadius) * 0.35f));
         profile.Add(new Vector2(h * 0.86f, rimRadius));
-        return Revolve($"Tyre {radius}x{width}", profile, 28);
+        return Revolve($"Tyre {radius}x{width}", profile, TyreSegments);
     }
 
     /// <summary>A dished rim whose face looks along +X (or −X when <paramref name="faceLeft"/>).</summary>
@@ -64,29 +67,29 @@ public static class LatheMesh
             new(h * 0.55f, radius * 0.3f), new(h * 0.62f, radius * 0.16f), new(h * 0.66f, 0.001f),
         };
         if (faceLeft) profile = profile.Select(p => new Vector2(-p.X, p.Y)).Reverse().ToList();
-        return Revolve($"Rim {radius}x{width}{(faceLeft ? "L" : "R")}", profile, 24);
+        return Revolve($"Rim {radius}x{width}{(faceLeft ? "L" : "R")}", profile, RimSegments);
     }
 
     /// <summary>A ring lying in the XY plane (a steering-wheel rim), tube radius <paramref name="tube"/>.</summary>
     public static Mesh Ring(float radius, float tube)
     {
         var profile = new List<Vector2>();
-        for (int k = 0; k < 10; k++)
+        for (int k = 0; k < 5; k++)
         {
             // clockwise in (x, r), so the profile's normal points out of the tube
-            float a = -k * MathF.Tau / 10f;
+            float a = -k * MathF.Tau / 5f;
             profile.Add(new Vector2(MathF.Cos(a) * tube, radius + MathF.Sin(a) * tube));
         }
-        var ring = Revolve($"Ring {radius}", profile, 24, closed: true);
+        var ring = Revolve($"Ring {radius}", profile, 12, closed: true);
         // turn the X axis onto Z, so the ring faces the driver
         return new MeshParts().Add(ring, Vector3.Zero, new Vector3(0f, 90f, 0f)).Build(ring.name);
     }
 
     private static void Arc(List<Vector2> into, Vector2 centre, float r, float fromDeg, float toDeg)
     {
-        for (int k = 0; k <= 4; k++)
+        for (int k = 0; k <= 2; k++)
         {
-            float a = (fromDeg + (toDeg - fromDeg) * k / 4f) * Mathf.Deg2Rad;
+            float a = (fromDeg + (toDeg - fromDeg) * k / 2f) * Mathf.Deg2Rad;
             into.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
         }
     }

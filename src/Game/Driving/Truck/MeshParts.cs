@@ -44,9 +44,16 @@ public sealed class MeshParts
         return this;
     }
 
-    /// <summary>A box of this size whose centre is at <paramref name="center"/>.</summary>
+    /// <summary>A box of this size whose centre is at <paramref name="center"/>, its edges rounded by <paramref name="round"/>.</summary>
     public MeshParts Box(Vector3 center, Vector3 size, float round = 0f, Vector3? euler = null) =>
-        Add(round > 0f ? Meshes.RoundedBox(size, round, 2) : Meshes.Box(size), center, euler);
+        Add(BoxMesh(size, round), center, euler);
+
+    /// <summary>Roundings below this are a plain box: a few millimetres of curve never show, and cost 25× the triangles.</summary>
+    public const float SharpBelow = 0.035f;
+
+    // a single bevel catches the light as well as a finer curve unless the radius is big enough to see its facets
+    private static Mesh BoxMesh(Vector3 size, float round) =>
+        round < SharpBelow ? Meshes.Box(size) : Meshes.RoundedBox(size, round, round >= 0.1f ? 2 : 1);
 
     /// <summary>A cylinder lying along X (axles, lamps seen from the side) or standing (stacks).</summary>
     public MeshParts Cylinder(Vector3 center, float radius, float length, Vector3 euler, int segments = 16) =>

@@ -31,7 +31,7 @@ public static class TruckBuilder
         TruckColliders.Add(root, layout);
         TruckVisuals.Add(root, models, materials);
         var wheels = TruckWheels.Add(root, data, layout, models, materials);
-        var lights = TruckLamps.Add(root, layout);
+        var lights = TruckLamps.Add(root, layout.rear);
         TruckSounds.Add(root, data);
         // only seen in a window; headless runs stay free of the extra objects
         if (!Application.isHeadless) root.AddComponent<Scenery.ImpactDust>();

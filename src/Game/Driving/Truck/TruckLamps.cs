@@ -1,9 +1,9 @@
 namespace Game.Driving;
 
-/// <summary>The switched lamps: brake, reverse and the left and right indicators (left first).</summary>
+/// <summary>The switched lamps of a truck or a trailer: brake, reverse and the left and right indicators (left first).</summary>
 internal static class TruckLamps
 {
-    public static (List<Light?> brake, List<Light?> reverse, List<Light?> indicators) Add(GameObject root, TruckLayout l)
+    public static (List<Light?> brake, List<Light?> reverse, List<Light?> indicators) Add(GameObject root, RearOutline l)
     {
         var brake = new List<Light?>();
         var reverse = new List<Light?>();
@@ -11,9 +11,9 @@ internal static class TruckLamps
         foreach (bool right in new[] { false, true })
         {
             string side = right ? "R" : "L";
-            brake.Add(Lamp(root, "BrakeLight" + side, l.RearLamp(right), new Color(1f, 0.1f, 0.05f)));
-            reverse.Add(Lamp(root, "ReverseLight" + side, l.RearLamp(right, 0.22f), new Color(1f, 0.97f, 0.9f)));
-            indicators.Add(Lamp(root, "Indicator" + side, l.RearLamp(right, -0.13f), new Color(1f, 0.6f, 0.05f)));
+            brake.Add(Lamp(root, "BrakeLight" + side, l.Lamp(right), new Color(1f, 0.1f, 0.05f)));
+            reverse.Add(Lamp(root, "ReverseLight" + side, l.Lamp(right, 0.22f), new Color(1f, 0.97f, 0.9f)));
+            indicators.Add(Lamp(root, "Indicator" + side, l.Lamp(right, -0.13f), new Color(1f, 0.6f, 0.05f)));
         }
         return (brake, reverse, indicators);
     }

@@ -17,14 +17,16 @@ public sealed class TruckLayout
         cabBack = cabFront - (data.cab == CabStyle.Bonneted ? 1.7f : 2.05f);
         cabTop = data.cab == CabStyle.Bonneted ? data.height : MathF.Min(data.height, cabBottom + 2.1f);
         cargoFront = cabBack - 0.25f;
-        // a box as tall as a cab-over cab would hide the cab from behind: sit it a little lower
-        boxTop = data.cab == CabStyle.CabOver && data.height - cabTop < 0.3f ? data.height - 0.3f : data.height;
+        // a box behind a cab-over cab never rises over the cab's roof, and stays under a cab as tall as the
+        // truck, so the chase camera sees the cab over the box
+        boxTop = data.cab == CabStyle.CabOver ? MathF.Min(data.height - 0.3f, cabTop) : data.height;
         deckHeight = cabBottom - 0.05f;
         eye = new Vector3(-0.45f, cabTop - 0.55f, cabFront - 0.75f);
         steeringWheel = new Vector3(-0.45f, cabTop - 1.05f, cabFront - 0.4f);
         coupling = data.body == BodyStyle.FifthWheel
             ? new Vector3(0f, deckHeight + 0.12f, (data.axles[1] + data.axles[^1]) / 2f + 0.25f)
             : new Vector3(0f, r + 0.2f, -halfLength - 0.15f);
+        rear = Rear();
     }
 
     public TruckData data { get; }
@@ -58,6 +60,11 @@ public sealed class TruckLayout
     }
 
     /// <summary>Rear lamp cluster corner, the left one when <paramref name="right"/> is false.</summary>
-    public Vector3 RearLamp(bool right, float outward = 0f) =>
-        new((right ? 1f : -1f) * (halfWidth - 0.2f - outward), frameHeight + 0.22f, -halfLength - 0.04f);
+    public Vector3 RearLamp(bool right, float outward = 0f) => rear.Lamp(right, outward);
+
+    /// <summary>The tail: lamp panel over the frame, under-run bar below it, flaps behind the last axle.</summary>
+    public RearOutline rear { get; }
+
+    private RearOutline Rear() => new(data.width, -halfLength, frameHeight + 0.22f, frameHeight, frameHeight - 0.3f,
+        WheelCentre((data.axles.Length - 1) * 2), data.wheelRadius, twinRear ? tyreWidth * 2.1f : tyreWidth * 1.25f);
 }

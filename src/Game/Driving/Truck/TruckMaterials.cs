@@ -15,14 +15,10 @@ public sealed class TruckMaterials
     {
         body = library.Get(BodyName(data.id), data.paint);
         wheel = library.Get(WheelName(data.id), data.wheelColor);
-        trim = library.Get("TruckTrim", new Color(0.09f, 0.09f, 0.1f));
-        chassis = library.Get("TruckChassis", new Color(0.16f, 0.16f, 0.17f));
-        chrome = library.Get("TruckChrome", new Color(0.82f, 0.84f, 0.87f));
+        var shared = VehicleTrim.Of(library);
+        (trim, chassis, chrome, red, amber, clear) = (shared.trim, shared.chassis, shared.chrome, shared.red, shared.amber, shared.clear);
         tyre = library.Get("TruckTyre", new Color(0.07f, 0.07f, 0.075f));
         glass = Special(library, "TruckGlass", ShaderKind.Transparent, new Color(0.16f, 0.22f, 0.28f, 0.82f));
-        red = Lens(library, "TruckLensRed", new Color(0.75f, 0.05f, 0.04f));
-        amber = Lens(library, "TruckLensAmber", new Color(1f, 0.55f, 0.05f));
-        clear = Lens(library, "TruckLensClear", new Color(0.95f, 0.95f, 0.9f));
         plate = library.Get("TruckPlate", new Color(0.96f, 0.96f, 0.94f));
         cargo = library.Get("TruckCargo", new Color(0.85f, 0.86f, 0.84f));
     }
@@ -39,13 +35,6 @@ public sealed class TruckMaterials
     public Material clear { get; }
     public Material plate { get; }
     public Material cargo { get; }
-
-    private static Material Lens(MaterialLibrary library, string name, Color color)
-    {
-        var m = library.Get(name, color);
-        if (m.emission == Color.black) m.emission = color * 0.35f;
-        return m;
-    }
 
     private static Material Special(MaterialLibrary library, string name, ShaderKind shader, Color tint)
     {

@@ -38,7 +38,7 @@ public sealed class TruckModels
         steeringWheel = new MeshParts().Add(ring, Vector3.Zero)
             .Box(new Vector3(0f, -0.1f, 0.01f), new Vector3(0.04f, 0.2f, 0.02f))
             .Box(new Vector3(0f, 0f, 0.01f), new Vector3(0.4f, 0.035f, 0.02f))
-            .Add(Meshes.Cylinder(0.06f, 0.05f, 12), new Vector3(0f, 0f, 0.02f), new Vector3(90f, 0f, 0f))
+            .Add(Meshes.Cylinder(0.06f, 0.05f, 8), new Vector3(0f, 0f, 0.02f), new Vector3(90f, 0f, 0f))
             .Build($"{n} steering wheel");
     }
 
@@ -66,7 +66,8 @@ public sealed class TruckModels
         for (int k = 0; k < 6; k++)
         {
             float a = k * MathF.Tau / 6f;
-            parts.Add(Meshes.Cylinder(radius * 0.06f, 0.04f, 6), new Vector3(face, MathF.Cos(a) * radius * 0.22f, MathF.Sin(a) * radius * 0.22f), new Vector3(0f, 0f, 90f));
+            // square nuts: three centimetres across, a hexagon's corners never show
+            parts.Add(Meshes.Box(new Vector3(0.04f, radius * 0.1f, radius * 0.1f)), new Vector3(face, MathF.Cos(a) * radius * 0.22f, MathF.Sin(a) * radius * 0.22f), new Vector3(k * 60f, 0f, 0f));
         }
         return parts.Build(rim.name + " hub");
     }

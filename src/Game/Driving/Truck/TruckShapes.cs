@@ -16,10 +16,12 @@ public sealed class TruckShapes
         else BonnetedCab(layout);
         CabDetails(layout);
         CargoShapes.Add(this, layout);
-        Lamps(layout);
-        RearShapes.Add(this, layout);
+        RearShapes.Add(rear, layout.rear);
         Plates(layout);
     }
+
+    /// <summary>The meshes the tail parts go into.</summary>
+    public RearParts rear => new(trim, chassis, chrome, red, amber, clear);
 
     private void Frame(TruckLayout l)
     {
@@ -53,8 +55,6 @@ public sealed class TruckShapes
             var c = l.WheelCentre(a * 2 + side);
             float w = l.twinRear ? l.tyreWidth * 2.1f : l.tyreWidth * 1.25f;
             trim.Box(new Vector3(c.X, 2f * r + 0.08f, c.Z), new Vector3(w, 0.05f, 2.2f * r), 0.02f);
-            if (a == s.axles.Length - 1)
-                trim.Box(new Vector3(c.X, r * 0.8f, c.Z - r - 0.18f), new Vector3(w, r * 1.2f, 0.03f));
         }
     }
 
@@ -117,16 +117,6 @@ public sealed class TruckShapes
         // roof marker lights across the top of the cab
         for (int k = -2; k <= 2; k++)
             amber.Box(new Vector3(k * 0.3f, l.cabTop + 0.02f, l.cabFront - 0.12f), new Vector3(0.1f, 0.05f, 0.06f), 0.02f);
-    }
-
-    private void Lamps(TruckLayout l)
-    {
-        foreach (bool right in new[] { false, true })
-        {
-            red.Box(l.RearLamp(right), new Vector3(0.22f, 0.16f, 0.05f), 0.03f);
-            clear.Box(l.RearLamp(right, 0.22f), new Vector3(0.14f, 0.12f, 0.05f), 0.03f);
-            amber.Box(l.RearLamp(right, -0.13f), new Vector3(0.1f, 0.12f, 0.05f), 0.03f);
-        }
     }
 
     private void Plates(TruckLayout l)

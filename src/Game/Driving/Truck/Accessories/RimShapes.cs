@@ -54,7 +54,7 @@ internal static class RimShapes
     {
         float h = w / 2f, s = right ? 1f : -1f;
         var profile = new List<Vector2> { new(-h * 0.8f * s, r * 0.98f), new(h * 0.82f * s, r * 0.98f), new(h * 0.92f * s, r), new(h * 0.95f * s, r * 0.9f), new(h * 0.6f * s, r * 0.84f) };
-        return LatheMesh.Revolve($"Rim barrel {r}{s}", right ? profile : profile.AsEnumerable().Reverse().ToList(), 24);
+        return LatheMesh.Revolve($"Rim barrel {r}{s}", right ? profile : profile.AsEnumerable().Reverse().ToList(), LatheMesh.RimSegments);
     }
 
     // a closed dish face, <paramref name="depth"/> of the width deep
@@ -62,7 +62,7 @@ internal static class RimShapes
     {
         float h = w / 2f, s = right ? 1f : -1f;
         var profile = new List<Vector2> { new(h * 0.6f * s, r * 0.84f), new(h * (0.5f - depth) * s, r * 0.6f), new(h * (0.45f - depth) * s, r * 0.25f), new(h * 0.55f * s, r * 0.18f), new(h * 0.6f * s, 0.001f) };
-        return LatheMesh.Revolve($"Rim face {r}{s}{depth}", right ? profile : profile.AsEnumerable().Reverse().ToList(), 24);
+        return LatheMesh.Revolve($"Rim face {r}{s}{depth}", right ? profile : profile.AsEnumerable().Reverse().ToList(), LatheMesh.RimSegments);
     }
 
     private static void Spokes(MeshParts p, int count, float r, float x, float width)

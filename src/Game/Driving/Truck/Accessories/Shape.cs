@@ -10,7 +10,7 @@ internal static class Shape
     public static readonly Vector3 AlongX = new(0f, 0f, 90f), AlongZ = new(90f, 0f, 0f), Upright = Vector3.Zero;
 
     /// <summary>A ring of <paramref name="tube"/> thickness about the X axis at axial offset <paramref name="x"/>.</summary>
-    public static MeshParts Band(this MeshParts p, float x, float radius, float tube, int segments = 24)
+    public static MeshParts Band(this MeshParts p, float x, float radius, float tube, int segments = LatheMesh.TyreSegments)
     {
         var profile = new List<Vector2>();
         for (int k = 0; k < 6; k++)
