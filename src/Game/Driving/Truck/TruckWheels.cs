@@ -79,6 +79,8 @@ internal static class TruckWheels
         var rim = fitted ? TruckBuilder.Empty(model, "Rim", rimAt) : TruckBuilder.Part(model, "Rim", rimAt, right ? m.rimRight : m.rimLeft, mat.wheel);
         TruckBuilder.Empty(rim, TruckMounts.Rim, Vector3.Zero);
         TruckBuilder.Empty(model, TruckMounts.Wheel, Vector3.Zero);
+        // tyre and rim turn together: one draw for the wheel rather than one per piece
+        model.AddComponent<MeshGroup>();
         return model;
     }
 }
