@@ -33,32 +33,21 @@ internal static class LevelLook
     public static Material crownLight => Materials.Get("Level Tree Crown Light", new Color(0.27f, 0.5f, 0.19f));
     public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
     /// <summary>A warm glare that fades out from its centre, added onto what is behind it.</summary>
-    public static Material flare
-    {
-        get
-        {
-            var m = Materials.Get("Level Lamp Flare", Color.white);
-            if (m.shader == ShaderKind.Additive) return m;
-            m.shader = ShaderKind.Additive;
-            m.mainTexture = FlareTexture.Value;
-            m.SetColor("_TintColor", new Color(1f, 0.8f, 0.55f, 0.8f));
-            return m;
-        }
-    }
+    public static Material flare => Additive("Level Lamp Flare", FlareTexture.Value, new Color(1f, 0.8f, 0.55f, 0.8f));
 
     /// <summary>A faint warm cone under a lit lamp, fading towards the ground; each lamp fades its own copy.</summary>
-    public static Material shaft
+    public static Material shaft => Additive("Level Lamp Shaft", ShaftTexture.Value, new Color(0.5f, 0.4f, 0.25f, 0.3f), doubleSided: true);
+
+    /// <summary>A shared glow material, added onto what is behind it and tinted; set up once, the first time it is asked for.</summary>
+    public static Material Additive(string name, Texture texture, Color tint, bool doubleSided = false)
     {
-        get
-        {
-            var m = Materials.Get("Level Lamp Shaft", Color.white);
-            if (m.shader == ShaderKind.Additive) return m;
-            m.shader = ShaderKind.Additive;
-            m.doubleSided = true;
-            m.mainTexture = ShaftTexture.Value;
-            m.SetColor("_TintColor", new Color(0.5f, 0.4f, 0.25f, 0.3f));
-            return m;
-        }
+        var m = Materials.Get(name, Color.white);
+        if (m.shader == ShaderKind.Additive) return m;
+        m.shader = ShaderKind.Additive;
+        m.doubleSided = doubleSided;
+        m.mainTexture = texture;
+        m.SetColor("_TintColor", tint);
+        return m;
     }
 
     private static readonly Lazy<Texture> ShaftTexture = new(() => Texture.Paint("lamp shaft", 4, 32, (u, v) =>

@@ -45,18 +45,7 @@ public static class RoofBeacon
         }
     }
 
-    private static Material Streak
-    {
-        get
-        {
-            var m = Materials.Get("Level Beacon Streak", Color.white);
-            if (m.shader == ShaderKind.Additive) return m;
-            m.shader = ShaderKind.Additive;
-            m.mainTexture = StreakTexture.Value;
-            m.SetColor("_TintColor", new Color(1f, 0.22f, 0.14f, 1f));
-            return m;
-        }
-    }
+    private static Material Streak => LevelLook.Additive("Level Beacon Streak", StreakTexture.Value, new Color(1f, 0.22f, 0.14f, 1f));
 
     // bright in the middle, fading faster up and down than sideways
     private static readonly Lazy<Texture> StreakTexture = new(() => Texture.Paint("beacon streak", 64, 32, (u, v) =>
