@@ -3,6 +3,11 @@ using Game.Levels;
 
 namespace Game.Tests.Levels;
 
+// measured alone, as the bench measures: beside other tests, a shared cache or first use of theirs now and then lands in one of its frames
+[CollectionDefinition(nameof(SteadyFrameAllocationTests), DisableParallelization = true)]
+public sealed class MeasuredAlone;
+
+[Collection(nameof(SteadyFrameAllocationTests))]
 public class SteadyFrameAllocationTests
 {
     private const int WarmFrames = 180, Frames = 900;
