@@ -24,6 +24,28 @@ internal static class MenuParts
         return (root, window);
     }
 
+    /// <summary>
+    /// A yes-or-no dialog, hidden until shown: a title, a message, the button that keeps things as
+    /// they are (focused first, and it closes the dialog) and the one that goes ahead.
+    /// </summary>
+    public static GameObject Question(Transform parent, string name, float width, string title, string message, float messageHeight,
+        (string name, string caption) keep, (string name, string caption, Action act) go)
+    {
+        float rowTop = 114f + messageHeight, inner = width - 50f;
+        var (root, window) = Dialog(parent, name, new Vector2(width, rowTop + 90f));
+        root.AddComponent<ReturnFocus>();
+        var w = window.transform;
+        UIFactory.Title(w, "Title", title).rectTransform!.Place(UIAnchor.Top, new Vector2(0, 28), new Vector2(inner, 56));
+        UIFactory.Label(w, "Message", message, UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 88), new Vector2(inner, messageHeight));
+        var stay = UIFactory.Button(w, keep.name, keep.caption, () => root.SetActive(false));
+        var ahead = UIFactory.Button(w, go.name, go.caption, go.act, ButtonStyle.Danger);
+        Row([stay, ahead], UITheme.Padding, rowTop, width - 2 * UITheme.Padding, 60);
+        window.GetComponent<FocusScope>()!.firstSelected = stay;
+        root.SetActive(false);
+        return root;
+    }
+
     /// <summary>The style of a row of several buttons, a size smaller, so each caption keeps clear of its edges.</summary>
     public static ButtonStyle RowButton => ButtonStyle.Secondary with { fontSize = UITheme.FontBody };
 

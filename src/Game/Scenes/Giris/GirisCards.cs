@@ -115,19 +115,7 @@ internal static class GirisCards
         return strip;
     }
 
-    public static GameObject Exit(Transform canvas, MainUtility utility)
-    {
-        var (root, window) = MenuParts.Dialog(canvas, "exitMenu", new Vector2(520, 240));
-        root.AddComponent<ReturnFocus>();
-        var w = window.transform;
-        UIFactory.Title(w, "Title", "Leave the game?").rectTransform!.Place(UIAnchor.Top, new Vector2(0, 28), new Vector2(470, 56));
-        UIFactory.Label(w, "Message", "Your progress is saved.", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 88), new Vector2(470, 36));
-        var stay = UIFactory.Button(w, "Stay", "Stay", () => root.SetActive(false));
-        var quit = UIFactory.Button(w, "Exit", "Quit", utility.Exit, ButtonStyle.Danger);
-        MenuParts.Row([stay, quit], UITheme.Padding, 150, 520 - 2 * UITheme.Padding, 60);
-        window.GetComponent<FocusScope>()!.firstSelected = stay;
-        root.SetActive(false);
-        return root;
-    }
+    public static GameObject Exit(Transform canvas, MainUtility utility) =>
+        MenuParts.Question(canvas, "exitMenu", 520, "Leave the game?", "Your progress is saved.", 36,
+            ("Stay", "Stay"), ("Exit", "Quit", utility.Exit));
 }

@@ -66,24 +66,13 @@ internal static class GirisSettings
         return toggle;
     }
 
-    private static GameObject Confirm(Transform canvas, ayar erase, giris menu)
-    {
-        var (root, window) = MenuParts.Dialog(canvas, "eraseConfirm", new Vector2(560, 270));
-        root.AddComponent<ReturnFocus>();
-        var w = window.transform;
-        UIFactory.Title(w, "Title", "Erase everything?").rectTransform!.Place(UIAnchor.Top, new Vector2(0, 26), new Vector2(510, 56));
-        UIFactory.Label(w, "Message", "Coins, unlocked levels, trucks, profile and settings are gone for good.", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 86), new Vector2(510, 64));
-        var keep = UIFactory.Button(w, "KeepProgress", "Keep my progress", () => root.SetActive(false));
-        var delete = UIFactory.Button(w, "delete", "Erase", () =>
-        {
-            erase.delete();
-            // the menu starts again as on a fresh install
-            menu.AC();
-        }, ButtonStyle.Danger);
-        MenuParts.Row([keep, delete], UITheme.Padding, 180, 560 - 2 * UITheme.Padding, 60);
-        window.GetComponent<FocusScope>()!.firstSelected = keep;
-        root.SetActive(false);
-        return root;
-    }
+    private static GameObject Confirm(Transform canvas, ayar erase, giris menu) =>
+        MenuParts.Question(canvas, "eraseConfirm", 560, "Erase everything?",
+            "Coins, unlocked levels, trucks, profile and settings are gone for good.", 64,
+            ("KeepProgress", "Keep my progress"), ("delete", "Erase", () =>
+            {
+                erase.delete();
+                // the menu starts again as on a fresh install
+                menu.AC();
+            }));
 }
