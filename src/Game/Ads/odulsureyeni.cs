@@ -89,6 +89,7 @@ public sealed class odulsureyeni : Component
         if (adReward == null) return;
         adReward.OnAdLoaded -= HandleOnRewardedAdLoaded;
         adReward.OnAdClosed -= HandleOnRewardedAdClosed;
+        adReward.OnUserEarnedReward -= HandleOnAdRewarded;
         adReward.OnAdFailedToLoad -= HandleOnRewardedAdFailed;
     }
 
