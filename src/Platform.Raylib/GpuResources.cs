@@ -181,7 +181,9 @@ internal sealed class GpuResources : IDisposable
             g.texture = RL.LoadTextureFromImage(image);
         }
         RL.GenTextureMipmaps(ref g.texture);
-        RL.SetTextureFilter(g.texture, TextureFilter.Bilinear);
+        // blended mip levels and anisotropy keep ground textures crisp at a glancing angle instead of a blur
+        RL.SetTextureFilter(g.texture, TextureFilter.Trilinear);
+        RL.SetTextureFilter(g.texture, TextureFilter.Anisotropic4X);
         RL.SetTextureWrap(g.texture, t.wrapMode == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         t.backendData = g;
         _textures.Add(g);

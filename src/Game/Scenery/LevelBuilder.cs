@@ -26,6 +26,10 @@ public static class LevelBuilder
         root.SetActive(false);
         var t = root.transform;
         YardBuilder.Build(t, new Vector2(data.yard![0], data.yard[1]), data.night);
+        var space = new YardSpace(data);
+        YardMarkings.Build(t, data, space);
+        GroundDecals.Build(t, space, levelId);
+        Surroundings.Build(t, space, levelId);
         root.AddComponent<LevelStartView>().cameraIndex = data.camera == LevelRules.TopCamera ? 1 : 0;
         if (data.night) root.AddComponent<Headlamps>();
 

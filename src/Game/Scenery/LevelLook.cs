@@ -10,7 +10,9 @@ internal static class LevelLook
     public static Material grass => Textured("Level Grass", Textures.grass, Color.white);
     public static Material concrete => Textured("Level Concrete", Textures.concrete, new Color(0.82f, 0.81f, 0.78f));
     public static Material paint => Materials.Get("Level Line Paint", new Color(0.95f, 0.95f, 0.9f));
+    public static Material paintYellow => Materials.Get("Level Line Paint Yellow", new Color(0.95f, 0.78f, 0.12f));
     public static Material kerb => Materials.Get("Level Kerb", new Color(0.62f, 0.62f, 0.6f));
+    public static Material kerbStone => Materials.Get("Level Kerb Stone", new Color(0.72f, 0.71f, 0.68f));
     public static Material kerbRed => Stripe("Level Kerb Red", new Color(0.78f, 0.12f, 0.1f));
     public static Material kerbWhite => Stripe("Level Kerb White", new Color(0.92f, 0.92f, 0.88f));
 
@@ -30,6 +32,9 @@ internal static class LevelLook
     public static Material pole => Materials.Get("Level Pole", new Color(0.28f, 0.3f, 0.33f));
     public static Material trunk => Materials.Get("Level Tree Trunk", new Color(0.36f, 0.25f, 0.16f));
     public static Material crown => Materials.Get("Level Tree Crown", new Color(0.2f, 0.42f, 0.16f));
+    public static Material crownDark => Materials.Get("Level Tree Crown Dark", new Color(0.12f, 0.3f, 0.14f));
+    public static Material hedge => Materials.Get("Level Hedge", new Color(0.16f, 0.34f, 0.13f));
+    public static Material steel => Materials.Get("Level Galvanised Steel", new Color(0.62f, 0.64f, 0.66f));
     public static Material crownLight => Materials.Get("Level Tree Crown Light", new Color(0.27f, 0.5f, 0.19f));
     public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
     /// <summary>A warm glare that fades out from its centre, added onto what is behind it.</summary>

@@ -71,14 +71,11 @@ public static class PropBuilder
 
     private static void Tree(Transform parent, int index, Vector3 at)
     {
-        var tree = SceneryKit.Empty(parent, "Tree" + index, at);
-        var trunk = SceneryKit.Empty(tree.transform, "Trunk", new Vector3(0f, 1.5f, 0f));
+        // the kinds take turns, so a row of trees is not a row of copies
+        var kind = TreeShapes.All[index % TreeShapes.All.Length];
+        var tree = TreeShapes.Plant(parent, "Tree" + index, kind, at, 0.9f + index * 0.37f % 0.25f, index * 67f % 360f);
+        var trunk = SceneryKit.Empty(tree.transform, "Trunk Collider", new Vector3(0f, 1.5f, 0f));
         trunk.AddComponent<BoxCollider>().size = new Vector3(0.5f, 3f, 0.5f);
-        SceneryKit.Part(trunk.transform, "Bark", Meshes.Cylinder(0.22f, 3f, 8), LevelLook.trunk, Vector3.Zero);
-        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.9f, 10, 7), LevelLook.crown, new Vector3(0f, 4.1f, 0f));
-        // two smaller clumps break the ball's outline, so it reads as foliage
-        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.2f, 8, 6), LevelLook.crownLight, new Vector3(0.9f, 5.1f, 0.5f));
-        SceneryKit.Part(tree.transform, "Crown", Meshes.Sphere(1.1f, 8, 6), LevelLook.crown, new Vector3(-0.8f, 4.6f, -0.7f));
     }
 
     // a row of painted spaces side by side along the row's x axis, open at its +Z end

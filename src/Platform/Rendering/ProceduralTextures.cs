@@ -8,9 +8,14 @@ public static class Textures
 {
     private static readonly Lazy<Texture> AsphaltTex = new(() => Make("asphalt", 256, (x, y) =>
     {
-        float n = Noise.Fractal(x, y, 256, 32, 4, 11) * 0.6f + Noise.Hash(x, y, 3) * 0.4f;
-        float v = 0.20f + n * 0.12f;
-        if (Noise.Hash(x, y, 7) > 0.985f) v += 0.18f; // light grit
+        // wide blotches and clustered stones of a few pixels survive the smaller mip levels, so
+        // the surface still reads as grain far off; single-pixel grit and pits give it bite close up
+        float blotch = Noise.Fractal(x, y, 256, 64, 2, 11);
+        float stones = Noise.Fractal(x, y, 256, 8, 2, 12);
+        float v = 0.17f + blotch * 0.09f + stones * 0.09f + Noise.Hash(x, y, 3) * 0.06f;
+        float g = Noise.Hash(x, y, 7);
+        if (g > 0.982f) v += 0.16f;
+        else if (g < 0.02f) v -= 0.07f;
         return new Color(v, v * 1.01f, v * 1.04f);
     }));
 

@@ -59,5 +59,25 @@ public sealed class MeshParts
     public MeshParts Cylinder(Vector3 center, float radius, float length, Vector3 euler, int segments = 16) =>
         Add(Meshes.Cylinder(radius, length, segments), center, euler);
 
+    /// <summary>A flat face of three or four corners, turned to face along <paramref name="normal"/>; each corner has its own texture point.</summary>
+    public MeshParts Face(Vector3 normal, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs)
+    {
+        int start = _v.Count;
+        for (int k = 0; k < corners.Length; k++)
+        {
+            _v.Add(corners[k]);
+            _n.Add(normal);
+            _uv.Add(uvs[k]);
+        }
+        bool flip = Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), normal) < 0f;
+        for (int k = 1; k + 1 < corners.Length; k++)
+        {
+            _i.Add(start);
+            _i.Add(start + (flip ? k + 1 : k));
+            _i.Add(start + (flip ? k : k + 1));
+        }
+        return this;
+    }
+
     public Mesh Build(string name) => new(name, _v.ToArray(), _n.ToArray(), _uv.ToArray(), _i.ToArray());
 }
