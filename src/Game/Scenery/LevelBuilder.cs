@@ -52,7 +52,7 @@ public static class LevelBuilder
         group = Group(t, "Lamps");
         for (int i = 0; i < data.lamps.Length; i++) LampBuilder.Build(group, data.lamps[i], data.night, i);
         group = Group(t, "Scenery");
-        for (int i = 0; i < data.scenery.Length; i++) PropBuilder.Build(group, data.scenery[i], i);
+        for (int i = 0; i < data.scenery.Length; i++) PropBuilder.Build(group, data.scenery[i], i, space, levelId);
         // only seen in a window, like the lamps' glare
         if (data.night && !Application.isHeadless) RoofBeacon.OnTallest(group, data.scenery);
         if (data.course != null) CourseBuilder.Build(t, data.course);

@@ -35,6 +35,10 @@ internal static class LevelLook
     public static Material crownDark => Materials.Get("Level Tree Crown Dark", new Color(0.12f, 0.3f, 0.14f));
     public static Material hedge => Materials.Get("Level Hedge", new Color(0.16f, 0.34f, 0.13f));
     public static Material steel => Materials.Get("Level Galvanised Steel", new Color(0.62f, 0.64f, 0.66f));
+    public static Material bin => Materials.Get("Level Bin Green", new Color(0.1f, 0.36f, 0.18f));
+    public static Material binGrey => Materials.Get("Level Bin Grey", new Color(0.35f, 0.37f, 0.4f));
+    public static Material pallet => Materials.Get("Level Pallet Wood", new Color(0.62f, 0.47f, 0.3f));
+    public static Material crate => Materials.Get("Level Crate Wood", new Color(0.72f, 0.58f, 0.38f));
     public static Material crownLight => Materials.Get("Level Tree Crown Light", new Color(0.27f, 0.5f, 0.19f));
     public static Material roof => Materials.Get("Level Roof", new Color(0.3f, 0.31f, 0.34f));
     /// <summary>A warm glare that fades out from its centre, added onto what is behind it.</summary>

@@ -7,13 +7,13 @@ public static class PropBuilder
 {
     public const string BuildingName = "Building";
 
-    public static void Build(Transform parent, PropData data, int index)
+    public static void Build(Transform parent, PropData data, int index, YardSpace space, int levelId)
     {
         var at = SceneryKit.Ground(data.at!);
         switch (data.kind)
         {
             case LevelRules.Building:
-                Building(parent, index, at, data);
+                BuildingBuilder.Build(parent, BuildingName + index, at, data, space, levelId * 7 + index);
                 break;
             case LevelRules.Tree:
                 Tree(parent, index, at);
@@ -29,43 +29,6 @@ public static class PropBuilder
             default:
                 Bays(parent, index, at, data);
                 break;
-        }
-    }
-
-    private static void Building(Transform parent, int index, Vector3 at, PropData data)
-    {
-        var size = new Vector3(data.size![0], data.size[1], data.size[2]);
-        var walls = LevelLook.Painted("Building", data.paint, Paints.Of("sand", Color.white));
-        var building = SceneryKit.Block(parent, BuildingName + index, size, walls, at + new Vector3(0f, size.Y / 2f, 0f), data.yaw);
-        SceneryKit.Part(building.transform, "Roof", Meshes.Box(new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f)), LevelLook.roof, new Vector3(0f, size.Y / 2f + 0.15f, 0f));
-        Facade(building.transform, size);
-    }
-
-    // windows on every floor of every side, with a door in the middle of each side's ground floor
-    private static void Facade(Transform building, Vector3 size)
-    {
-        int floors = Math.Clamp((int)((size.Y - 0.6f) / 3f), 1, 6);
-        foreach (float x in new[] { -1f, 1f }) Side(building, size, floors, size.Z, z => new Vector3(x * size.X / 2f, 0f, z), alongZ: true);
-        foreach (float z in new[] { -1f, 1f }) Side(building, size, floors, size.X, x => new Vector3(x, 0f, z * size.Z / 2f), alongZ: false);
-    }
-
-    // flat panels just off the wall, two triangles each
-    private static void Side(Transform building, Vector3 size, int floors, float length, Func<float, Vector3> at, bool alongZ)
-    {
-        var facing = alongZ ? Rotations.Euler(0f, 0f, 90f) : Rotations.Euler(90f, 0f, 0f);
-        var window = Meshes.Plane(alongZ ? new Vector2(1.2f, 1.6f) : new Vector2(1.6f, 1.2f));
-        var door = Meshes.Plane(alongZ ? new Vector2(2.3f, 1.5f) : new Vector2(1.5f, 2.3f));
-        int count = Math.Max(1, (int)(length / 4f)), doorAt = count / 2;
-        for (int floor = 0; floor < floors; floor++)
-        for (int k = 0; k < count; k++)
-        {
-            var p = at((k + 0.5f) * length / count - length / 2f);
-            // a hair outside the wall, on whichever side it faces
-            p += new Vector3(MathF.Sign(p.X) * (alongZ ? 0.02f : 0f), 0f, MathF.Sign(p.Z) * (alongZ ? 0f : 0.02f));
-            if (floor == 0 && k == doorAt)
-                SceneryKit.Part(building, "Door", door, LevelLook.door, p + new Vector3(0f, -size.Y / 2f + 1.15f, 0f), facing);
-            else
-                SceneryKit.Part(building, "Window", window, LevelLook.window, p + new Vector3(0f, -size.Y / 2f + 1.9f + floor * 3f, 0f), facing);
         }
     }
 
