@@ -25,6 +25,7 @@ public static partial class LevelCheck
         Text(level.hint, "hint", LevelRules.LongestHint, required: false);
         if (level.minutes is { } m) That(m is >= 0 and <= LevelRules.MostMinutes, "minutes", $"must be 0 to {LevelRules.MostMinutes}");
         That(level.clock is LevelRules.LimitClock or LevelRules.CountdownClock, "clock", $"must be \"{LevelRules.LimitClock}\" or \"{LevelRules.CountdownClock}\"");
+        That(level.time is LevelRules.Morning or LevelRules.Noon or LevelRules.Dusk, "time", $"must be \"{LevelRules.Morning}\", \"{LevelRules.Noon}\" or \"{LevelRules.Dusk}\"");
         That(level.camera is LevelRules.ChaseCamera or LevelRules.TopCamera, "camera", $"must be \"{LevelRules.ChaseCamera}\" or \"{LevelRules.TopCamera}\"");
         var yard = Sizes(level.yard, "yard", "(width, length)", (LevelRules.SmallestYard, LevelRules.LargestYard), (LevelRules.SmallestYard, LevelRules.LargestYard));
         var inside = new Vector2(yard[0], yard[1]) / 2f;

@@ -10,6 +10,8 @@ public sealed record LevelData
     /// <summary>Shown by the level's help text.</summary>
     public string hint { get; set; } = "";
     public bool night { get; set; }
+    /// <summary>"morning", "noon" or "dusk": the sun, sky and haze by day; <see cref="night"/> overrides it.</summary>
+    public string time { get; set; } = LevelRules.Noon;
     /// <summary>The time limit's whole minutes (the clock runs from minutes:59 down); absent for no limit.</summary>
     public int? minutes { get; set; }
     /// <summary>"limit" (the level controller's clock) or "countdown" (a standalone countdown that cannot be extended).</summary>

@@ -7,6 +7,7 @@ public static class LevelRules
 {
     public const string LimitClock = "limit", CountdownClock = "countdown";
     public const string ChaseCamera = "chase", TopCamera = "top";
+    public const string Morning = "morning", Noon = "noon", Dusk = "dusk";
 
     public const string Barrier = "barrier", Cone = "cone", Bollard = "bollard", Wall = "wall", Container = "container", Gate = "gate";
     public const string Building = "building", Tree = "tree", Grass = "grass", Pavement = "pavement", Bays = "bays", Water = "water";

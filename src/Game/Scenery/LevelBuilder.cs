@@ -25,7 +25,7 @@ public static class LevelBuilder
         var root = new GameObject(ObjectName(levelId));
         root.SetActive(false);
         var t = root.transform;
-        YardBuilder.Build(t, new Vector2(data.yard![0], data.yard[1]), data.night);
+        YardBuilder.Build(t, new Vector2(data.yard![0], data.yard[1]), SkyLook.For(data.time, data.night));
         var space = new YardSpace(data);
         YardMarkings.Build(t, data, space);
         GroundDecals.Build(t, space, levelId);

@@ -14,13 +14,12 @@ public static class ParkedCarBuilder
         var car = SceneryKit.Empty(parent, "Car" + index, SceneryKit.Ground(data.at!), data.yaw);
         var t = car.transform;
         var box = car.AddComponent<BoxCollider>();
-        box.size = Size;
-        box.center = new Vector3(0f, Size.Y / 2f, 0f);
 
         var paint = LevelLook.Painted("Car", data.paint, Color.white);
-        SceneryKit.Part(t, "Body", Meshes.RoundedBox(new Vector3(Size.X, 0.72f, Size.Z), 0.18f, 1), paint, new Vector3(0f, 0.6f, 0f));
-        SceneryKit.Part(t, "Cabin", Meshes.RoundedBox(new Vector3(Size.X - 0.14f, 0.56f, 2.3f), 0.16f, 1), LevelLook.glass, new Vector3(0f, 1.2f, -0.25f));
-        SceneryKit.Part(t, "Roof", Meshes.Box(new Vector3(Size.X - 0.3f, 0.08f, 2.0f)), paint, new Vector3(0f, 1.46f, -0.25f));
+        var shape = Shapes[index % Shapes.Length];
+        box.size = new Vector3(Size.X, shape == Shape.Van ? VanHeight : Size.Y, Size.Z);
+        box.center = new Vector3(0f, box.size.Y / 2f, 0f);
+        Body(t, shape, paint);
         var wheel = Meshes.Cylinder(0.33f, 0.24f, 8);
         var across = Rotations.Euler(0f, 0f, 90f);
         foreach (float x in new[] { -0.8f, 0.8f })
@@ -37,6 +36,42 @@ public static class ParkedCarBuilder
         siren.spatialBlend = 1f;
         siren.maxDistance = 60f;
         return alarm;
+    }
+
+    /// <summary>The shapes parked cars take in turn along a level's list.</summary>
+    public enum Shape { Saloon, Hatchback, Van, Estate, Pickup }
+
+    private static readonly Shape[] Shapes = Enum.GetValues<Shape>();
+    private const float VanHeight = 2f;
+
+    // a painted lower body for all; above it a glass cabin of the shape's length and place, or a van's tall box
+    private static void Body(Transform car, Shape shape, Material paint)
+    {
+        if (shape == Shape.Van)
+        {
+            SceneryKit.Part(car, "Body", Meshes.RoundedBox(new Vector3(Size.X, VanHeight - 0.3f, Size.Z), 0.2f, 1), paint, new Vector3(0f, 0.3f + (VanHeight - 0.3f) / 2f, 0f));
+            var upright = Rotations.Euler(90f, 0f, 0f);
+            SceneryKit.Part(car, "Windscreen", Meshes.Plane(new Vector2(Size.X - 0.3f, 0.62f)), LevelLook.window, new Vector3(0f, 1.5f, Size.Z / 2f + 0.012f), upright, shadows: false);
+            foreach (float x in new[] { -1f, 1f })
+                SceneryKit.Part(car, "Side Window", Meshes.Plane(new Vector2(0.6f, 1f)), LevelLook.window, new Vector3(x * (Size.X / 2f + 0.012f), 1.5f, 1.5f),
+                    Rotations.Euler(0f, 0f, 90f), shadows: false);
+            return;
+        }
+        SceneryKit.Part(car, "Body", Meshes.RoundedBox(new Vector3(Size.X, 0.72f, Size.Z), 0.18f, 1), paint, new Vector3(0f, 0.6f, 0f));
+        var (length, middle) = shape switch
+        {
+            Shape.Hatchback => (2.5f, -0.9f),
+            Shape.Estate => (3.1f, -0.6f),
+            Shape.Pickup => (1.6f, 0.45f),
+            _ => (2.3f, -0.25f),
+        };
+        SceneryKit.Part(car, "Cabin", Meshes.RoundedBox(new Vector3(Size.X - 0.14f, 0.56f, length), 0.16f, 1), LevelLook.glass, new Vector3(0f, 1.2f, middle));
+        SceneryKit.Part(car, "Roof", Meshes.Box(new Vector3(Size.X - 0.3f, 0.08f, length - 0.3f)), paint, new Vector3(0f, 1.46f, middle));
+        if (shape != Shape.Pickup) return;
+        // the load bed's sides and tailgate behind the cab
+        foreach (float x in new[] { -1f, 1f })
+            SceneryKit.Part(car, "Bed Side", Meshes.Box(new Vector3(0.08f, 0.3f, 2.2f)), paint, new Vector3(x * (Size.X / 2f - 0.04f), 1.1f, -1.05f));
+        SceneryKit.Part(car, "Tailgate", Meshes.Box(new Vector3(Size.X, 0.3f, 0.08f)), paint, new Vector3(0f, 1.1f, -Size.Z / 2f + 0.04f));
     }
 
     // headlamps and a grille at the front (+Z), tail lamps and a plate at the back, bumpers at both ends

@@ -45,6 +45,7 @@ internal static class TrailerLooks
         Part(t, "RedLamps", m.red, trim.red, Vector3.Zero);
         Part(t, "AmberLamps", m.amber, trim.amber, Vector3.Zero);
         Part(t, "ClearLamps", m.clear, trim.clear, Vector3.Zero);
+        TrailerWheels.Dress(t);
         var lamps = t.gameObject.AddComponent<TrailerLamps>();
         (lamps.brake, lamps.reverse, lamps.indicators) = TruckLamps.Add(t.gameObject, m.rear);
     }
@@ -73,7 +74,11 @@ internal static class TrailerLooks
         var outline = new RearOutline(kind.bodyWidth, -half, kind.bodyBottom - 0.24f, kind.bodyBottom - 0.2f, 0.45f,
             rearWheel, WheelRadius, TyreWidth * 1.25f);
         RearShapes.Add(parts, outline);
-        if (kind.name == TrailerKind.Box) RearShapes.Doors(parts, kind.bodyWidth, kind.bodyBottom, kind.bodyBottom + kind.bodyHeight, -half);
+        if (kind.name == TrailerKind.Box)
+        {
+            RearShapes.Doors(parts, kind.bodyWidth, kind.bodyBottom, kind.bodyBottom + kind.bodyHeight, -half);
+            CargoShapes.BoxRibs(parts.chrome, kind.bodyWidth, kind.bodyBottom, kind.bodyBottom + kind.bodyHeight, -half, half - 0.05f);
+        }
         string n = $"Trailer {kind.name}";
         return new Model(outline, frame.Build(n + " frame"), parts.trim.Build(n + " trim"), parts.chrome.Build(n + " chrome"),
             parts.red.Build(n + " red lamps"), parts.amber.Build(n + " amber lamps"), parts.clear.Build(n + " clear lamps"));

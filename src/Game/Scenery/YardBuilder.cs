@@ -1,11 +1,11 @@
 namespace Game.Scenery;
 
-/// <summary>The ground of a level: an asphalt yard inside a low fence, grass beyond, and the sun or the moon.</summary>
+/// <summary>The ground of a level: an asphalt yard inside a low fence, grass beyond, and the sun or the moon of its hour.</summary>
 public static class YardBuilder
 {
     private const float FenceHeight = 1.1f;
 
-    public static void Build(Transform level, Vector2 size, bool night)
+    public static void Build(Transform level, Vector2 size, SkyLook look)
     {
         var ground = SceneryKit.Empty(level, "Ground", new Vector3(0f, -0.5f, 0f));
         ground.tag = SceneryKit.RoadTag;
@@ -14,13 +14,13 @@ public static class YardBuilder
         Field(level, size);
         Fence(level, size);
 
-        var sky = SceneryKit.Empty(level, night ? "Moon" : "Sun", Vector3.Zero);
-        sky.transform.rotation = Rotations.Euler(night ? 35f : 48f, -32f, 0f);
+        var sky = SceneryKit.Empty(level, look.night ? "Moon" : "Sun", Vector3.Zero);
+        sky.transform.rotation = Rotations.Euler(look.sunAngles.X, look.sunAngles.Y, 0f);
         var light = sky.AddComponent<Light>();
         light.type = LightType.Directional;
-        light.color = night ? new Color(0.45f, 0.52f, 0.75f) : new Color(1f, 0.94f, 0.84f);
-        light.intensity = night ? 0.22f : 1.1f;
-        level.gameObject.AddComponent<LevelAtmosphere>().night = night;
+        light.color = look.sun;
+        light.intensity = look.sunIntensity;
+        level.gameObject.AddComponent<LevelAtmosphere>().look = look;
     }
 
     // grass all round the yard but not under it: a software renderer pays for every pixel drawn twice

@@ -30,6 +30,21 @@ internal static class CargoShapes
             t.trim.Box(new Vector3(x * (l.halfWidth + 0.004f), bottom + 0.06f, mid), new Vector3(0.012f, 0.1f, len));
         }
         RearShapes.Doors(t.rear, s.width, bottom, top, back);
+        BoxRibs(t.chrome, s.width, bottom, top, back, l.cargoFront);
+    }
+
+    /// <summary>A box body's aluminium side posts and its top and bottom rails, from <paramref name="back"/> to <paramref name="front"/>.</summary>
+    public static void BoxRibs(MeshParts chrome, float width, float bottom, float top, float back, float front)
+    {
+        float half = width / 2f, len = front - back, mid = (front + back) / 2f;
+        int bays = Math.Max(3, (int)MathF.Round(len / 1.1f));
+        foreach (float x in new[] { -1f, 1f })
+        {
+            for (int k = 1; k < bays; k++)
+                chrome.Box(new Vector3(x * (half + 0.012f), (bottom + top) / 2f, back + k * len / bays), new Vector3(0.02f, top - bottom - 0.16f, 0.05f));
+            chrome.Box(new Vector3(x * (half + 0.006f), top - 0.04f, mid), new Vector3(0.03f, 0.08f, len));
+            chrome.Box(new Vector3(x * (half + 0.006f), bottom + 0.05f, mid), new Vector3(0.03f, 0.1f, len));
+        }
     }
 
     private static void Flatbed(TruckShapes t, TruckLayout l)
