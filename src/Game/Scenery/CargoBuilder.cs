@@ -99,13 +99,14 @@ public static class CargoBuilder
         var t = go.transform;
         const float Width = 7f, Length = 12f, Height = 5.4f;
         var roof = Materials.Get("Fuel Canopy", new Color(0.85f, 0.15f, 0.12f));
-        SceneryKit.Part(t, "Pad", Meshes.Box(new Vector3(Width, 0.02f, Length)), Materials.Get("Fuel Pad", new Color(0.36f, 0.38f, 0.42f)), new Vector3(0f, 0.011f, 0f), shadows: false);
+        // a concrete forecourt, the pumps on kerbed islands beside the lane
+        SceneryKit.Part(t, "Pad", Meshes.Plane(new Vector2(Width + 4f, Length + 2f), 4f), LevelLook.concrete, new Vector3(0f, 0.011f, 0f), shadows: false);
         SceneryKit.Part(t, "Canopy", Meshes.Box(new Vector3(Width + 1.4f, 0.45f, Length * 0.6f)), roof, new Vector3(0f, Height, 0f));
         foreach (float x in new[] { -1f, 1f })
         {
             var post = SceneryKit.Block(t, "Pump", new Vector3(0.6f, 1.7f, 0.9f), LevelLook.pole, new Vector3(x * (Width / 2f + 0.55f), 0.85f, 0f));
             post.AddComponent<CollisionItem>();
-            SceneryKit.Part(t, "Post", Meshes.Box(new Vector3(0.3f, Height, 0.3f)), LevelLook.pole, new Vector3(x * (Width / 2f + 0.55f), Height / 2f, 1.8f));
+            SceneryKit.Part(t, "Island", Meshes.Box(new Vector3(1.1f, 0.16f, 4.2f)), LevelLook.kerbStone, new Vector3(x * (Width / 2f + 0.55f), 0.08f, 0.6f), shadows: false);            SceneryKit.Part(t, "Post", Meshes.Box(new Vector3(0.3f, Height, 0.3f)), LevelLook.pole, new Vector3(x * (Width / 2f + 0.55f), Height / 2f, 1.8f));
         }
         MissionBuilder.Sign(t, "StationSign", data.menu ? "FUEL" : "FUEL  ·  PRESS THE FUEL BUTTON", new Vector3(0f, Height + 0.9f, 0f));
         var box = go.AddComponent<BoxCollider>();

@@ -73,7 +73,7 @@ public class HostileLevelTests
             cases.Add(list, "null", list);
             cases.Add(list + "[0]", "null", list + "[0]");
         }
-        foreach (var text in new[] { "name", "hint", "clock", "camera", "obstacles[0].kind", "obstacles[0].paint", "cars[0].paint", "scenery[0].paint" })
+        foreach (var text in new[] { "name", "hint", "clock", "camera", "time", "obstacles[0].kind", "obstacles[0].paint", "cars[0].paint", "scenery[0].paint" })
             cases.Add(text, "null", text);
         cases.Add("course.points", "null", "course.points");
         cases.Add("course.points[0]", "null", "course.points[0]");

@@ -19,6 +19,7 @@ public class LevelFileTests
     [InlineData("""{ "name": "T", "minutes": "two" }""", "minutes: should be a number")]
     [InlineData("""{ "name": "", "yard": [40, 40] }""", "name: is missing")]
     [InlineData("""{ "name": "T", "yard": [40] }""", "yard: needs 2 numbers")]
+    [InlineData("""{ "name": "T", "time": "midnight", "yard": [40, 40] }""", "time: must be \"morning\", \"noon\" or \"dusk\"")]
     [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -30] }], "zone": { "at": [0, 10] }, "route": [{ "at": [0, 0] }] }""", "spawns[0].at: lies outside the yard")]
     [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "route": [{ "at": [0, 0] }] }""", "zone: is missing")]
     [InlineData("""{ "name": "T", "yard": [40, 40], "spawns": [{ "at": [0, -10] }], "zone": { "at": [0, 10], "length": 9 }, "route": [{ "at": [0, 0] }] }""", "zone.length")]

@@ -71,6 +71,7 @@ public sealed class TruckShapes
             trim.Box(new Vector3(c.X, 2f * s.wheelRadius + 0.06f, c.Z), new Vector3(l.tyreWidth * 1.4f, 0.06f, 2.3f * s.wheelRadius), 0.02f);
         }
         glass.Box(new Vector3(0f, l.cabTop - 0.62f, l.cabFront + 0.005f), new Vector3(s.width - 0.3f, 0.85f, 0.04f), 0.03f);
+        Windscreen(l.cabTop - 0.62f, l.cabFront + 0.03f, s.width - 0.3f, 0.85f);
         trim.Box(new Vector3(0f, l.cabBottom + 0.35f, l.cabFront + 0.01f), new Vector3(s.width * 0.62f, 0.5f, 0.04f), 0.03f);
         for (int k = 0; k < 4; k++)
             chrome.Box(new Vector3(0f, l.cabBottom + 0.18f + k * 0.11f, l.cabFront + 0.035f), new Vector3(s.width * 0.58f, 0.03f, 0.02f));
@@ -96,6 +97,17 @@ public sealed class TruckShapes
         glass.Box(new Vector3(0f, l.cabTop - 0.5f, l.cabFront + 0.02f), new Vector3(s.width - 0.4f, 0.7f, 0.04f), 0.03f, new Vector3(-12f, 0f, 0f));
     }
 
+    // a rubber surround and a wiper resting on each half, so the glass reads as a windscreen
+    private void Windscreen(float middle, float front, float width, float height)
+    {
+        trim.Box(new Vector3(0f, middle - height / 2f, front), new Vector3(width + 0.06f, 0.05f, 0.02f));
+        foreach (float x in new[] { -1f, 1f })
+        {
+            trim.Box(new Vector3(x * (width / 2f + 0.01f), middle, front), new Vector3(0.05f, height, 0.02f));
+            trim.Box(new Vector3(x * width * 0.22f, middle - height / 2f + 0.1f, front + 0.01f), new Vector3(width * 0.36f, 0.025f, 0.02f), euler: new Vector3(0f, 0f, x * 8f));
+        }
+    }
+
     private void CabDetails(TruckLayout l)
     {
         var s = l.data;
@@ -108,6 +120,7 @@ public sealed class TruckShapes
             trim.Box(new Vector3(x * (l.halfWidth + 0.24f), l.cabTop - 0.75f, l.cabFront - 0.1f), new Vector3(0.06f, 0.42f, 0.16f), 0.03f);
             chrome.Box(new Vector3(x * (l.halfWidth + 0.205f), l.cabTop - 0.75f, l.cabFront - 0.1f), new Vector3(0.012f, 0.36f, 0.12f));
             trim.Box(new Vector3(x * (l.halfWidth - 0.2f), l.cabBottom - 0.3f, l.cabFront - len * 0.45f), new Vector3(0.35f, 0.05f, 0.45f));
+            trim.Box(new Vector3(x * (l.halfWidth - 0.16f), l.cabBottom - 0.62f, l.cabFront - len * 0.45f), new Vector3(0.3f, 0.05f, 0.42f));
             // headlamp and front indicator
             float lampZ = s.cab == CabStyle.Bonneted ? l.halfLength - 0.2f : l.cabFront + 0.02f;
             float lampY = s.cab == CabStyle.Bonneted ? l.frameHeight + 0.55f : l.cabBottom + 0.25f;
