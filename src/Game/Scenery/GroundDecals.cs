@@ -135,10 +135,11 @@ public static class GroundDecals
             }
             case Mark.Patch:
             {
-                float box = MathF.Max(MathF.Abs(x), MathF.Abs(y));
-                float a = Smooth(0.9f, 0.86f, box) * (0.32f + 0.16f * GroundNoise.Fractal(x * 12f, y * 12f, seed));
+                // a relaid square: its edge wanders a little and its seam is darker than its fill
+                float box = MathF.Max(MathF.Abs(x), MathF.Abs(y)) + (n - 0.5f) * 0.05f;
+                float a = Smooth(0.9f, 0.86f, box) * (0.16f + 0.14f * GroundNoise.Fractal(x * 12f, y * 12f, seed));
                 float seam = Smooth(0.9f, 0.87f, box) - Smooth(0.87f, 0.84f, box);
-                return new Color(0.04f, 0.04f, 0.045f, Math.Clamp(a + seam * 0.5f, 0f, 1f));
+                return new Color(0.04f, 0.04f, 0.045f, Math.Clamp(a + seam * 0.4f, 0f, 1f));
             }
             case Mark.Drain:
             {

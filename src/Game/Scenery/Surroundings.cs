@@ -2,7 +2,7 @@ namespace Game.Scenery;
 
 /// <summary>
 /// What lies round the yard, out of the truck's reach beyond the fence wall and so not solid: a
-/// post-and-rail fence on the wall, hedges along it, street lamps, and a belt of mixed trees on the
+/// post-and-rail fence on the wall, hedges along it, street lamps, road signs, and a belt of mixed trees on the
 /// grass. Laid from the yard's size, the same for a level every time, and kept off its buildings and water.
 /// </summary>
 public static class Surroundings
@@ -68,6 +68,11 @@ public static class Surroundings
         {
             var p = side.middle + side.along * d + side.outward * 3.2f;
             if (space.ClearOfMarkings(p, 1f)) StreetLamp(around, p, side.outward);
+        }
+        foreach (float at in new[] { -0.3f, 0.3f })
+        {
+            var p = side.middle + side.along * (at * side.length) + side.outward * 2.6f;
+            if (space.ClearOfMarkings(p, 1f)) RoadSigns.Put(around, (RoadSigns.Kind)random.Next(4), At(p), -side.outward);
         }
         float spacing = Math.Clamp(side.length / 9f, 8f, 14f);
         for (float d = -side.length / 2f - 10f; d < side.length / 2f + 10f; d += spacing * (0.7f + (float)random.NextDouble() * 0.6f))
