@@ -35,7 +35,8 @@ public sealed class GroundShadows : Component
 
     /// <summary>
     /// Puts a patch under every solid that stands still on the ground of <paramref name="level"/>
-    /// (buildings, containers, parked cars, trees, walls), a little wider than its footprint.
+    /// (buildings, containers, parked cars, trees, walls), a little wider than its footprint, and under
+    /// every <see cref="ShadowFootprint"/>.
     /// </summary>
     public static GroundShadows Cast(Transform level)
     {
@@ -53,6 +54,13 @@ public sealed class GroundShadows : Component
             var patch = SceneryKit.Part(holder, "Ground Shadow", Meshes.Plane(new Vector2(size.X + margin, size.Z + margin)), material,
                 new Vector3(centre.X, Lift, centre.Z), Rotations.Euler(0f, t.eulerAngles.Y, 0f), shadows: false);
             shadows._patches.Add(patch);
+        }
+        foreach (var footprint in level.gameObject.GetComponentsInChildren<ShadowFootprint>(includeInactive: true))
+        {
+            var t = footprint.transform;
+            var size = footprint.size * new Vector2(t.lossyScale.X, t.lossyScale.Z);
+            shadows._patches.Add(SceneryKit.Part(holder, "Ground Shadow", Meshes.Plane(size), material,
+                new Vector3(t.position.X, Lift, t.position.Z), Rotations.Euler(0f, t.eulerAngles.Y, 0f), shadows: false));
         }
         return shadows;
     }

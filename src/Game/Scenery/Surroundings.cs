@@ -61,7 +61,10 @@ public static class Surroundings
             float run = 6f + (float)random.NextDouble() * 10f;
             var p = side.middle + side.along * (d + run / 2f) + side.outward * 1.6f;
             if (random.NextDouble() < 0.6 && space.ClearOfMarkings(p, run / 2f))
-                SceneryKit.Part(around, "Hedge", Meshes.RoundedBox(new Vector3(run, 1.3f, 1.2f), 0.3f, 1), LevelLook.hedge, At(p, 0.65f), turn);
+            {
+                var hedge = SceneryKit.Part(around, "Hedge", Meshes.RoundedBox(new Vector3(run, 1.3f, 1.2f), 0.3f, 1), LevelLook.hedge, At(p, 0.65f), turn);
+                hedge.gameObject.AddComponent<ShadowFootprint>().size = new Vector2(run + 0.8f, 2f);
+            }
             d += run + 1.5f + (float)random.NextDouble() * 6f;
         }
         for (float d = -side.length / 2f + 10f; d < side.length / 2f - 5f; d += 26f)
@@ -80,7 +83,8 @@ public static class Surroundings
             var p = side.middle + side.along * d + side.outward * (6f + (float)random.NextDouble() * 14f);
             if (!space.ClearOfMarkings(p, 3f)) continue;
             var kind = TreeShapes.All[random.Next(TreeShapes.All.Length)];
-            TreeShapes.Plant(around, "Tree", kind, At(p), 0.8f + (float)random.NextDouble() * 0.5f, (float)random.NextDouble() * 360f);
+            var tree = TreeShapes.Plant(around, "Tree", kind, At(p), 0.8f + (float)random.NextDouble() * 0.5f, (float)random.NextDouble() * 360f);
+            tree.AddComponent<ShadowFootprint>().size = kind == TreeKind.Poplar ? new Vector2(2.4f, 2.4f) : new Vector2(3.6f, 3.6f);
         }
     }
 
