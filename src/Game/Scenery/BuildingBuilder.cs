@@ -7,7 +7,8 @@ namespace Game.Scenery;
 /// A solid building: painted wall sheets on flat faces, a roof with its coping and plant, downpipes,
 /// and on the side that faces the yard either an office door under a canopy or loading docks
 /// (roller shutters over dock levellers, bumpers, dock lights, a concrete apron), with the firm's
-/// sign above. Outside the fence its forecourt gets bins, pallets and crates, which nothing reaches.
+/// sign above. Nothing on a wall stands out further than a truck can reach past the solid; outside
+/// the fence its forecourt gets bins, pallets and crates, which nothing reaches.
 /// </summary>
 public static class BuildingBuilder
 {
@@ -128,8 +129,8 @@ public static class BuildingBuilder
         SceneryKit.Part(door, "Door Frame", Meshes.Box(new Vector3(2.3f, 2.5f, 0.06f)), LevelLook.pole, new Vector3(0f, 1.25f, 0.03f));
         foreach (float x in new[] { -0.5f, 0.5f })
             SceneryKit.Part(door, "Door Leaf", Meshes.Box(new Vector3(0.9f, 2.2f, 0.04f)), LevelLook.window, new Vector3(x, 1.15f, 0.07f));
-        SceneryKit.Part(door, "Canopy", Meshes.Box(new Vector3(3.2f, 0.14f, 1.3f)), LevelLook.roof, new Vector3(0f, 2.8f, 0.65f));
-        SceneryKit.Part(door, "Step", Meshes.Box(new Vector3(2.8f, 0.16f, 0.9f)), LevelLook.kerbStone, new Vector3(0f, 0.08f, 0.45f));
+        SceneryKit.Part(door, "Canopy", Meshes.Box(new Vector3(3.2f, 0.14f, 0.45f)), LevelLook.roof, new Vector3(0f, 2.8f, 0.22f));
+        SceneryKit.Part(door, "Step", Meshes.Box(new Vector3(2.8f, 0.16f, 0.45f)), LevelLook.kerbStone, new Vector3(0f, 0.08f, 0.22f));
     }
 
     // roller shutters at dock height, with their levellers, bumpers, lights and an apron of concrete
@@ -152,10 +153,10 @@ public static class BuildingBuilder
             foreach (float s in new[] { -1f, 1f })
             {
                 SceneryKit.Part(dock, "Bumper", Meshes.Box(new Vector3(0.3f, 0.5f, 0.18f)), LevelLook.tyre, new Vector3(s * 1.25f, 0.95f, 0.39f));
-                SceneryKit.Part(dock, "Guide Post", Meshes.Cylinder(0.1f, 1f, 8), LevelLook.hazard, new Vector3(s * 1.9f, 0.5f, 1.5f));
+                SceneryKit.Part(dock, "Guide Post", Meshes.Cylinder(0.1f, 1f, 8), LevelLook.hazard, new Vector3(s * 1.9f, 0.5f, 0.3f));
             }
-            SceneryKit.Part(dock, "Dock Light Arm", Meshes.Box(new Vector3(0.06f, 0.06f, 0.7f)), LevelLook.pole, new Vector3(1.85f, 1.2f + shutterHeight, 0.35f));
-            SceneryKit.Part(dock, "Dock Light", Meshes.Box(new Vector3(0.22f, 0.16f, 0.22f)), LevelLook.lampGlow, new Vector3(1.85f, 1.12f + shutterHeight, 0.7f), shadows: false);
+            SceneryKit.Part(dock, "Dock Light Arm", Meshes.Box(new Vector3(0.06f, 0.06f, 0.4f)), LevelLook.pole, new Vector3(1.85f, 1.2f + shutterHeight, 0.2f));
+            SceneryKit.Part(dock, "Dock Light", Meshes.Box(new Vector3(0.22f, 0.16f, 0.22f)), LevelLook.lampGlow, new Vector3(1.85f, 1.12f + shutterHeight, 0.4f), shadows: false);
             SceneryKit.Part(dock, "Apron", Meshes.Plane(new Vector2(4.4f, 7f), 4f), LevelLook.concrete, new Vector3(0f, 0.009f, 3.5f), shadows: false);
         }
     }
@@ -180,6 +181,7 @@ public static class BuildingBuilder
     // bins, pallets and crates against the front wall, between its doors
     private static void Clutter(Transform b, Vector3 size, Vector3 normal, Vector3 along, float length)
     {
+        if (length < 10f) return;
         float depth = Depth(size, normal) + 0.7f, ground = -size.Y / 2f;
         var turn = Facing(normal);
         float end = length / 2f - 1.6f;
@@ -191,7 +193,6 @@ public static class BuildingBuilder
             (end, Meshes.Box(new Vector3(1.1f, 0.9f, 0.9f)), LevelLook.crate, 1.05f),
             (end - 1.5f, Meshes.Box(new Vector3(1.2f, 0.45f, 1f)), LevelLook.pallet, 0.22f),
         };
-        if (length < 10f) return;
         foreach (var (x, mesh, material, y) in pieces)
             SceneryKit.Part(b, "Yard Clutter", mesh, material, along * x + normal * depth + new Vector3(0f, ground + y, 0f), turn);
     }
