@@ -14,7 +14,7 @@ public static class Textures
         float stones = Noise.Fractal(x, y, 256, 8, 2, 12);
         float v = 0.17f + blotch * 0.09f + stones * 0.09f + Noise.Hash(x, y, 3) * 0.06f;
         float g = Noise.Hash(x, y, 7);
-        if (g > 0.982f) v += 0.16f;
+        if (g > 0.987f) v += 0.12f;
         else if (g < 0.02f) v -= 0.07f;
         return new Color(v, v * 1.01f, v * 1.04f);
     }));
