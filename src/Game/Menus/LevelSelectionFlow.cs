@@ -92,15 +92,17 @@ public sealed class LevelSelectionFlow : Component
     /// <summary>From the start screen to the level grid.</summary>
     public void Open()
     {
-        startPanel?.SetActive(false);
+        // the grid first, so it notes the button that opened it before that button hides
         gameObject.SetActive(true);
+        startPanel?.SetActive(false);
     }
 
     public void Back()
     {
         Cancel();
-        gameObject.SetActive(false);
+        // the start screen first, so the button that opened the grid can take the focus back
         startPanel?.SetActive(true);
+        gameObject.SetActive(false);
     }
 
     /// <summary>A level button: an open level is chosen and its dialog shown; an unplayable one shows why.</summary>
