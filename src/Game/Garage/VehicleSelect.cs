@@ -46,7 +46,10 @@ public sealed class VehicleSelect : Component
     public override void Start()
     {
         tMoney = FindObjectOfType<T_Money>();
-        ID = Math.Clamp(Prefs.GetInt(StoredKeys.TruckID), 0, Math.Max(0, count - 1));
+        int stored = Prefs.GetInt(StoredKeys.TruckID);
+        ID = Math.Clamp(stored, 0, Math.Max(0, count - 1));
+        // a damaged value is put right, so paint, upgrades, accessories and the levels act on the truck shown
+        if (ID != stored) Prefs.SetInt(StoredKeys.TruckID, ID);
         Show();
         tMoney?.UpdateDisplay();
     }

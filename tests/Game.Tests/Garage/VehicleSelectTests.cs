@@ -133,4 +133,19 @@ public class VehicleSelectTests
         g.Frames(2);
         Assert.Equal("giris", g.Get(() => SceneManager.GetActiveScene().name));
     }
+
+    // a damaged current truck is put right where the garage shows it, so everything it sells acts on that truck
+    [Theory]
+    [InlineData(99, 4)]
+    [InlineData(-3, 0)]
+    public void A_current_truck_out_of_range_is_stored_as_the_truck_shown_and_paint_and_upgrades_act_on_it(int stored, int shown)
+    {
+        using var g = new GarageRig(100_000, stored, (GarageKeys.Truck(4), GarageKeys.Yes));
+        Assert.Equal((shown, shown), (g.select.ID, g.Int(StoredKeys.TruckID)));
+        g.Do(g.paint.sekizboya);
+        g.Do(g.upgrades.EngineUpgrade);
+        g.Frames();
+        Assert.Equal((7, 1), (g.Int("TruckColor" + shown), g.Int("Engine" + shown)));
+        Assert.Equal((0, 0), (g.Int("TruckColor" + stored), g.Int("Engine" + stored)));
+    }
 }
