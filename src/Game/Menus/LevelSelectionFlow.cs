@@ -164,7 +164,9 @@ public sealed class LevelSelectionFlow : Component
         loadRow?.SetActive(_cargo != null);
         if (_cargo == null) return;
         if (dialogInfo != null && _chosen >= 0) dialogInfo.text = Details(_chosen, _entry);
-        int chosen = Missions.CargoChoice.Stored;
+        var kinds = _cargo.loads.Select(l => l.kind!).ToArray();
+        if (loadRow?.GetComponent<Missions.trailersec>() is { } choice) choice.kinds = kinds;
+        int chosen = Missions.CargoChoice.SlotFor(kinds);
         for (int i = 0; i < loadButtons.Length && i < _cargo.loads.Length; i++)
         {
             if (loadButtons[i] is not { } button) continue;
