@@ -19,7 +19,7 @@ public sealed class ReplayService
     private ReplayService(GameHost host)
     {
         _host = host;
-        library = new ReplayLibrary(host.options.dataFolder);
+        library = new ReplayLibrary(host.options.dataFolder, host.options.fileSystem);
         host.scenes.sceneActivating += OnActivating;
         host.input.polled += OnPolled;
         host.stopping += Flush;

@@ -26,7 +26,7 @@ public sealed partial class GameHost : IDisposable
         try
         {
             log = new LogService(options.dataFolder, options.logToConsole, time);
-            prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w));
+            prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w), options.fileSystem);
             deviceStorage = new DeviceStorage(options.dataFolder);
             random = new System.Random(options.seed);
             coroutines = new CoroutineScheduler(this);
