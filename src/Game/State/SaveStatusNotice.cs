@@ -27,7 +27,6 @@ public sealed class SaveStatusNotice : Component
         plate.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 96), new Vector2(860, 48));
         var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         label.rectTransform!.Stretch(12f);
-        label.raycastTarget = false; // a line to read: clicks go to what is under it
         plate.gameObject.SetActive(false);
         var notice = canvas.gameObject.AddComponent<SaveStatusNotice>();
         notice._label = label;
