@@ -7,7 +7,7 @@ using Platform.Storage;
 namespace Game.Levels;
 
 // made at build time, so the first read of the levels costs no reflection
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false,
     // a misspelt field would otherwise be dropped without a word
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     // a null where the level wants a list or a text fails here, with its path
