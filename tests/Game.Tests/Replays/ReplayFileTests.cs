@@ -96,6 +96,7 @@ public class ReplayFileTests
         { "a key", r => WithStep(r, "key down Up"), "not one a recorded run takes" },
         { "a screenshot", r => WithStep(r, "screenshot /tmp/x.png"), "not one a recorded run takes" },
         { "erasing the store", r => WithStep(r, "pref delete-all"), "not one a recorded run takes" },
+        { "the viewer's own controls", r => WithStep(r, "call ReplayBar ReplayControls.Back"), "not one a recorded run takes" },
         { "two lines in one step", r => WithStep(r, "pref set int Coins 5\nwait 9000"), "not one a recorded run takes" },
         { "a level the game has not", r => WithValue(r with { levelId = 9999 }, StoredValue.Int("TruckLevelID", 9999)), "level 10000 is not one" },
         { "a truck the game has not", r => WithValue(r with { truckId = 77 }, StoredValue.Int("TruckID", 77)), "truck 77 is not one" },
