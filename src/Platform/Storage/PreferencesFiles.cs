@@ -159,6 +159,8 @@ internal sealed class PreferencesFiles : IDisposable
     // The current main under a second name; a copy where links fail (FAT, some network folders, an I/O error).
     private void StageBackup()
     {
+        // a name left by a crash would be another link to the main: writing the copy into it would truncate the main
+        TryDelete(_backupTempPath);
         try
         {
             _fs.Link(MainPath, _backupTempPath);
@@ -167,6 +169,10 @@ internal sealed class PreferencesFiles : IDisposable
         catch (Exception e) when (IsIoFailure(e))
         {
             TryDelete(_backupTempPath);
+        }
+        if (File.Exists(_backupTempPath))
+        {
+            throw new IOException($"could not clear {Path.GetFileName(_backupTempPath)} to copy {FileName} to its backup");
         }
         if (!BoundedFile.TryReadBytes(MainPath, out var bytes, out var error, PreferencesFormat.MaxFileBytes))
         {

@@ -25,18 +25,19 @@ public sealed class PreferencesFaultTests : IDisposable
         return entries["gen"].Bits;
     }
 
-    // a save that rotates the backup: write and flush the new file (0), link the main to a second name (1),
-    // flush the folder (2), rename that over the backup (3), the new file over the main (4), clear
-    // leftovers (5, 6), flush the folder (7); a failure at a step leaves what a kill there would
+    // a save that rotates the backup: write and flush the new file (0), clear a leftover second name (1),
+    // link the main to it (2), flush the folder (3), rename it over the backup (4), the new file over
+    // the main (5), clear leftovers (6, 7), flush the folder (8); a failure at a step leaves what a kill there would
     [Theory]
     [InlineData(0, 2, 1, false)]
-    [InlineData(1, 3, 2, true)] // the link failed: a copy takes its place
-    [InlineData(2, 2, 1, false)]
+    [InlineData(1, 3, 2, true)]
+    [InlineData(2, 3, 2, true)] // the link failed: a copy takes its place
     [InlineData(3, 2, 1, false)]
-    [InlineData(4, 2, 2, false)]
-    [InlineData(5, 3, 2, true)]
+    [InlineData(4, 2, 1, false)]
+    [InlineData(5, 2, 2, false)]
     [InlineData(6, 3, 2, true)]
-    [InlineData(7, 3, 2, false)] // on disk, but not known to last: written again
+    [InlineData(7, 3, 2, true)]
+    [InlineData(8, 3, 2, false)] // on disk, but not known to last: written again
     public void WhateverStepFailsAGoodMainAndAnOlderBackupAreOnDisk(int failing, int main, int backup, bool saved)
     {
         using var store = Open();
