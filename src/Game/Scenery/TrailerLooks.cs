@@ -80,8 +80,9 @@ internal static class TrailerLooks
             CargoShapes.BoxRibs(parts.chrome, kind.bodyWidth, kind.bodyBottom, kind.bodyBottom + kind.bodyHeight, -half, half - 0.05f);
         }
         string n = $"Trailer {kind.name}";
-        return new Model(outline, frame.Build(n + " frame"), parts.trim.Build(n + " trim"), parts.chrome.Build(n + " chrome"),
-            parts.red.Build(n + " red lamps"), parts.amber.Build(n + " amber lamps"), parts.clear.Build(n + " clear lamps"));
+        // shared by every host of the process, so frozen
+        return new Model(outline, frame.Build(n + " frame").Freeze(), parts.trim.Build(n + " trim").Freeze(), parts.chrome.Build(n + " chrome").Freeze(),
+            parts.red.Build(n + " red lamps").Freeze(), parts.amber.Build(n + " amber lamps").Freeze(), parts.clear.Build(n + " clear lamps").Freeze());
     }
 
     // parts of things that move are drawn on their own, never merged
