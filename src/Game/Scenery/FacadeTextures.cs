@@ -21,13 +21,13 @@ internal static class FacadeTextures
     {
         var sheet = Texture.Paint($"{key.Item1} facade {key.Item2}", Size, Size, (u, v) => key.Item1 == BuildingKind.Office ? Office(u, v, key.Item2) : Warehouse(u, v, key.Item2));
         sheet.wrapMode = TextureWrap.Repeat;
-        return sheet;
+        return sheet.Freeze();
     });
 
     /// <summary>A roller shutter's sheet: horizontal slats, a darker bottom rail and the guide channels at the sides.</summary>
     public static Texture shutter => Shutter.Value;
 
-    private static readonly Lazy<Texture> Shutter = new(() => Texture.Paint("roller shutter", 64, 128, (u, v) =>
+    private static readonly Lazy<Texture> Shutter = SharedAssets.Texture(() => Texture.Paint("roller shutter", 64, 128, (u, v) =>
     {
         float slat = 0.78f + 0.14f * MathF.Sin(v * MathF.PI * 44f) + GroundNoise.Hash((int)(u * 64f), (int)(v * 128f), 5) * 0.03f;
         if (v > 0.93f) slat *= 0.55f;

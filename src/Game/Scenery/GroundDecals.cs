@@ -77,7 +77,7 @@ public static class GroundDecals
     }
 
     // a unit square on the ground showing one cell of the sheet
-    private static readonly Lazy<Mesh>[] Cells = Enumerable.Range(0, Columns * Rows).Select(k => new Lazy<Mesh>(() =>
+    private static readonly Lazy<Mesh>[] Cells = Enumerable.Range(0, Columns * Rows).Select(k => SharedAssets.Mesh(() =>
     {
         float u0 = (k % Columns) / (float)Columns, v0 = (k / Columns) / (float)Rows, u1 = u0 + 1f / Columns, v1 = v0 + 1f / Rows;
         return new MeshParts().Face(Vector3.UnitY,
@@ -85,7 +85,7 @@ public static class GroundDecals
             [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)]).Build("Ground decal " + (Mark)k);
     })).ToArray();
 
-    private static readonly Lazy<Texture> Sheet = new(() => Texture.Paint("ground decals", Columns * Cell, Rows * Cell, (u, v) =>
+    private static readonly Lazy<Texture> Sheet = SharedAssets.Texture(() => Texture.Paint("ground decals", Columns * Cell, Rows * Cell, (u, v) =>
     {
         float cu = u * Columns, cv = v * Rows;
         int k = (int)cu + (int)cv * Columns;

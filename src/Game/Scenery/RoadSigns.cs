@@ -33,14 +33,14 @@ internal static class RoadSigns
     }
 
     // an upright square facing +Z showing one cell of the sheet
-    private static readonly Lazy<Mesh>[] Faces = Enumerable.Range(0, Count).Select(k => new Lazy<Mesh>(() =>
+    private static readonly Lazy<Mesh>[] Faces = Enumerable.Range(0, Count).Select(k => SharedAssets.Mesh(() =>
     {
         float u0 = k / (float)Count, u1 = (k + 1) / (float)Count, h = 0.37f;
         return new MeshParts().Face(Vector3.UnitZ, [new(h, -h, 0f), new(-h, -h, 0f), new(-h, h, 0f), new(h, h, 0f)],
             [new(u0, 1f), new(u1, 1f), new(u1, 0f), new(u0, 0f)]).Build("Road sign " + (Kind)k);
     })).ToArray();
 
-    private static readonly Lazy<Texture> Sheet = new(() => Texture.Paint("road signs", Cell * Count, Cell, (u, v) =>
+    private static readonly Lazy<Texture> Sheet = SharedAssets.Texture(() => Texture.Paint("road signs", Cell * Count, Cell, (u, v) =>
     {
         float cu = u * Count;
         int k = (int)cu;

@@ -49,12 +49,12 @@ internal static class TrailerWheels
                 parts.Face(Vector3.UnitY * side, [up * side, d0 * r + up * side, d1 * r + up * side],
                     [new Vector2(0.5f, 0.5f), new Vector2(0.5f + d0.X * 0.5f, 0.5f + d0.Z * 0.5f), new Vector2(0.5f + d1.X * 0.5f, 0.5f + d1.Z * 0.5f)]);
         }
-        return parts.Build($"Trailer wheel {r} {w}");
+        return parts.Build($"Trailer wheel {r} {w}").Freeze();
     });
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(float, float), Mesh> Shapes = new();
 
-    private static readonly Lazy<Texture> Sheet = new(() => Texture.Paint("trailer wheel", 64, 64, (u, v) =>
+    private static readonly Lazy<Texture> Sheet = SharedAssets.Texture(() => Texture.Paint("trailer wheel", 64, 64, (u, v) =>
     {
         float x = u * 2f - 1f, y = v * 2f - 1f, d = MathF.Sqrt(x * x + y * y);
         if (d > 0.62f) return d > 0.78f && d < 0.82f ? new Color(0.13f, 0.13f, 0.14f) : new Color(0.07f, 0.07f, 0.08f);

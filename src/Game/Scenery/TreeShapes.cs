@@ -54,7 +54,7 @@ internal static class TreeShapes
                 break;
         }
         var trunk = new MeshParts().Add(Platform.Meshes.Cylinder(0.2f, trunkHeight, 6), new Vector3(0f, trunkHeight / 2f, 0f)).Build($"{kind} trunk");
-        return (trunk, crown.Build($"{kind} crown"));
+        return (trunk.Freeze(), crown.Build($"{kind} crown").Freeze());
     }
 
     private static Mesh Cone(float radius, float height) => LatheMesh.Revolve("tree cone", [new Vector2(0f, radius), new Vector2(height, 0f)], 8);

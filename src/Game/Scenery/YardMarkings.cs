@@ -102,13 +102,13 @@ public static class YardMarkings
     }
 
     // a straight-ahead arrow, 3 m long, pointing along +Z
-    private static readonly Lazy<Mesh> ArrowMesh = new(() => new MeshParts()
+    private static readonly Lazy<Mesh> ArrowMesh = SharedAssets.Mesh(() => new MeshParts()
         .Face(Vector3.UnitY, [Flat(-0.17f, -1.5f), Flat(0.17f, -1.5f), Flat(0.17f, 0.35f), Flat(-0.17f, 0.35f)], [Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
         .Face(Vector3.UnitY, [Flat(-0.55f, 0.35f), Flat(0.55f, 0.35f), Flat(0f, 1.5f)], [Vector2.Zero, Vector2.UnitX, Vector2.One])
         .Build("Road arrow"));
 
     // a framed box of diagonal stripes
-    private static readonly Lazy<Mesh> HatchMesh = new(() =>
+    private static readonly Lazy<Mesh> HatchMesh = SharedAssets.Mesh(() =>
     {
         var parts = new MeshParts();
         float hx = HatchSize.X / 2f, hz = HatchSize.Y / 2f, w = LineWidth;
