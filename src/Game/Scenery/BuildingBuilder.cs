@@ -153,7 +153,7 @@ public static class BuildingBuilder
             foreach (float s in new[] { -1f, 1f })
             {
                 SceneryKit.Part(dock, "Bumper", Meshes.Box(new Vector3(0.3f, 0.5f, 0.18f)), LevelLook.tyre, new Vector3(s * 1.25f, 0.95f, 0.39f));
-                SceneryKit.Part(dock, "Guide Post", Meshes.Cylinder(0.1f, 1f, 8), LevelLook.hazard, new Vector3(s * 1.9f, 0.5f, 0.3f));
+                SceneryKit.Part(dock, "Guide Post", Meshes.Box(new Vector3(0.18f, 1f, 0.18f)), LevelLook.hazard, new Vector3(s * 1.9f, 0.5f, 0.3f));
             }
             SceneryKit.Part(dock, "Dock Light Arm", Meshes.Box(new Vector3(0.06f, 0.06f, 0.4f)), LevelLook.pole, new Vector3(1.85f, 1.2f + shutterHeight, 0.2f));
             SceneryKit.Part(dock, "Dock Light", Meshes.Box(new Vector3(0.22f, 0.16f, 0.22f)), LevelLook.lampGlow, new Vector3(1.85f, 1.12f + shutterHeight, 0.4f), shadows: false);

@@ -7,7 +7,7 @@ namespace Game.Scenery;
 /// </summary>
 public static class Surroundings
 {
-    private const float WallHeight = 1.1f, FenceHeight = 1.2f, PostEvery = 4.5f;
+    private const float WallHeight = 1.1f, FenceHeight = 1.2f, PostEvery = 6f;
 
     public static void Build(Transform level, YardSpace space, int seed)
     {
@@ -62,12 +62,12 @@ public static class Surroundings
             var p = side.middle + side.along * (d + run / 2f) + side.outward * 1.6f;
             if (random.NextDouble() < 0.6 && space.ClearOfMarkings(p, run / 2f))
             {
-                var hedge = SceneryKit.Part(around, "Hedge", Meshes.RoundedBox(new Vector3(run, 1.3f, 1.2f), 0.3f, 1), LevelLook.hedge, At(p, 0.65f), turn);
+                var hedge = SceneryKit.Part(around, "Hedge", Meshes.Box(new Vector3(run, 1.3f, 1.2f)), LevelLook.hedge, At(p, 0.65f), turn);
                 hedge.gameObject.AddComponent<ShadowFootprint>().size = new Vector2(run + 0.8f, 2f);
             }
             d += run + 1.5f + (float)random.NextDouble() * 6f;
         }
-        for (float d = -side.length / 2f + 10f; d < side.length / 2f - 5f; d += 26f)
+        for (float d = -side.length / 2f + 10f; d < side.length / 2f - 5f; d += 40f)
         {
             var p = side.middle + side.along * d + side.outward * 3.2f;
             if (space.ClearOfMarkings(p, 1f)) StreetLamp(around, p, side.outward);
@@ -77,8 +77,8 @@ public static class Surroundings
             var p = side.middle + side.along * (at * side.length) + side.outward * 2.6f;
             if (space.ClearOfMarkings(p, 1f)) RoadSigns.Put(around, (RoadSigns.Kind)random.Next(4), At(p), -side.outward);
         }
-        float spacing = Math.Clamp(side.length / 9f, 8f, 14f);
-        for (float d = -side.length / 2f - 10f; d < side.length / 2f + 10f; d += spacing * (0.7f + (float)random.NextDouble() * 0.6f))
+        float spacing = Math.Clamp(side.length / 6f, 12f, 20f);
+        for (float d = -side.length / 2f - 6f; d < side.length / 2f + 6f; d += spacing * (0.7f + (float)random.NextDouble() * 0.6f))
         {
             var p = side.middle + side.along * d + side.outward * (6f + (float)random.NextDouble() * 14f);
             if (!space.ClearOfMarkings(p, 3f)) continue;

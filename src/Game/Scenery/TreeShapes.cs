@@ -44,18 +44,18 @@ internal static class TreeShapes
                 break;
             case TreeKind.Poplar:
                 trunkHeight = 2f;
-                crown.Add(Platform.Meshes.Sphere(1f, 8, 6), new Vector3(0f, 4.6f, 0f), scale: new Vector3(1.15f, 3.4f, 1.15f));
+                crown.Add(Platform.Meshes.Sphere(1f, 7, 5), new Vector3(0f, 4.6f, 0f), scale: new Vector3(1.15f, 3.4f, 1.15f));
                 break;
             default:
                 trunkHeight = 3f;
-                crown.Add(Platform.Meshes.Sphere(1.9f, 9, 6), new Vector3(0f, 4.1f, 0f))
-                    .Add(Platform.Meshes.Sphere(1.25f, 7, 5), new Vector3(0.9f, 5.1f, 0.5f))
-                    .Add(Platform.Meshes.Sphere(1.15f, 7, 5), new Vector3(-0.8f, 4.6f, -0.7f));
+                // a smaller clump off the main ball breaks its outline, so it reads as foliage
+                crown.Add(Platform.Meshes.Sphere(1.9f, 7, 5), new Vector3(0f, 4.1f, 0f))
+                    .Add(Platform.Meshes.Sphere(1.25f, 6, 4), new Vector3(0.9f, 5.1f, 0.4f));
                 break;
         }
-        var trunk = new MeshParts().Add(Platform.Meshes.Cylinder(0.2f, trunkHeight, 6), new Vector3(0f, trunkHeight / 2f, 0f)).Build($"{kind} trunk");
+        var trunk = new MeshParts().Add(Platform.Meshes.Cylinder(0.2f, trunkHeight, 5), new Vector3(0f, trunkHeight / 2f, 0f)).Build($"{kind} trunk");
         return (trunk.Freeze(), crown.Build($"{kind} crown").Freeze());
     }
 
-    private static Mesh Cone(float radius, float height) => LatheMesh.Revolve("tree cone", [new Vector2(0f, radius), new Vector2(height, 0f)], 8);
+    private static Mesh Cone(float radius, float height) => LatheMesh.Revolve("tree cone", [new Vector2(0f, radius), new Vector2(height, 0f)], 7);
 }
