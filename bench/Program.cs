@@ -14,6 +14,7 @@ public static class Program
         ("render", o => WhenDisplayed(o, RenderBench.Run)),
         ("levels", o => WhenDisplayed(o, LevelsBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
+        ("layout", LayoutBench.Run),
         ("soak", SoakBench.Run),
     ];
 

@@ -1,0 +1,73 @@
+using Game.Scenario;
+
+namespace Game.Layout;
+
+/// <summary>One screen the layout check looks at: a scenario script that brings the game there.</summary>
+public sealed record LayoutStop(string name, string script);
+
+/// <summary>What the check found on one stop at one window size.</summary>
+public sealed record LayoutFinding(LayoutStop stop, Vector2 size, List<LayoutProblem> problems, float smallestText, string? scriptFailure);
+
+/// <summary>
+/// Walks every scene, every state a level's HUD shows and the garage pages at each window size on
+/// a headless host, and checks what is on screen: no piece over another unless a declared
+/// exemption says it is meant to cover, no label past its box, and the smallest text drawn.
+/// </summary>
+public static class LayoutTour
+{
+    public static readonly Vector2[] Sizes = [new(900, 506), new(1280, 720), new(1920, 1080)];
+
+    public static IEnumerable<LayoutFinding> Run(Vector2 size, IReadOnlyList<LayoutStop>? stops = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "layout-tour", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
+            if (UIFonts.Metrics() is { } metrics) host.ui.measurer = metrics;
+            host.input.screenSize = size;
+            host.Run(() => Scenes.GameScenes.RegisterAll(host.scenes.registry));
+            foreach (var stop in stops ?? LayoutStops.All)
+                yield return Visit(host, stop, size);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static LayoutFinding Visit(GameHost host, LayoutStop stop, Vector2 size)
+    {
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(host, output, null);
+        runner.Run(ScenarioParser.Parse(stop.script));
+        string? failure = runner.failed > 0 ? output.ToString().Trim() : null;
+        if (Environment.GetEnvironmentVariable("LAYOUT_DEBUG") != null) Console.WriteLine($"{stop.name}: {host.scenes.activeScene.name} {output.ToString().Trim()}");
+        List<LayoutProblem> problems = [];
+        float smallest = float.MaxValue;
+        host.Run(() =>
+        {
+            var seen = LayoutAudit.Visible(host);
+            problems = LayoutAudit.Problems(seen, new UIRect(0, 0, size.X, size.Y), LayoutExemptions.Allows);
+            foreach (var e in seen)
+                if (e.isText) smallest = MathF.Min(smallest, e.textPixels);
+        });
+        return new LayoutFinding(stop, size, problems, smallest, failure);
+    }
+
+    /// <summary>The report: each problem with its stop and size, the exemptions, and the closing line.</summary>
+    public static int Report(TextWriter o, IReadOnlyList<LayoutFinding> findings)
+    {
+        int overlaps = 0;
+        foreach (var f in findings)
+        {
+            string at = $"{f.size.X:0}x{f.size.Y:0} {f.stop.name}";
+            if (f.scriptFailure != null) o.WriteLine($"{at}: the stop's script failed: {f.scriptFailure}");
+            foreach (var p in f.problems) o.WriteLine($"{at}: {p}");
+            overlaps += f.problems.Count;
+        }
+        foreach (var e in LayoutExemptions.All) o.WriteLine($"exempt: {e}");
+        var small = findings.Where(f => f.size == Sizes[0] && f.smallestText < float.MaxValue).Select(f => f.smallestText).DefaultIfEmpty(0f).Min();
+        o.WriteLine($"layout: {overlaps} overlaps, smallest text {small:0} px at 900x506");
+        return overlaps;
+    }
+}
