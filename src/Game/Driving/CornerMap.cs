@@ -15,7 +15,11 @@ public sealed class CornerMap : Component
 
     public override void LateUpdate()
     {
-        if (_decided) return;
+        if (_decided)
+        {
+            if (frame != null && frame.activeInHierarchy && GetComponent<Camera>() is { enabled: true } map) FitViewport.Fit(map, frame.GetComponent<RectTransform>()!);
+            return;
+        }
         var truck = GameObject.FindWithTag(TruckBuilder.PlayerTag);
         var goal = FindObjectOfType<Game.Level.ParkBay>();
         if (truck == null || goal == null) return;

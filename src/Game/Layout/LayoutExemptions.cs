@@ -17,13 +17,16 @@ public static class LayoutExemptions
     [
         new("a picture that fills the window", "anything", "it is the ground of a menu or a veil over the screen (a dialog's dimming, the fade-in, the loading screen)",
             (a, b) => FillsWindow(a.obj) || FillsWindow(b.obj)),
-        new("a layer that covers the window", "what was drawn before it", "a dialog, the loading screen or an ad is opened over the screen and hides it until it closes",
+        new("a layer that covers the window, or a modal panel", "what was drawn before it", "a dialog, the loading screen, an ad or a panel that holds the focus (the garage's customising) is opened over the screen and hides it until it closes",
             (over, under) => LayerOf(over.obj) is { } layer && under.order < over.order && LayerOf(under.obj) != layer),
         Parts("Skyline*", "*", "the skyline pictures are the scenery behind the shop's cards"),
         Parts("MapFrame", "camera MapCamera", "the rim and its caption frame the corner map's picture"),
+        Parts("MirrorFrame", "camera Mirror", "the rim frames the mirror's picture"),
         Parts("LevelSelection/*/Lock*", "LevelSelection/*/SelectLevel*", "a locked level's padlock plate covers its cell"),
         Parts("CollisionsChip/*", "CollisionsChip/Pips", "the lit pips of the hit count light the dim row beneath"),
         Parts("Stars/star*", "Stars/Unlit", "the stars won are lit over the row of unlit ones"),
+        Parts("PaintPage/Paint*/*", "PaintPage/Paint*/*", "a paint cell is one button drawn as a swatch with its price tag"),
+        Parts("WheelPaintPage/Wheel*/*", "WheelPaintPage/Wheel*/*", "a wheel-paint cell is one button drawn as a swatch with its price tag"),
         Parts("PlatePreview/PlateLetters", "PlatePreview/Plate", "the plate's letters are printed on the plate"),
     ];
 
@@ -67,6 +70,7 @@ public static class LayoutExemptions
     {
         for (var t = obj.transform; t != null; t = t.parent)
         {
+            if (t.gameObject.GetComponent<FocusScope>() != null && t.gameObject.GetComponent<Image>() != null) return t.gameObject;
             if (FillsWindow(t.gameObject)) return t.parent?.gameObject ?? t.gameObject;
             for (int i = 0; i < t.childCount; i++)
                 if (FillsWindow(t.GetChild(i).gameObject)) return t.gameObject;

@@ -69,14 +69,16 @@ public static class LayoutStops
         yield return new("level 30, wheel controls", Level(29, "1") + "wait 7\n");
     }
 
+    private const string TruckZero = "pref set int TruckID 0\npref set int OwnedTruckID 0\n";
+
     private static IEnumerable<LayoutStop> Garage()
     {
-        yield return new("garage", "pref set int Coins 1400\nscene Garage\nwait 0.5\n");
+        yield return new("garage", "pref set int Coins 1400\n" + TruckZero + "scene Garage\nwait 0.5\n");
         yield return new("garage, truck for sale", "click NextCar\nwait 0.5\n");
         yield return new("garage, not enough coins", "click Buy\nwait 0.5\n");
-        yield return new("garage, selected", "pref set int Truck1 3\nscene Garage\nwait 0.5\nclick NextCar\nwait 0.5\nclick SelectCar\nwait 0.5\n");
+        yield return new("garage, selected", "pref set int Truck1 3\n" + TruckZero + "scene Garage\nwait 0.5\nclick NextCar\nwait 0.5\nclick SelectCar\nwait 0.5\n");
         for (int tab = 0; tab < 10; tab++)
-            yield return new("garage, customise page " + Id(tab + 1), (tab == 0 ? "scene Garage\nwait 0.5\nclick OpenCustomizeMenu\nwait 0.5\n" : "") +
+            yield return new("garage, customise page " + Id(tab + 1), (tab == 0 ? TruckZero + "scene Garage\nwait 0.5\nclick OpenCustomizeMenu\nwait 0.5\n" : "") +
                 $"call * GarageTabs.ShowTab {Id(tab)}\nwait 0.3\n");
     }
 

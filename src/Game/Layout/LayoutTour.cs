@@ -6,7 +6,7 @@ namespace Game.Layout;
 public sealed record LayoutStop(string name, string script);
 
 /// <summary>What the check found on one stop at one window size.</summary>
-public sealed record LayoutFinding(LayoutStop stop, Vector2 size, List<LayoutProblem> problems, float smallestText, string? scriptFailure);
+public sealed record LayoutFinding(LayoutStop stop, Vector2 size, List<LayoutProblem> problems, List<LayoutElement> smallTexts, float smallestText, string? scriptFailure);
 
 /// <summary>
 /// Walks every scene, every state a level's HUD shows and the garage pages at each window size on
@@ -17,7 +17,11 @@ public static class LayoutTour
 {
     public static readonly Vector2[] Sizes = [new(900, 506), new(1280, 720), new(1920, 1080)];
 
-    public static IEnumerable<LayoutFinding> Run(Vector2 size, IReadOnlyList<LayoutStop>? stops = null)
+    /// <summary>Text drawn smaller than this (window pixels) is too small to read.</summary>
+    public const float SmallestReadable = 11f;
+
+    /// <summary>Visits the stops (every screen by default) at one window size; <paramref name="scenes"/> adds scenes of a caller's own.</summary>
+    public static IEnumerable<LayoutFinding> Run(Vector2 size, IReadOnlyList<LayoutStop>? stops = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "layout-tour", Guid.NewGuid().ToString("N"));
         try
@@ -25,7 +29,11 @@ public static class LayoutTour
             using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
             if (UIFonts.Metrics() is { } metrics) host.ui.measurer = metrics;
             host.input.screenSize = size;
-            host.Run(() => Scenes.GameScenes.RegisterAll(host.scenes.registry));
+            host.Run(() =>
+            {
+                Scenes.GameScenes.RegisterAll(host.scenes.registry);
+                foreach (var scene in scenes ?? []) host.scenes.registry.Register(scene);
+            });
             foreach (var stop in stops ?? LayoutStops.All)
                 yield return Visit(host, stop, size);
         }
@@ -41,17 +49,20 @@ public static class LayoutTour
         var runner = new ScenarioRunner(host, output, null);
         runner.Run(ScenarioParser.Parse(stop.script));
         string? failure = runner.failed > 0 ? output.ToString().Trim() : null;
-        if (Environment.GetEnvironmentVariable("LAYOUT_DEBUG") != null) Console.WriteLine($"{stop.name}: {host.scenes.activeScene.name} {output.ToString().Trim()}");
         List<LayoutProblem> problems = [];
+        List<LayoutElement> small = [];
         float smallest = float.MaxValue;
         host.Run(() =>
         {
             var seen = LayoutAudit.Visible(host);
             problems = LayoutAudit.Problems(seen, new UIRect(0, 0, size.X, size.Y), LayoutExemptions.Allows);
-            foreach (var e in seen)
-                if (e.isText) smallest = MathF.Min(smallest, e.textPixels);
+            foreach (var e in seen.Where(e => e.isText))
+            {
+                smallest = MathF.Min(smallest, e.textPixels);
+                if (e.textPixels < SmallestReadable) small.Add(e);
+            }
         });
-        return new LayoutFinding(stop, size, problems, smallest, failure);
+        return new LayoutFinding(stop, size, problems, small, smallest, failure);
     }
 
     /// <summary>The report: each problem with its stop and size, the exemptions, and the closing line.</summary>
@@ -63,6 +74,7 @@ public static class LayoutTour
             string at = $"{f.size.X:0}x{f.size.Y:0} {f.stop.name}";
             if (f.scriptFailure != null) o.WriteLine($"{at}: the stop's script failed: {f.scriptFailure}");
             foreach (var p in f.problems) o.WriteLine($"{at}: {p}");
+            foreach (var t in f.smallTexts) o.WriteLine($"{at}: {t.path} is drawn at {t.textPixels:0} px");
             overlaps += f.problems.Count;
         }
         foreach (var e in LayoutExemptions.All) o.WriteLine($"exempt: {e}");

@@ -17,6 +17,8 @@ public sealed class GoalPointer : Component
     public Image? edgeArrow;
     public Text? markerDistance, edgeDistance;
     public LevelHudMessages? messages;
+    /// <summary>The HUD's lanes: the marker and the arrow stand aside where a piece of them shows.</summary>
+    public Game.Driving.HudLanes? lanes;
     /// <summary>Metres above the goal's ground the marker points at.</summary>
     public float height = 1.5f;
 
@@ -42,10 +44,11 @@ public sealed class GoalPointer : Component
         var window = GameHost.Current.input.screenSize;
         var p = camera!.WorldToScreenPoint(goal!.Value);
         var place = GoalRule.Place(new Vector3(p.X / scale, (window.Y - p.Y) / scale, p.Z), window / scale);
-        Show(marker, place.onScreen);
-        Show(edge, !place.onScreen);
         var shown = place.onScreen ? marker : edge;
         if (shown != null) shown.anchoredPosition = place.onScreen ? place.at - new Vector2(0f, 34f) : place.at;
+        bool clear = shown == null || lanes == null || !lanes.Covers(shown.GetScreenRect());
+        Show(marker, place.onScreen && clear);
+        Show(edge, !place.onScreen && clear);
         if (!place.onScreen && edgeArrow != null) edgeArrow.rotation = place.angle;
         SetDistance(goal.Value);
     }

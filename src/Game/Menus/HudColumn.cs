@@ -1,41 +1,66 @@
 namespace Game.Menus;
 
 /// <summary>
-/// Stacks the HUD readouts that are showing, top to bottom, so a hidden one leaves no gap. A clock
-/// readout appears only once its clock has written to it: the same HUD serves every level, and
-/// only some levels run a stopwatch or a standalone countdown.
+/// One lane of the HUD: stacks the pieces that are showing, top to bottom from <see cref="start"/>,
+/// so a hidden one leaves no gap and a new one finds the next free place. A clock readout appears
+/// only once its clock has written to it: the same HUD serves every level, and only some levels
+/// run a stopwatch or a standalone countdown.
 /// </summary>
 public sealed class HudColumn : Component
 {
     public float spacing = UITheme.SpacingSmall;
+    /// <summary>Where the first piece goes, in reference pixels from the lane's anchor (x inwards, y down).</summary>
+    public Vector2 start;
+    /// <summary>The screen point the lane hangs from; every piece is pinned there.</summary>
+    public UIAnchor anchor = UIAnchor.TopLeft;
 
     private readonly List<(RectTransform chip, Text? writtenBy)> _chips = new();
     private long _shownMask = -1;
+    private float _shownHeight = -1f;
 
-    /// <summary>Adds a readout below the others; with <paramref name="writtenBy"/> it stays hidden while that label is empty.</summary>
+    /// <summary>Adds a piece below the others; with <paramref name="writtenBy"/> it stays hidden while that label is empty.</summary>
     public void Add(RectTransform chip, Text? writtenBy = null)
     {
+        var a = RectTransform.AnchorPoint(anchor);
+        (chip.anchorMin, chip.anchorMax, chip.pivot) = (a, a, new Vector2(a.X, 0f));
         _chips.Add((chip, writtenBy));
+        _shownMask = -1;
         if (writtenBy != null) chip.gameObject.SetActive(false);
+    }
+
+    /// <summary>True when a piece of this lane shows over <paramref name="rect"/> (window pixels): what floats over the view keeps clear of it.</summary>
+    public bool Covers(UIRect rect)
+    {
+        for (int i = 0; i < _chips.Count; i++)
+        {
+            var chip = _chips[i].chip;
+            if (!chip.gameObject.activeInHierarchy) continue;
+            var r = chip.GetScreenRect();
+            if (r.x < rect.xMax && rect.x < r.xMax && r.y < rect.yMax && rect.y < r.yMax) return true;
+        }
+        return false;
     }
 
     public override void LateUpdate()
     {
         long mask = 0;
+        float height = 0f;
         for (int i = 0; i < _chips.Count; i++)
         {
             var (chip, writtenBy) = _chips[i];
             if (writtenBy != null && chip.gameObject.activeSelf != (writtenBy.characters.Length > 0))
                 chip.gameObject.SetActive(writtenBy.characters.Length > 0);
-            if (chip.gameObject.activeSelf) mask |= 1L << i;
+            if (!chip.gameObject.activeSelf) continue;
+            mask |= 1L << i;
+            height += chip.sizeDelta.Y;
         }
-        if (mask == _shownMask) return;
-        _shownMask = mask;
-        float y = 0f;
+        if (mask == _shownMask && height == _shownHeight) return;
+        (_shownMask, _shownHeight) = (mask, height);
+        float y = 0f, inwards = anchor is UIAnchor.TopRight or UIAnchor.Right or UIAnchor.BottomRight ? -1f : 1f;
         foreach (var (chip, _) in _chips)
         {
             if (!chip.gameObject.activeSelf) continue;
-            chip.anchoredPosition = new Vector2(0, y);
+            chip.anchoredPosition = new Vector2(start.X * inwards, start.Y + y);
             y += chip.sizeDelta.Y + spacing;
         }
     }

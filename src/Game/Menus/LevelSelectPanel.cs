@@ -129,7 +129,7 @@ internal static class LevelSelectPanel
             var badge = UIFactory.Panel(button, text, new PanelStyle(UITheme.AccentSoft, 8f, Color.clear, 0f, false));
             badge.raycastTarget = false;
             badge.rectTransform!.Place(UIAnchor.TopRight, new Vector2(right, 14), new Vector2(64, 24));
-            UIFactory.Label(badge.transform, "Text", text, 13, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
+            UIFactory.Label(badge.transform, "Text", text, 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
             right += 72f;
         }
     }

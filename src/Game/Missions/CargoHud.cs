@@ -18,18 +18,20 @@ public sealed class CargoHud : Component
     // only the chosen level is awake: the fuel button shows where a station has no menu of its own
     public override void Start() => fuelButton?.SetActive(FindObjectOfType<fueloyun>() != null);
 
-    public static CargoHudParts Build(Transform canvas)
+    public static CargoHudParts Build(Transform canvas, Game.Driving.HudLanes lanes)
     {
         var hud = canvas.gameObject.AddComponent<CargoHud>();
         var chip = UIFactory.Panel(canvas, GaugeName, MenuParts.HudChip);
         chip.raycastTarget = false;
-        chip.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 114), new Vector2(200, 34));
+        chip.rectTransform!.sizeDelta = new Vector2(220, 34);
+        lanes.centre.Add(chip.rectTransform!);
         var gauge = UIFactory.Label(chip.transform, "Text", "FUEL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         gauge.rectTransform!.Stretch();
         chip.gameObject.SetActive(false);
 
         var menu = UIFactory.Panel(canvas, FuelMenuName, new PanelStyle(UITheme.Surface, UITheme.RadiusButton, UITheme.Outline, 1f, true));
-        menu.rectTransform!.Place(UIAnchor.Right, new Vector2(24, 0), new Vector2(300, 330));
+        menu.rectTransform!.sizeDelta = new Vector2(300, 290);
+        lanes.right.Add(menu.rectTransform!);
         var fuelMenu = menu.gameObject.AddComponent<FuelMenu>();
         var m = menu.transform;
         UIFactory.Label(m, "Title", "FUEL STATION", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Accent, bold: true)
@@ -39,7 +41,7 @@ public sealed class CargoHud : Component
         {
             var (name, offer, buy) = offers[i];
             UIFactory.Button(m, name, $"{i + 1}   {offer.label}", buy).GetComponent<RectTransform>()!
-                .Place(UIAnchor.Top, new Vector2(0, 56 + i * 64), new Vector2(270, 54));
+                .Place(UIAnchor.Top, new Vector2(0, 54 + i * 56), new Vector2(270, 48));
         }
         UIFactory.Button(m, "Close", "Close", fuelMenu.Close).GetComponent<RectTransform>()!
             .Place(UIAnchor.Bottom, new Vector2(0, 14), new Vector2(160, 44));
@@ -54,8 +56,9 @@ public sealed class CargoHud : Component
         hud.fuelButton = button.gameObject;
 
         var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
-        // under the HUD column: clear of the brief strip, the hints, the corner map and the on-screen controls
-        unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(88, 222), new Vector2(212, UITheme.ButtonHeight));
+        // in the left column, under the readouts
+        unload.GetComponent<RectTransform>()!.sizeDelta = new Vector2(210, UITheme.ButtonHeight);
+        lanes.left.Add(unload.GetComponent<RectTransform>()!);
         unload.gameObject.SetActive(false);
         return new CargoHudParts(gauge, menu.gameObject, button.gameObject, unload.gameObject);
     }

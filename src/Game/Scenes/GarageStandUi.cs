@@ -101,7 +101,7 @@ internal static class GarageStandUi
             .GetComponent<RectTransform>()!.Place(UIAnchor.Left, new Vector2(6, 0), new Vector2(48, 44));
         UIFactory.Button(row.transform, "aracdegisileri", "▶", backdrops.aracdegisileri)
             .GetComponent<RectTransform>()!.Place(UIAnchor.Right, new Vector2(6, 0), new Vector2(48, 44));
-        UIFactory.Label(row.transform, "Caption", "BACKDROP", 13, TextAnchor.MiddleCenter, UITheme.TextMuted, bold: true)
+        UIFactory.Label(row.transform, "Caption", "BACKDROP", 15, TextAnchor.MiddleCenter, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 5), new Vector2(150, 18));
         panel.backdropName = UIFactory.Label(row.transform, "backdropName", "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         panel.backdropName.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 6), new Vector2(150, 26));
