@@ -48,7 +48,7 @@ public sealed class Statistics : Component
         bool timed = minutes > 0f || seconds > 0f;
         if (stars == 0 && !timed) return "—";
         string row = new string('★', stars) + new string('•', 3 - stars);
-        return timed ? row + "  " + TimeText.Padded(minutes, seconds) + " left" : row;
+        return timed ? row + "   " + TimeText.Padded(minutes, seconds) + " left" : row;
     }
 
     private static void Set(Text? label, string text)
