@@ -18,12 +18,15 @@ public sealed class HudColumn : Component
     private long _shownMask = -1;
     private float _shownHeight = -1f;
 
-    /// <summary>Adds a piece below the others; with <paramref name="writtenBy"/> it stays hidden while that label is empty.</summary>
-    public void Add(RectTransform chip, Text? writtenBy = null)
+    /// <summary>
+    /// Adds a piece below the others (or above them with <paramref name="first"/>); with
+    /// <paramref name="writtenBy"/> it stays hidden while that label is empty.
+    /// </summary>
+    public void Add(RectTransform chip, Text? writtenBy = null, bool first = false)
     {
         var a = RectTransform.AnchorPoint(anchor);
         (chip.anchorMin, chip.anchorMax, chip.pivot) = (a, a, new Vector2(a.X, 0f));
-        _chips.Add((chip, writtenBy));
+        _chips.Insert(first ? 0 : _chips.Count, (chip, writtenBy));
         _shownMask = -1;
         if (writtenBy != null) chip.gameObject.SetActive(false);
     }

@@ -182,9 +182,9 @@ public sealed class LevelSelectionFlow : Component
         if (entry?.data is { minutes: { } minutes })
         {
             string best = TimeText.Record(Prefs.GetFloat(StoredKeys.TruckMinutes(id)), Prefs.GetFloat(StoredKeys.TruckSeconds(id)));
-            text = "Time limit: " + TimeText.Clock(minutes * 60f + 59f) + "   ·   Best time left: " + best;
+            text = "Time limit: " + TimeText.Clock(minutes * 60f + 59f) + "   ·   " + (LevelRecords.HasTimeLeft(id) ? "Best time left: " + best : LevelRecords.NoRecordYet);
         }
-        else text = "No time limit";
+        else text = "No time limit   ·   " + (LevelRecords.HasTaken(id) ? "Best time: " + LevelRecords.Taken(id) : LevelRecords.NoRecordYet);
         if (entry?.data is { hint.Length: > 0 } data) text += "\n" + data.hint;
         if (entry?.data?.cargo != null && Missions.CargoChoice.Stored is < 1 or > Missions.CargoChoice.Variants) text += "\nChoose a load below.";
         return text;

@@ -15,7 +15,8 @@ internal static class LevelSceneNotices
         var plate = UIFactory.Panel(canvas, IntroName, new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.88f), 14f, new Color(1f, 1f, 1f, 0.22f), 1.5f, true));
         plate.raycastTarget = false;
         plate.rectTransform!.sizeDelta = new Vector2(Game.Scenery.LevelIntro.Width, 72);
-        lanes.centre.Add(plate.rectTransform!);
+        // the level's own words come first in the lane
+        lanes.centre.Add(plate.rectTransform!, first: true);
         var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontBody - 2, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         label.rectTransform!.Stretch(12f);
         plate.gameObject.AddComponent<CanvasGroup>();

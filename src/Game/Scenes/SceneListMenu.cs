@@ -70,7 +70,7 @@ public static class SceneListMenu
         LevelSelectDialog.Build(c, flow);
         var profile = GirisProfile.Build(c, menu, top, editProfile);
         var (settings, eraseConfirm) = GirisSettings.Build(c, menu, volume);
-        var statistics = GirisStatistics.Build(c, menu, levels.Count);
+        var statistics = GirisStatistics.Build(c, menu, levels);
         var developer = GirisDeveloper.Build(c, utility, switchboard);
         utility.exitMenu = GirisCards.Exit(c, utility);
         // built last, so it covers the dialogs while the next scene builds

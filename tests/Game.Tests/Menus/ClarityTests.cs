@@ -103,5 +103,35 @@ public class ClarityTests
         Assert.True(finished);
         Assert.Empty(Seen());
         Assert.False(BriefSeen());
+
+        // a level without a limit keeps the time taken as its record, and the finish menu shows it
+        string shown = "", stored = "";
+        game.host.Run(() =>
+        {
+            shown = GameObject.Find("FinishMenu/Window/BestTakenBox/BestTaken")?.GetComponent<Text>()?.text ?? "";
+            stored = LevelRecords.Taken(0);
+        });
+        Assert.Matches(@"^0:\d\d$", stored);
+        Assert.Equal(stored, shown);
+    }
+
+    [Fact]
+    public void A_card_shows_the_time_left_on_a_timed_level_the_time_taken_on_one_without_and_no_record_before_a_finish()
+    {
+        using var game = new GameHostFixture();
+        game.host.Run(() =>
+        {
+            Assert.Equal(LevelRecords.NoRecordYet, LevelRecords.Card(0, timed: false));
+            Assert.Equal(LevelRecords.NoRecordYet, LevelRecords.Card(5, timed: true));
+            foreach (float taken in new[] { 42.7f, 50f }) LevelRecords.RecordTaken(0, taken);
+            Assert.Equal("0:42", LevelRecords.Card(0, timed: false));
+            LevelRecords.RecordTaken(0, 30f);
+            Assert.Equal("0:30", LevelRecords.Card(0, timed: false));
+            Prefs.SetFloat(StoredKeys.TruckMinutes(5), 2f);
+            Prefs.SetFloat(StoredKeys.TruckSeconds(5), 31.7f);
+            Assert.Equal("02:31", LevelRecords.Card(5, timed: true));
+            Prefs.SetInt(StoredKeys.Star(0), 2);
+            Assert.Equal("★★•   0:30", Statistics.Record(0, timed: false));
+        });
     }
 }

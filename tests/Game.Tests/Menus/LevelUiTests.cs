@@ -139,6 +139,8 @@ public class LevelUiTests
 
         var failed = level.ui.failed;
         Assert.True(failed.root.activeSelf);
+        // the hit dots show the hits counted, the failing one too
+        Assert.Equal(crashed, level.ui.hud.collisionMarkers[3].activeSelf);
         Assert.Equal(reason, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(failed.timeExtension.interactable);
         Scripts.Pass(scene.host, """

@@ -16,9 +16,14 @@ public class StatisticsTests
             Prefs.SetInt("TotalCollisions", 31);
             Prefs.SetInt("Coins", 123456);
             Prefs.SetInt("LevelXP", 999999);
-            Prefs.SetInt("Star2", 2);
-            Prefs.SetFloat("TruckMinutes2", 1f);
-            Prefs.SetFloat("TruckSeconds2", 7.5f);
+            // level 6 runs a time limit: its record is the time left; level 3 has none: its record is the time taken
+            Prefs.SetInt("Star5", 2);
+            Prefs.SetFloat("TruckMinutes5", 1f);
+            Prefs.SetFloat("TruckSeconds5", 7.5f);
+            Prefs.SetInt("Star2", 3);
+            Prefs.SetFloat("TruckMinutes2", 0f);
+            Prefs.SetFloat("TruckSeconds2", 59f);
+            Prefs.SetFloat("BestTaken2", 42.5f);
             Prefs.SetFloat(DrivingTime.Key, 3725f);
         }).Open();
         try
@@ -32,7 +37,8 @@ public class StatisticsTests
                 expect text TotalScores "123456 $"
                 expect text levelXpTXT "25000"
                 expect field levelXP Slider.value 25000
-                expect text Record2 "★★•   01:07 left"
+                expect text Record5 "★★•   01:07 left"
+                expect text Record2 "★★★   0:42"
                 expect text Record0 "—"
                 expect text playTime "1 h 02 min"
                 pref set int TotalPassed 13

@@ -10,16 +10,18 @@ internal static class GirisStatistics
     /// <summary>Experience that fills the bar.</summary>
     public const float FullBar = 25000f;
 
-    public static GameObject Build(Transform canvas, GameObject menu, int levelCount)
+    public static GameObject Build(Transform canvas, GameObject menu, IReadOnlyList<Game.Levels.LevelEntry> levels)
     {
+        int levelCount = levels.Count;
         var stats = menu.AddComponent<Statistics>();
         var (root, w) = GirisDialogs.Shell(canvas, "StatisticsPanel", "Statistics", new Vector2(Width, Height), stats.LoadState);
         Vector2 Cell(int i) => new(Left + i % 3 * (BoxWidth + UITheme.Spacing), 100 + i / 3 * (76 + UITheme.Spacing));
         stats.TotalPassed = MenuParts.Stat(w, "Runs finished", "TotalPassed", Cell(0), BoxWidth);
         stats.TotalFailed = MenuParts.Stat(w, "Runs failed", "TotalFailed", Cell(1), BoxWidth);
         // levels won by play; the levels open now (the first one is open from the start) stand beside them
-        stats.PassedLevels = MenuParts.Stat(w, "Levels opened", "PassedLevels", Cell(2), BoxWidth);
+        stats.PassedLevels = MenuParts.Stat(w, "Opened by a win", "PassedLevels", Cell(2), BoxWidth);
         stats.levelCount = levelCount;
+        stats.timedLevels = levels.Select(l => l.data?.minutes != null).ToArray();
         stats.openLevels = UIFactory.Label(stats.PassedLevels.transform.parent!, "OpenLevels", "", UITheme.FontSmall - 3, TextAnchor.MiddleRight, UITheme.TextMuted);
         stats.openLevels.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(10, 8), new Vector2(74, 40));
         stats.TotalCollisions = MenuParts.Stat(w, "Collisions", "TotalCollisions", Cell(3), BoxWidth);
