@@ -14,7 +14,7 @@ public static class LayoutStops
     private static IEnumerable<LayoutStop> Menus()
     {
         yield return new("main menu, first visit", "pref delete-all\nscene giris\nwait 0.5\n");
-        yield return new("main menu", "click skipButton\nwait 0.3\n");
+        yield return new("main menu", "click skipButton\nwait 0.3\n", "AdBanner");
         yield return new("level selection", "click Play\nwait 0.5\n");
         yield return new("level selection, second page", "click NextPage\nwait 0.3\n");
         yield return new("level dialog", "click PreviousPage\nwait 0.2\nclick SelectLevel0\nwait 0.5\n");
@@ -58,7 +58,7 @@ public static class LayoutStops
         yield return new("level 1, arrow controls", Level(0, "2") + "wait 7\n");
         yield return new("level 6, pause", Level(5) + "wait 7\ncall * PauseMen.Pause\nwait 0.3\n");
         yield return new("level 6, timed out", "call * PauseMen.Resume\nwait 0.3\ncall * ParkingManager.TimeFailed\nwait 0.5\n");
-        yield return new("level 6, ad", "click ShowRewardedAd\nwait 2\n");
+        yield return new("level 6, ad", "click ShowRewardedAd\n", "AdCard");
         yield return new("level 6, hit out", Level(5) + "wait 7\nset * ParkingManager.CollisionCount 4\nwait 0.5\n");
         yield return new("level 21, company office", Level(19) + "wait 7\ncall * PauseMen.SetTrue @sirketalmenu\nwait 0.3\n");
         yield return new("level 22, mirror", Level(21) + "wait 7\ncall * dikiz.ac\nwait 0.5\n");
@@ -76,6 +76,7 @@ public static class LayoutStops
         yield return new("garage", "pref set int Coins 1400\n" + TruckZero + "scene Garage\nwait 0.5\n");
         yield return new("garage, truck for sale", "click NextCar\nwait 0.5\n");
         yield return new("garage, not enough coins", "click Buy\nwait 0.5\n");
+        yield return new("garage, longest truck", "click CloseShop\nclick NextCar\nclick NextCar\nclick NextCar\nwait 1\n");
         yield return new("garage, selected", "pref set int Truck1 3\n" + TruckZero + "scene Garage\nwait 0.5\nclick NextCar\nwait 0.5\nclick SelectCar\nwait 0.5\n");
         for (int tab = 0; tab < 10; tab++)
             yield return new("garage, customise page " + Id(tab + 1), (tab == 0 ? TruckZero + "scene Garage\nwait 0.5\nclick OpenCustomizeMenu\nwait 0.5\n" : "") +
@@ -84,7 +85,7 @@ public static class LayoutStops
 
     private static IEnumerable<LayoutStop> Others()
     {
-        yield return new("shop", "scene Shop\nwait 0.5\n");
+        yield return new("shop", "scene Shop\nwait 0.5\n", "AdBanner");
         yield return new("yard", "scene Yard\nwait 2\n");
         yield return new("showcase", "scene Showcase\nwait 1\n");
     }

@@ -2,8 +2,11 @@ using Game.Scenario;
 
 namespace Game.Layout;
 
-/// <summary>One screen the layout check looks at: a scenario script that brings the game there.</summary>
-public sealed record LayoutStop(string name, string script);
+/// <summary>
+/// One screen the layout check looks at: a scenario script that brings the game there, and what to
+/// wait for in real time after it (an ad's loading takes real time, not frames).
+/// </summary>
+public sealed record LayoutStop(string name, string script, string? until = null);
 
 /// <summary>What the check found on one stop at one window size.</summary>
 public sealed record LayoutFinding(LayoutStop stop, Vector2 size, List<LayoutProblem> problems, List<LayoutElement> smallTexts, float smallestText, string? scriptFailure);
@@ -49,6 +52,7 @@ public static class LayoutTour
         var runner = new ScenarioRunner(host, output, null);
         runner.Run(ScenarioParser.Parse(stop.script));
         string? failure = runner.failed > 0 ? output.ToString().Trim() : null;
+        if (stop.until != null && !Until(host, stop.until)) failure ??= $"'{stop.until}' did not show within {UntilSeconds} s";
         List<LayoutProblem> problems = [];
         List<LayoutElement> small = [];
         float smallest = float.MaxValue;
@@ -63,6 +67,27 @@ public static class LayoutTour
             }
         });
         return new LayoutFinding(stop, size, problems, small, smallest, failure);
+    }
+
+    private const double UntilSeconds = 10;
+
+    private static bool Until(GameHost host, string name)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < UntilSeconds)
+        {
+            bool shown = false;
+            host.Run(() => shown = GameObject.Find(name) != null);
+            if (shown)
+            {
+                // the frame after it showed lays it out
+                host.RunFrames(2);
+                return true;
+            }
+            host.RunFrames(1);
+            Thread.Sleep(5);
+        }
+        return false;
     }
 
     /// <summary>The report: each problem with its stop and size, the exemptions, and the closing line.</summary>
