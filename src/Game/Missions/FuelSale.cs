@@ -6,7 +6,7 @@ namespace Game.Missions;
 /// <summary>One of the three amounts a station sells.</summary>
 public readonly record struct FuelOffer(int price, float fuel)
 {
-    public string label => $"{fuel.ToString("0", CultureInfo.InvariantCulture)} fuel · {price.ToString(CultureInfo.InvariantCulture)} $";
+    public string label => $"{fuel.ToString("0", CultureInfo.InvariantCulture)} fuel · {MoneyText.Of(price)}";
 }
 
 /// <summary>What a purchase at a fuel station does: coins from the balance, fuel into the tank, the engine started.</summary>
@@ -18,7 +18,7 @@ public static class FuelSale
     public const string TankFull = "The tank is full: nothing was charged";
 
     public static string ShortOfCoins(FuelOffer offer) =>
-        $"Not enough coins for {offer.fuel.ToString("0", CultureInfo.InvariantCulture)} fuel ({offer.price.ToString(CultureInfo.InvariantCulture)} $): nothing was charged";
+        $"Not enough coins for {offer.fuel.ToString("0", CultureInfo.InvariantCulture)} fuel ({MoneyText.Of(offer.price)}): nothing was charged";
 
     /// <summary>Sells <paramref name="offer"/> to <paramref name="vehicle"/>; false, with nothing charged, when there is no vehicle or too few coins.</summary>
     public static bool Buy(string? balanceKey, VehicleController? vehicle, FuelOffer offer, AudioSource? cash)

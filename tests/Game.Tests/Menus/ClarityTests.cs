@@ -20,11 +20,11 @@ public class ClarityTests
     public void Our_clock_text_is_m_ss_and_h_mm_ss_from_an_hour(float seconds, string text) => Assert.Equal(text, TimeText.Clock(seconds));
 
     [Theory]
-    [InlineData(0f, 0f, "--:--")]
-    [InlineData(2f, 31.7f, "2:31")]
-    [InlineData(0f, 59f, "0:59")]
-    public void A_record_reads_m_ss_and_no_record_reads_dashes(float minutes, float seconds, string text) =>
-        Assert.Equal(text, TimeText.Record(minutes, seconds));
+    [InlineData(13.729f, false, "0:13")]
+    [InlineData(13.729f, true, "0:13.72")]
+    [InlineData(3723.05f, true, "1:02:03.05")]
+    public void A_time_taken_reads_m_ss_with_hundredths_where_asked(float seconds, bool hundredths, string text) =>
+        Assert.Equal(text, TimeText.Taken(seconds, hundredths));
 
     [Theory]
     [InlineData(640f, 400f, 10f, true)]     // in the middle of the view
