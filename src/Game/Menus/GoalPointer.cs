@@ -23,6 +23,7 @@ public sealed class GoalPointer : Component
     public float height = 1.5f;
 
     private ParkingManager? _level;
+    private PauseMen? _pause;
     private GameObject? _truck;
     private int _shownMetres = -1;
     private readonly LevelGoal _goal = new();
@@ -31,7 +32,9 @@ public sealed class GoalPointer : Component
     {
         var goal = Goal();
         var camera = ViewCamera();
-        bool hide = goal == null || camera == null || ParkingManager.RunOver(ref _level) || _level is { isFinish: true } ||
+        _pause ??= FindObjectOfType<PauseMen>();
+        // under the fade-in the level's title has the screen
+        bool hide = goal == null || camera == null || _pause is { started: false } || ParkingManager.RunOver(ref _level) || _level is { isFinish: true } ||
                     (messages != null && messages.menuOpen) || bay is { isActiveAndEnabled: true, verdict: not BayVerdict.Outside };
         if (hide)
         {

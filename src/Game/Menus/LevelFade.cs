@@ -17,13 +17,14 @@ internal static class LevelFade
         var goal = UIFactory.Label(fade.transform, "Goal", LevelGoalLabel.ParkText, UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent);
         goal.rectTransform!.Place(UIAnchor.Center, new Vector2(0, 40), new Vector2(1100, 44));
         goal.gameObject.AddComponent<LevelGoalLabel>();
-        // the words go while the black is still dark behind them, never thinning over the truck
+        // the words stay while the black is dark behind them and are gone before it thins over the truck
         var words = UIFactory.Element(fade.transform, "Words");
         words.GetComponent<RectTransform>()!.Stretch();
         level.transform.SetParent(words.transform, false);
         goal.transform.SetParent(words.transform, false);
         words.AddComponent<CanvasGroup>();
-        words.AddComponent<FadeOut>().duration = seconds * 0.55f;
+        var wordsFade = words.AddComponent<FadeOut>();
+        (wordsFade.hold, wordsFade.duration) = (seconds * 0.5f, seconds * 0.8f);
         fade.SetActive(false);
         return fade;
     }

@@ -134,4 +134,24 @@ public class ClarityTests
             Assert.Equal("★★•   0:30", Statistics.Record(0, timed: false));
         });
     }
+
+    [Fact]
+    public void The_gear_figure_reads_R_as_soon_as_reverse_is_selected()
+    {
+        using var game = new GameHostFixture();
+        Scripts.Pass(game.host, """
+            pref set int TruckLevelNum 1
+            pref set int TruckLevelID 0
+            pref set int Loaded 3
+            scene Day_Scene
+            wait 4
+            expect text Dashboard/Gear "1"
+            key tap R
+            frames 2
+            expect text Dashboard/Gear "R"
+            key tap R
+            frames 2
+            expect text Dashboard/Gear "1"
+            """);
+    }
 }
