@@ -27,8 +27,9 @@ public sealed record LevelHudParts(
     Game.Driving.HudLanes lanes);
 
 /// <summary>
-/// The level's heads-up display: the pause button, coins, collisions and clocks at the top left,
-/// the finish countdown under the dashboard, and the parking hints above the pedals.
+/// The level's heads-up display: the pause and brief buttons in the top bar, coins, collisions and
+/// clocks in the left lane, the finish countdown and the parking hints in the centre lane under the
+/// dashboard (see <see cref="Game.Driving.HudLanes"/>).
 /// </summary>
 internal static class LevelHud
 {
