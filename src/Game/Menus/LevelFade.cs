@@ -20,6 +20,10 @@ internal static class LevelFade
         // the words stay while the black is dark behind them and are gone before it thins over the truck
         var words = UIFactory.Element(fade.transform, "Words");
         words.GetComponent<RectTransform>()!.Stretch();
+        // a plate of their own, so they read as well over the truck as over the black
+        var plate = UIFactory.Panel(words.transform, "Plate", new PanelStyle(Color.FromBytes(4, 6, 10, 200), UITheme.RadiusPanel, Color.clear, 0f, false));
+        plate.raycastTarget = false;
+        plate.rectTransform!.Place(UIAnchor.Center, new Vector2(0, 0), new Vector2(1160, 180));
         level.transform.SetParent(words.transform, false);
         goal.transform.SetParent(words.transform, false);
         words.AddComponent<CanvasGroup>();
