@@ -24,8 +24,8 @@ internal static class LevelFade
         var plate = UIFactory.Panel(words.transform, "Plate", new PanelStyle(Color.FromBytes(4, 6, 10, 200), UITheme.RadiusPanel, Color.clear, 0f, false));
         plate.raycastTarget = false;
         plate.rectTransform!.Place(UIAnchor.Center, new Vector2(0, 0), new Vector2(1160, 180));
-        level.transform.SetParent(words.transform, false);
-        goal.transform.SetParent(words.transform, false);
+        level.transform.SetParent(plate.transform, false);
+        goal.transform.SetParent(plate.transform, false);
         words.AddComponent<CanvasGroup>();
         var wordsFade = words.AddComponent<FadeOut>();
         (wordsFade.hold, wordsFade.duration) = (seconds * 0.5f, seconds * 0.8f);
