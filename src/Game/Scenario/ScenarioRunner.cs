@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Platform.Storage;
 
 namespace Game.Scenario;
@@ -45,7 +46,9 @@ public sealed partial class ScenarioRunner
             }
             catch (Exception e)
             {
-                failure = $"{step.verb} failed: {e.GetType().Name}: {e.Message}";
+                // reflection wraps what a command or a property threw: the cause is what helps
+                var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+                failure = $"{step.verb} failed: {cause.GetType().Name}: {cause.Message}";
             }
             if (failure == null) passed++;
             else
