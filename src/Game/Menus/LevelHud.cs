@@ -93,7 +93,7 @@ internal static class LevelHud
         // the hints go in the message lane under the dashboard, never over the truck at the bottom
         var (bay, bayText) = BayHint(r);
         var help = Hint(r, "bilgi", HelpText, UITheme.Outline);
-        var finish = Hint(r, "finish", "Stop between the lines and hold still to finish", UITheme.Accent);
+        var finish = Hint(r, "finish", TriggerFrontBack.FinishHint, UITheme.Accent);
         foreach (var piece in new[] { countdown, bay, finish, help }) lanes.centre.Add(piece.GetComponent<RectTransform>()!);
         messages.hints = [bay.GetComponent<CanvasGroup>(), finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
         messages.drivingHints = [finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
