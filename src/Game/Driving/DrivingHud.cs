@@ -20,6 +20,13 @@ public sealed class DrivingHud
     /// <summary>Where the level's pieces go: left column, centre message lane, right column.</summary>
     public HudLanes lanes { get; private init; } = null!;
 
+    // the top bar's and the bottom controls' pieces, by their paths under the canvas
+    private static readonly string[] FixedPieces =
+    [
+        "Dashboard", MobileControlsName + "/NextCam", MobileControlsName + "/Throttle", MobileControlsName + "/Brake", MobileControlsName + "/ToggleReversing",
+        MobileControlsName + "/HornOn", MobileControlsName + "/SteeringWheelPanel/SteeringWheelImage", MobileControlsName + "/ArrowKeys/SteerFalse", MobileControlsName + "/ArrowKeys/SteerTrue",
+    ];
+
     public static DrivingHud Build(InputSystem input, bool showFuel)
     {
         var canvas = UIFactory.Canvas("DrivingHud", sortingOrder: 5);
@@ -47,6 +54,8 @@ public sealed class DrivingHud
         UIFactory.Button(m, "NextCam", "CAMERA", () => input.camManager?.NextCam()).GetComponent<RectTransform>()!
             .Place(UIAnchor.TopRight, new Vector2(24, 24), new Vector2(150, 56));
         var lanes = HudLanes.Build(root);
+        foreach (var name in FixedPieces)
+            if (root.Find(name) is { } piece && piece.gameObject.GetComponent<RectTransform>() is { } rt) lanes.fixedPieces.Add(rt);
         lanes.centre.Add(ViewCaption(root));
         var map = MapFrame(root);
         lanes.right.Add(map.GetComponent<RectTransform>()!);

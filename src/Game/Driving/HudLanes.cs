@@ -26,8 +26,22 @@ public sealed class HudLanes
         right = Lane(root, "RightLane", UIAnchor.TopRight, new Vector2(Margin, 92f)),
     };
 
-    /// <summary>True when a piece of the centre or right lane shows over <paramref name="rect"/> (window pixels).</summary>
-    public bool Covers(UIRect rect) => centre.Covers(rect) || right.Covers(rect) || left.Covers(rect);
+    /// <summary>Pieces with a fixed place (the dashboard, the on-screen controls) that what floats over the view keeps clear of too.</summary>
+    public readonly List<RectTransform> fixedPieces = new();
+
+    /// <summary>True when a piece of a lane, or a fixed piece, shows over <paramref name="rect"/> (window pixels).</summary>
+    public bool Covers(UIRect rect)
+    {
+        if (centre.Covers(rect) || right.Covers(rect) || left.Covers(rect)) return true;
+        for (int i = 0; i < fixedPieces.Count; i++)
+        {
+            var piece = fixedPieces[i];
+            if (!piece.gameObject.activeInHierarchy) continue;
+            var r = piece.GetScreenRect();
+            if (r.x < rect.xMax && rect.x < r.xMax && r.y < rect.yMax && rect.y < r.yMax) return true;
+        }
+        return false;
+    }
 
     private static HudColumn Lane(Transform root, string name, UIAnchor anchor, Vector2 start)
     {

@@ -21,6 +21,9 @@ public static class LayoutStops
         yield return new("profile", "scene giris\nwait 0.3\nclick Profile\nwait 0.3\n");
         yield return new("settings", "scene giris\nwait 0.3\nclick Settings\nwait 0.3\n");
         yield return new("statistics", "scene giris\nwait 0.3\nclick Statistics\nwait 0.3\n");
+        yield return new("settings again", "scene giris\nwait 0.3\nclick Settings\nwait 0.3\n");
+        yield return new("erase question", "click EraseProgress\nwait 0.3\n");
+        yield return new("loading a level", "scene giris\nwait 0.3\nclick Play\nwait 0.3\nclick SelectLevel0\nwait 0.3\nclick SelectLevelNow\nframes 2\n");
         yield return new("exit dialog", "scene giris\nwait 0.3\nkey tap Escape\nwait 0.3\n");
     }
 
@@ -61,6 +64,8 @@ public static class LayoutStops
         yield return new("level 6, ad", "click ShowRewardedAd\n", "AdCard");
         yield return new("level 6, hit out", Level(5) + "wait 7\nset * ParkingManager.CollisionCount 4\nwait 0.5\n");
         yield return new("level 21, company office", Level(19) + "wait 7\ncall * PauseMen.SetTrue @sirketalmenu\nwait 0.3\n");
+        yield return new("level 21, on the teleport pad", Level(20) + "wait 7\nteleport Player 18 0 -16 0\nwait 1\n");
+        yield return new("level 21, on the pad with wheel controls", Level(20, "1") + "wait 7\nteleport Player 18 0 -16 0\nwait 1\n");
         yield return new("level 22, mirror", Level(21) + "wait 7\ncall * dikiz.ac\nwait 0.5\n");
         yield return new("level 22, mirror and brief", "key tap I\nwait 0.5\n");
         yield return new("level 24, cargo chosen", "pref set int kargo 1\n" + Level(23) + "wait 9\n");
@@ -81,6 +86,7 @@ public static class LayoutStops
         for (int tab = 0; tab < 10; tab++)
             yield return new("garage, customise page " + Id(tab + 1), (tab == 0 ? TruckZero + "scene Garage\nwait 0.5\nclick OpenCustomizeMenu\nwait 0.5\n" : "") +
                 $"call * GarageTabs.ShowTab {Id(tab)}\nwait 0.3\n");
+        yield return new("garage, buying a horn", "call * GarageTabs.ShowTab 5\nwait 0.3\nclick SelectHorn1\nwait 0.5\n");
     }
 
     private static IEnumerable<LayoutStop> Others()

@@ -22,6 +22,9 @@ public sealed class GoalPointer : Component
     /// <summary>Metres above the goal's ground the marker points at.</summary>
     public float height = 1.5f;
 
+    private const float EdgeStep = 24f;
+    private const int EdgeSteps = 12;
+
     private ParkingManager? _level;
     private PauseMen? _pause;
     private GameObject? _truck;
@@ -49,6 +52,12 @@ public sealed class GoalPointer : Component
         var place = GoalRule.Place(new Vector3(p.X / scale, (window.Y - p.Y) / scale, p.Z), window / scale);
         var shown = place.onScreen ? marker : edge;
         if (shown != null) shown.anchoredPosition = place.onScreen ? place.at - new Vector2(0f, 34f) : place.at;
+        // the edge arrow slides along its edge, towards the middle, past a piece of the HUD; the marker over the goal cannot move, so it stands aside
+        if (shown != null && !place.onScreen && lanes != null)
+        {
+            float towardsMiddle = place.at.Y > window.Y / scale / 2f ? -EdgeStep : EdgeStep;
+            for (int i = 0; i < EdgeSteps && lanes.Covers(shown.GetScreenRect()); i++) shown.anchoredPosition += new Vector2(0f, towardsMiddle);
+        }
         bool clear = shown == null || lanes == null || !lanes.Covers(shown.GetScreenRect());
         Show(marker, place.onScreen && clear);
         Show(edge, !place.onScreen && clear);

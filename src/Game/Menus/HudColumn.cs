@@ -27,8 +27,10 @@ public sealed class HudColumn : Component
         var a = RectTransform.AnchorPoint(anchor);
         (chip.anchorMin, chip.anchorMax, chip.pivot) = (a, a, new Vector2(a.X, 0f));
         _chips.Insert(first ? 0 : _chips.Count, (chip, writtenBy));
-        _shownMask = -1;
         if (writtenBy != null) chip.gameObject.SetActive(false);
+        // in place from the first frame drawn, before the lane's first late update
+        _shownMask = -1;
+        LateUpdate();
     }
 
     /// <summary>True when a piece of this lane shows over <paramref name="rect"/> (window pixels): what floats over the view keeps clear of it.</summary>
