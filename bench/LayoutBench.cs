@@ -22,8 +22,10 @@ public static class LayoutBench
         for (int i = 0; i < LayoutStops.All.Length; i++)
         {
             var stop = LayoutStops.All[i];
-            script.Append("# ").AppendLine(stop.name).Append(stop.script)
-                .AppendLine($"screenshot {Path.Combine(Path.GetFullPath(folder), $"{i:000}-{Slug(stop.name)}.png")}");
+            script.Append("# ").AppendLine(stop.name).Append(stop.script);
+            // in a window frames take real time: what the check waits for has come by then
+            if (stop.until != null) script.AppendLine("wait 2");
+            script.AppendLine($"screenshot {Path.Combine(Path.GetFullPath(folder), $"{i:000}-{Slug(stop.name)}.png")}");
         }
         var path = Path.Combine(folder, "layout-tour.txt");
         File.WriteAllText(path, script.ToString());
