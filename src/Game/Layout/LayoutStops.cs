@@ -22,7 +22,9 @@ public static class LayoutStops
         yield return new("settings", "scene giris\nwait 0.3\nclick Settings\nwait 0.3\n");
         yield return new("statistics", "scene giris\nwait 0.3\nclick Statistics\nwait 0.3\n");
         yield return new("settings again", "scene giris\nwait 0.3\nclick Settings\nwait 0.3\n");
-        yield return new("erase question", "click EraseProgress\nwait 0.3\n");
+        yield return new("settings, screen list open", "click resolutionDrop\nwait 0.3\n");
+        yield return new("settings, steering list open", "key tap Escape\nclick Controll\nwait 0.3\n");
+        yield return new("erase question", "key tap Escape\nclick EraseProgress\nwait 0.3\n");
         yield return new("loading a level", "scene giris\nwait 0.3\nclick Play\nwait 0.3\nclick SelectLevel0\nwait 0.3\nclick SelectLevelNow\nframes 2\n");
         yield return new("exit dialog", "scene giris\nwait 0.3\nkey tap Escape\nwait 0.3\n");
     }

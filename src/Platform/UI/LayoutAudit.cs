@@ -15,7 +15,8 @@ public sealed record LayoutProblem(string what, string first, string second)
 /// <summary>
 /// Reads what a host shows as rectangles and finds what a player would see as broken: visible
 /// elements over each other (an element and its own children aside, and the parts of one control),
-/// labels that run past their box or off the window, and the smallest text drawn.
+/// labels that run past their box or the panel they sit on, anything that runs off the window, and
+/// the smallest text drawn.
 /// </summary>
 public static class LayoutAudit
 {
@@ -59,7 +60,10 @@ public static class LayoutAudit
         }
     }
 
-    /// <summary>Pairs over each other and labels out of place, each once; <paramref name="allowed"/> says which pair is meant to be.</summary>
+    /// <summary>
+    /// Pairs over each other and pieces out of place, each once; <paramref name="allowed"/> says which
+    /// pair is meant to be (asked with the same element twice: whether it may reach past the window).
+    /// </summary>
     public static List<LayoutProblem> Problems(IReadOnlyList<LayoutElement> elements, UIRect screen, Func<LayoutElement, LayoutElement, bool> allowed)
     {
         var problems = new List<LayoutProblem>();
@@ -67,6 +71,7 @@ public static class LayoutAudit
         {
             var a = elements[i];
             if (a.isText) TextOutOfPlace(a, screen, problems);
+            else if (OffWindow(a.rect, screen) && !allowed(a, a)) problems.Add(new LayoutProblem("runs off the window", a.path, ""));
             for (int j = i + 1; j < elements.Count; j++)
             {
                 var b = elements[j];
@@ -77,10 +82,13 @@ public static class LayoutAudit
         return problems;
     }
 
+    private static bool OffWindow(UIRect r, UIRect screen) =>
+        r.x < screen.x - Slack || r.y < screen.y - Slack || r.xMax > screen.xMax + Slack || r.yMax > screen.yMax + Slack;
+
     private static void TextOutOfPlace(LayoutElement text, UIRect screen, List<LayoutProblem> problems)
     {
         var r = text.rect;
-        if (r.x < screen.x - Slack || r.y < screen.y - Slack || r.xMax > screen.xMax + Slack || r.yMax > screen.yMax + Slack)
+        if (OffWindow(r, screen))
             problems.Add(new LayoutProblem("runs off the window", text.path, ""));
         else if (text.obj.GetComponent<RectTransform>() is { } rt && !Inside(r, rt.GetScreenRect()))
             problems.Add(new LayoutProblem("runs past its box", text.path, ""));
