@@ -10,6 +10,7 @@ namespace Platform;
 public sealed class FontMetrics : ITextMeasurer
 {
     private const long MaxFileBytes = 16 << 20;
+    private const int MaxSegments = 4096;
     private readonly Face _regular, _bold;
 
     private FontMetrics(Face regular, Face bold) => (_regular, _bold) = (regular, bold);
@@ -70,7 +71,8 @@ public sealed class FontMetrics : ITextMeasurer
         if (ascent - descent <= 0 || metrics == 0) return null;
         var font = new Face(ascent - descent, rasterSizes);
         int map = UnicodeMap(f, cmap);
-        if (map < 0) return null;
+        // a real font has a few hundred ranges; a damaged count would make every lookup a long walk
+        if (map < 0 || U16(f, map + 6) / 2 > MaxSegments) return null;
         for (int c = 32; c < font.advance.Length; c++)
         {
             int glyph = Glyph(f, map, c);
