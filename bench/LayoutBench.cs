@@ -12,7 +12,34 @@ public static class LayoutBench
     public static void Run(TextWriter o)
     {
         if (Environment.GetEnvironmentVariable("LAYOUT_SCRIPTS") is { Length: > 0 } folder) WriteScript(o, folder);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) CompareWidths(o);
         LayoutTour.Report(o, LayoutTour.Sizes.SelectMany(size => LayoutTour.Run(size)).ToList());
+    }
+
+    private static readonly string[] Samples = ["PARKED · HOLD STILL", "FUEL 35 / 100", "Level 26 · Fuel Run", "Drag to look around · wheel to zoom", "TRUCK 5 OF 5", "No record yet", "1,400 $"];
+
+    // the check measures headless from the font file; the window measures the fonts it rasterised
+    private static void CompareWidths(TextWriter o)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "layout-bench", Guid.NewGuid().ToString("N"));
+        using var host = new Platform.GameHost(new Platform.HostOptions { dataFolder = folder, seed = 1, headless = false });
+        using var window = new Platform.Raylib.RaylibWindow(900, 506, false, "Layout bench");
+        window.Attach(host);
+        host.Run(() => new Platform.GameObject("Camera").AddComponent<Platform.Camera>());
+        host.RunFrames(2);
+        var drawn = host.ui.measurer;
+        var read = Platform.UIFonts.Metrics();
+        if (read == null) { o.WriteLine("text widths: no font file to compare"); return; }
+        double worst = 0;
+        foreach (float size in new[] { 11f, 13f, 16f, 21f, 33f })
+            foreach (bool bold in new[] { false, true })
+                foreach (var sample in Samples)
+                {
+                    float a = sample.Sum(c => drawn.Advance(c, size, bold)), b = sample.Sum(c => read.Advance(c, size, bold));
+                    worst = Math.Max(worst, Math.Abs(a - b) / a);
+                }
+        o.WriteLine($"text widths: headless metrics within {worst * 100:0.0} % of the window's fonts (samples at 11 to 33 px)");
+        try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
     private static void WriteScript(TextWriter o, string folder)
