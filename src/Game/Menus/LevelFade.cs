@@ -28,7 +28,7 @@ internal static class LevelFade
         goal.transform.SetParent(plate.transform, false);
         words.AddComponent<CanvasGroup>();
         var wordsFade = words.AddComponent<FadeOut>();
-        (wordsFade.hold, wordsFade.duration) = (seconds * 0.5f, seconds * 0.8f);
+        (wordsFade.hold, wordsFade.duration) = (seconds * 0.62f, seconds * 0.8f);
         fade.SetActive(false);
         return fade;
     }
