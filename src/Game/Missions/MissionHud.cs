@@ -89,7 +89,9 @@ public sealed class MissionHud : Component
         menu.SetActive(false);
 
         var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());
-        teleport.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 150), new Vector2(240, UITheme.ButtonHeight));
+        // a level tool, in the left column with the others, never over the truck on its pad
+        teleport.GetComponent<RectTransform>()!.sizeDelta = new Vector2(210, UITheme.ButtonHeight);
+        lanes.left.Add(teleport.GetComponent<RectTransform>()!);
         teleport.gameObject.SetActive(false);
 
         // the picture's frame, then one switch under it, in the right column
