@@ -55,6 +55,7 @@ public static class LevelUi
         var menus = UIFactory.Canvas(MenuCanvasName, MenuSortingOrder);
         var c = menus.transform;
         var success = menus.gameObject.AddComponent<Success>();
+        menus.gameObject.AddComponent<RunFines>();
         var pause = (driving?.inputObject ?? menus.gameObject).AddComponent<PauseMen>();
         pause.mobileControlls = driving?.hud.mobileControls;
 
