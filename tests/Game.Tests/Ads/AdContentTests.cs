@@ -106,7 +106,12 @@ public class HouseAdChoiceTests
         Assert.Contains(names[1], left);
         Assert.DoesNotContain("Fresh paint, same truck", left);
         // the network picks from what is left, in turn
-        f.host.Run(() => AdSetup.Apply(f.host, AdFill.Always));
-        Assert.Equal(left.Length, f.host.ads.settings.creatives.Count);
+        int offered = 0;
+        f.host.Run(() =>
+        {
+            AdSetup.Apply(f.host, AdFill.Always);
+            offered = f.host.ads.settings.creatives.Count;
+        });
+        Assert.Equal(left.Length, offered);
     }
 }
