@@ -67,4 +67,29 @@ public class LevelAdScriptTests
             expect text FailedMenu/Window/ShowRewardedAd "No ad right now: tap to try again"
             """);
     }
+
+    [Fact]
+    public void A_run_ended_by_hits_offers_no_more_time()
+    {
+        using var f = new GameHostFixture();
+        f.host.Run(() => AdSetup.Apply(f.host, AdFill.Always));
+        Scripts.Pass(f.host, """
+            pref set int TruckLevelID 5
+            pref set int TruckLevelNum 10
+            scene Day_Scene
+            wait 4
+            """);
+        f.host.Run(() =>
+        {
+            var manager = Game.Level.ParkingManager.instance!;
+            manager.CollisionCount = Game.Level.CollisionPenalty.FailingCount;
+            Game.Level.CollisionPenalty.Conclude(manager);
+        });
+        Scripts.Pass(f.host, """
+            wait 2
+            expect active FailedMenu true
+            expect active FailedMenu/Window/ShowRewardedAd false
+            expect active FailedMenu/Window/Retry true
+            """);
+    }
 }
