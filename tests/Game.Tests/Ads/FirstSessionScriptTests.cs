@@ -61,10 +61,10 @@ public class FirstSessionScriptTests
     {
         using var f = new GameHostFixture();
         f.host.Run(() => AdSetup.Apply(f.host, AdFill.Always));
-        var passed = string.Concat(Enumerable.Range(0, 8).Select(id => $"pref set int Star{id} 3\n"));
+        var passed = string.Concat(Enumerable.Range(0, 10).Select(id => $"pref set int Star{id} 3\n"));
         Scripts.Pass(f.host, passed + """
-            pref set int TruckLevelID 8
-            pref set int TruckLevelNum 9
+            pref set int TruckLevelID 10
+            pref set int TruckLevelNum 11
             scene Day_Scene
             wait 4
             set * ParkingManager.minutes 0

@@ -8,8 +8,8 @@ namespace Game.Tests.Ads;
 /// <summary>The level scene as a player meets its ads: the time runs out, "+5 minutes", the ad, the timer.</summary>
 public class LevelAdScriptTests
 {
-    // level 5 runs on the controller's time limit, level 9 on a countdown of its own
-    private static string TimeOut(int level = 5, string clock = "ParkingManager") => $"""
+    // level 3 runs on the controller's time limit, level 8 on a countdown of its own
+    private static string TimeOut(int level = 3, string clock = "ParkingManager") => $"""
         pref set int TruckLevelID {level}
         pref set int TruckLevelNum 10
         pref set int TotalFailed 7
@@ -23,8 +23,8 @@ public class LevelAdScriptTests
         """;
 
     [Theory]
-    [InlineData(5, "ParkingManager")]
-    [InlineData(9, "TimeDown")]
+    [InlineData(3, "ParkingManager")]
+    [InlineData(8, "TimeDown")]
     public void Five_more_minutes_for_a_watched_ad(int level, string clock)
     {
         using var f = new GameHostFixture();
