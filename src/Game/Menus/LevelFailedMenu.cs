@@ -53,6 +53,8 @@ internal static class LevelFailedMenu
             UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun, small),
         ], UITheme.Padding, 188 + 60 + UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = retry;
+        var fit = window.gameObject.AddComponent<FitAboveHidden>();
+        (fit.window, fit.bottom, fit.fullHeight, fit.heightWithout) = (window.rectTransform, extend.gameObject, Height, Height - UITheme.ButtonHeight - UITheme.Spacing);
 
         var helper = HelperCard(root.transform);
         root.SetActive(false);

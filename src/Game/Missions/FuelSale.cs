@@ -10,7 +10,7 @@ public readonly record struct FuelOffer(int price, float fuel)
 
     /// <summary>The offer as the menu shows it when the tank has <paramref name="room"/> left (negative: not known).</summary>
     public string LabelFor(int room) => room >= 0 && room < fuel
-        ? $"{label}  (fills {room.ToString(CultureInfo.InvariantCulture)})"
+        ? $"{label} · fills {room.ToString(CultureInfo.InvariantCulture)}"
         : label;
 }
 
