@@ -55,13 +55,15 @@ public sealed record LevelDifficulty(float slackAcross, float slackAlong, float 
     }
 
     /// <summary>
-    /// The room around <paramref name="truck"/> standing at each of the level's spawns: the least distance
-    /// from its footprint to anything a hit counts on, so its first move, either way, hits nothing.
+    /// The room <paramref name="truck"/> has at the level's spawns for a first move: the least distance
+    /// from its footprint to anything a hit counts on, where the footprint is stretched by
+    /// <paramref name="straightRun"/> ahead and behind, since a first-timer's first move is a straight run
+    /// either way. Anything within that run counts as no room at all.
     /// </summary>
-    public static float StartRoom(LevelData level, TruckData truck)
+    public static float StartRoom(LevelData level, TruckData truck, float straightRun)
     {
         var obstacles = Obstacles(level);
-        float room = OpenGap;
+        float room = OpenGap, reach = truck.length / 2f + straightRun;
         foreach (var spawn in level.spawns!)
         {
             var at = At(spawn.at!);
@@ -69,7 +71,7 @@ public sealed record LevelDifficulty(float slackAcross, float slackAlong, float 
             {
                 // into the truck's axes: +Y ahead, +X to its right
                 var local = Rotate(q - at, -spawn.yaw);
-                float dx = MathF.Max(MathF.Abs(local.X) - truck.width / 2f, 0f), dz = MathF.Max(MathF.Abs(local.Y) - truck.length / 2f, 0f);
+                float dx = MathF.Max(MathF.Abs(local.X) - truck.width / 2f, 0f), dz = MathF.Max(MathF.Abs(local.Y) - reach, 0f);
                 room = MathF.Min(room, MathF.Sqrt(dx * dx + dz * dz));
             }
         }

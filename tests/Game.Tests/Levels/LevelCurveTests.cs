@@ -7,8 +7,8 @@ namespace Game.Tests.Levels;
 /// <summary>The shape of the level curve, from the difficulty figures of the level files and their routes.</summary>
 public class LevelCurveTests(ITestOutputHelper output)
 {
-    /// <summary>Room every truck has at every spawn, so that its first move, either way, hits nothing.</summary>
-    private const float StartRoom = 2f;
+    /// <summary>Room every truck has at every spawn beside a straight run either way, so that its first move hits nothing.</summary>
+    private const float StartRoom = 0.4f, StraightRun = 8f;
 
     private static readonly LevelData[] Levels = [.. LevelCatalog.Load().Select(e => e.data!)];
 
@@ -19,10 +19,10 @@ public class LevelCurveTests(ITestOutputHelper output)
         for (int id = 0; id < Levels.Length; id++)
             foreach (var truck in Trucks.all)
             {
-                float room = LevelDifficulty.StartRoom(Levels[id], truck);
+                float room = LevelDifficulty.StartRoom(Levels[id], truck, StraightRun);
                 if (room < StartRoom) cramped.Add($"level {id + 1} ({Levels[id].name}), {truck.name}: {room:0.00} m");
             }
-        Assert.True(cramped.Count == 0, string.Join("\n", cramped.Prepend($"starts with less than {StartRoom} m around the truck:")));
+        Assert.True(cramped.Count == 0, string.Join("\n", cramped.Prepend($"starts with less than {StartRoom} m beside a {StraightRun} m straight run either way:")));
     }
 
     [Fact]
