@@ -88,7 +88,7 @@ public class HouseAdChoiceTests
         string[] Headlines()
         {
             string[] shown = [];
-            f.host.Run(() => shown = [.. HouseAds.All.Select(a => a.headline)]);
+            f.host.Run(() => shown = [.. HouseAds.Rotation().Select(a => a.headline)]);
             return shown;
         }
         var names = Game.Content.Trucks.Trucks.all.Select(t => t.name).ToArray();
