@@ -13,6 +13,7 @@ public sealed class GarageWelcome : Component
 {
     /// <summary>Our own key: 1 while a welcome waits for the player's first arrival in the garage.</summary>
     public const string Key = "GarageWelcome";
+    private const int GreetingLength = 14;
 
     public GameObject? card;
     public Text? title;
@@ -25,11 +26,18 @@ public sealed class GarageWelcome : Component
         card?.SetActive(due);
         if (!due) return;
         Prefs.SetInt(Key, 0);
-        string name = Prefs.GetString(ProfileKeys.PlayerName);
-        if (title != null) title.text = name.Length > 0 ? $"WELCOME, {name.ToUpperInvariant()}" : "WELCOME, DRIVER";
+        if (title != null) title.text = "WELCOME, " + Greeting(Prefs.GetString(ProfileKeys.PlayerName));
     }
 
     public void Close() => card?.SetActive(false);
+
+    /// <summary>The first word of the player's name, short enough for one line; "DRIVER" without one.</summary>
+    public static string Greeting(string name)
+    {
+        string first = name.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+        if (first.Length == 0) return "DRIVER";
+        return (first.Length > GreetingLength ? first[..(GreetingLength - 1)] + "…" : first).ToUpperInvariant();
+    }
 
     /// <summary>The first level not yet passed among the open ones.</summary>
     public void Play()

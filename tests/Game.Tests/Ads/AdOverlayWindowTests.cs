@@ -10,7 +10,7 @@ public class AdOverlayWindowTests
         var folder = GameProcess.TempFolder();
         string shot = Path.Combine(folder, "ad.png"), script = Path.Combine(folder, "ad.txt");
         File.WriteAllText(script, $"""
-            pref set int TruckLevelID 5
+            pref set int TruckLevelID 3
             pref set int TruckLevelNum 8
             scene Day_Scene
             wait 1

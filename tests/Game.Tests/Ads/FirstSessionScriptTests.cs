@@ -80,3 +80,14 @@ public class FirstSessionScriptTests
             """);
     }
 }
+
+public class GarageWelcomeTests
+{
+    [Theory]
+    [InlineData("Ada", "ADA")]
+    [InlineData("  ada lovelace ", "ADA")]
+    [InlineData("", "DRIVER")]
+    [InlineData("Maximilianopolis", "MAXIMILIANOP…")]
+    public void The_welcome_greets_by_the_first_name_on_one_line(string name, string greeting) =>
+        Assert.Equal(greeting, Game.Garage.GarageWelcome.Greeting(name));
+}
