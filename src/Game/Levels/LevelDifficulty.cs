@@ -20,7 +20,9 @@ public sealed record LevelDifficulty(float slackAcross, float slackAlong, float 
     /// <summary>A gap wider than this (or with a side open) is no squeeze.</summary>
     public const float OpenGap = 30f;
 
-    private const float Step = 0.5f, CrossSection = 1f, EdgeStep = 0.25f, BendWindow = 6f;
+    private const float Step = 0.5f, CrossSection = 1f, EdgeStep = 0.25f;
+    // bends are measured over a few truck lengths, so a route drawn as a polygon reads as the arc it stands for
+    private const float BendWindow = 12f;
 
     public static LevelDifficulty Of(LevelData level) => Of(level, Trucks.Get(0));
 

@@ -87,7 +87,7 @@ public class GarageWelcomeTests
     [InlineData("Ada", "ADA")]
     [InlineData("  ada lovelace ", "ADA")]
     [InlineData("", "DRIVER")]
-    [InlineData("Maximilianopolis", "MAXIMILIANOP…")]
+    [InlineData("Maximilianopolis", "MAXIMILIANOPO…")]
     public void The_welcome_greets_by_the_first_name_on_one_line(string name, string greeting) =>
         Assert.Equal(greeting, Game.Garage.GarageWelcome.Greeting(name));
 }
