@@ -37,6 +37,11 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (cl.version)
+        {
+            Console.WriteLine($"{GameVersion.Title} {GameVersion.Text}");
+            return 0;
+        }
         // a folder, a device or a pipe as the script is refused before anything starts
         if (cl.script != null && BoundedFile.Check(cl.script) is { } scriptProblem)
         {
@@ -51,7 +56,7 @@ public static class Program
             // re-simulated on a host of its own: the data folder is neither read nor written
             if (cl.headless) return ReplayCommand.RunHeadless(replay, Console.Out);
         }
-        string dataFolder = cl.ResolveDataFolder();
+        var (dataFolder, moveNote) = ChooseDataFolder(cl);
         if (DataFolder.Prepare(dataFolder) is { } folderProblem)
         {
             Say(folderProblem);
@@ -68,9 +73,10 @@ public static class Program
             seed = cl.seed ?? (cl.headless ? 0 : Environment.TickCount),
             headless = cl.headless,
             debugKeys = cl.debugKeys,
-            logToConsole = true,
+            consoleLevel = cl.verbose ? LogLevel.Info : LogLevel.Warning,
         };
         using var host = new GameHost(options);
+        if (moveNote != null) host.log.Write(dataFolder == moveNote.Value.earlier ? LogLevel.Warning : LogLevel.Info, moveNote.Value.line);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
         AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
@@ -82,6 +88,18 @@ public static class Program
         }
         return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first, replay);
     }
+
+    /// <summary>The folder given on the command line, or this system's place for the game's data, with an earlier version's save moved in.</summary>
+    private static (string folder, (string earlier, string line)? note) ChooseDataFolder(CommandLine cl)
+    {
+        if (!string.IsNullOrEmpty(cl.dataDir)) return (Path.GetFullPath(cl.dataDir), null);
+        var places = UserDataFolder.ThisMachine;
+        string? earlier = places.Earlier(DataFolderName);
+        var (folder, line) = DataMove.FromEarlier(earlier, places.For(DataFolderName));
+        return (folder, line == null ? null : (earlier!, line));
+    }
+
+    private const string DataFolderName = "TruckParking";
 
     private static void Say(string problem) => Console.Error.WriteLine($"TruckParking: {problem}");
 
@@ -110,7 +128,8 @@ public static class Program
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(w, h, cl.fullscreen, "Truck Parking", host.graphics.quality.msaa);
+            RaylibWindow.SendLibraryLinesTo(host.log);
+            window = new RaylibWindow(w, h, cl.fullscreen, GameVersion.Title, host.graphics.quality.msaa, GameVersion.IconPath);
         }
         catch (InvalidOperationException e)
         {

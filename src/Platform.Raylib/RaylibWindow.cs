@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Platform.Storage;
 
 namespace Platform.Raylib;
 
@@ -8,9 +9,13 @@ public sealed class RaylibWindow : IDisposable
     private readonly RaylibRenderer _renderer;
     private bool _closed;
 
+    /// <summary>Raylib's own warnings and errors go into this log's file rather than onto the console.</summary>
+    public static void SendLibraryLinesTo(LogService log) => RaylibLog.RouteTo(log);
+
     /// <param name="fullscreen">Fills the monitor; otherwise a resizable window of the given size.</param>
     /// <param name="msaa">4× multisampling, which can only be chosen when the window is made.</param>
-    public RaylibWindow(int width, int height, bool fullscreen, string title, bool msaa = false)
+    /// <param name="icon">A PNG for the window's icon; a missing or unreadable one leaves raylib's.</param>
+    public RaylibWindow(int width, int height, bool fullscreen, string title, bool msaa = false, string? icon = null)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
@@ -20,6 +25,7 @@ public sealed class RaylibWindow : IDisposable
         // the display answered before this (DisplayCheck), so a failure here is the graphics driver's
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("the game window could not be opened: no OpenGL 3.3 context (check the graphics driver)");
+        if (icon != null) SetIcon(icon);
         if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
         // Escape belongs to the game (pause, back), not to closing the window
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -27,6 +33,22 @@ public sealed class RaylibWindow : IDisposable
         ScreenshotKey.Start();
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderer();
+    }
+
+    private const long IconBytes = 1024 * 1024;
+
+    private static void SetIcon(string path)
+    {
+        if (BoundedFile.Check(path, IconBytes) != null) return;
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0 || image.Width > 1024 || image.Height > 1024)
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            return;
+        }
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib_cs.Raylib.SetWindowIcon(image);
+        Raylib_cs.Raylib.UnloadImage(image);
     }
 
     /// <summary>Makes the host draw, read input and open addresses through this window.</summary>

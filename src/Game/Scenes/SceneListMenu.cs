@@ -95,6 +95,8 @@ public static class SceneListMenu
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 122), new Vector2(120, 6));
         UIFactory.Label(start, "Tagline", "Tight bays, heavy trucks, no scratches.", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 136), new Vector2(560, 34));
+        UIFactory.Label(start, "Version", "v" + GameVersion.Text, 14, TextAnchor.MiddleLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 592), new Vector2(200, 20));
     }
 
     private static Button Buttons(Transform s, LevelSelectionFlow flow, MainUtility utility, GameObject profile, GameObject settings,

@@ -25,7 +25,7 @@ public sealed partial class GameHost : IDisposable
         _current = this;
         try
         {
-            log = new LogService(options.dataFolder, options.logToConsole, time);
+            log = new LogService(options.dataFolder, options.consoleLevel, time);
             prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w));
             deviceStorage = new DeviceStorage(options.dataFolder);
             random = new System.Random(options.seed);
