@@ -1,4 +1,5 @@
 using Game.Ads;
+using Game.Driving;
 using Game.Replays;
 using Game.Scenario;
 using Game.Scenes;
@@ -124,12 +125,17 @@ public static class Program
 
     private static int RunWindowed(GameHost host, CommandLine cl, string first, Replay? replay)
     {
-        var (w, h) = cl.windowSize ?? (1280, 720);
+        bool chosen = cl.windowSize != null || cl.fullscreen;
+        // the command line's window, a screenshot's and a script's are those runs' own: nothing of them is kept
+        bool remember = !chosen && cl.screenshot == null && cl.script == null;
+        var (w, h) = cl.windowSize ?? (remember ? WindowPlacement.StoredSize(host.prefs) : null) ?? (1280, 720);
+        bool full = cl.fullscreen || (remember && WindowPlacement.StoredFullScreen(host.prefs));
+        host.window.fullScreenSize = ResolutionChoice.SizeOf(host.prefs.GetInt(ResolutionChoice.Key));
         RaylibWindow window;
         try
         {
             RaylibWindow.SendLibraryLinesTo(host.log);
-            window = new RaylibWindow(w, h, cl.fullscreen, GameVersion.Title, host.graphics.quality.msaa, GameVersion.IconPath);
+            window = new RaylibWindow(w, h, full, GameVersion.Title, host.graphics.quality.msaa, GameVersion.IconPath);
         }
         catch (InvalidOperationException e)
         {
@@ -138,8 +144,8 @@ public static class Program
         }
         using (window)
         {
-            window.Attach(host);
-            host.graphics.resolutionFixed = cl.windowSize != null || cl.fullscreen;
+            window.Attach(host, remember);
+            host.graphics.resolutionFixed = chosen;
             // a replay is watched from the level scene it starts, on its own values, and the game ends with it
             if (replay != null) ReplayViewer.Watch(host, replay, host.RequestQuit);
             else LoadFirst(host, first);

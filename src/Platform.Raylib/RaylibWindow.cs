@@ -7,6 +7,9 @@ namespace Platform.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private readonly RaylibRenderer _renderer;
+    private RaylibInput? _input;
+    private WindowPlacement? _placement;
+    private bool _cursorShown = true;
     private bool _closed;
 
     /// <summary>Raylib's own warnings and errors go into this log's file rather than onto the console.</summary>
@@ -27,6 +30,7 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("the game window could not be opened: no OpenGL 3.3 context (check the graphics driver)");
         if (icon != null) SetIcon(icon);
         if (fullscreen && !Raylib_cs.Raylib.IsWindowFullscreen()) Raylib_cs.Raylib.ToggleFullscreen();
+        Raylib_cs.Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         // Escape belongs to the game (pause, back), not to closing the window
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // raylib's own F12 screenshot (into the working folder) is kept from ever firing
@@ -52,21 +56,45 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Makes the host draw, read input and open addresses through this window.</summary>
-    public void Attach(GameHost host)
+    /// <param name="remember">Keeps the window's size and place in the host's store and puts it back there.</param>
+    public void Attach(GameHost host, bool remember = false)
     {
         host.renderer = _renderer;
-        host.inputSource = new RaylibInput();
+        host.inputSource = _input = new RaylibInput();
         host.urlOpener = new DesktopUrlOpener();
+        _placement = new WindowPlacement(host, remember);
+        _placement.RestorePlace();
     }
 
-    /// <summary>True once the player closed the window.</summary>
-    public bool closeRequested => Raylib_cs.Raylib.WindowShouldClose();
-
-    /// <summary>Runs frames at the display's pace until the window is closed or the game quits.</summary>
+    /// <summary>
+    /// Runs frames at the display's pace until the game quits or the window is closed (which the
+    /// game may hold to ask first), with the desktop's conventions: focus, full screen, cursor, place.
+    /// </summary>
     public void Run(GameHost host)
     {
         var ticks = new FrameTicks();
-        while (!closeRequested && !host.quitRequested) host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
+        while (!host.quitRequested)
+        {
+            // raylib reports a close for one frame only, so a held close can be asked again
+            if (Raylib_cs.Raylib.WindowShouldClose() && host.window.CloseAsked()) break;
+            host.window.focused = Raylib_cs.Raylib.IsWindowFocused();
+            host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
+            FollowDesktop(host);
+        }
+    }
+
+    private void FollowDesktop(GameHost host)
+    {
+        if (_input is { fullScreenAsked: true })
+        {
+            _input.fullScreenAsked = false;
+            _placement?.ToggleFullScreen();
+        }
+        _placement?.Track();
+        if (host.window.cursorVisible == _cursorShown) return;
+        _cursorShown = host.window.cursorVisible;
+        if (_cursorShown) Raylib_cs.Raylib.ShowCursor();
+        else Raylib_cs.Raylib.HideCursor();
     }
 
     /// <summary>Draws one more frame of exactly 1/60 s and saves it as a PNG; returns an error or null.</summary>

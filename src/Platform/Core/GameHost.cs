@@ -60,6 +60,8 @@ public sealed partial class GameHost : IDisposable
     public AudioService audio { get; }
     /// <summary>The house ad network; full-screen ads pause the game while they show.</summary>
     public Ads.AdService ads { get; }
+    /// <summary>Focus, cursor, full screen and closing, between the game and its window.</summary>
+    public WindowState window { get; } = new();
     public InstanceRegistry instances { get; } = new();
     public MaterialLibrary materials { get; } = new();
     public System.Random random { get; private set; }
