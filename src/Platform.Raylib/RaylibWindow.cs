@@ -76,11 +76,18 @@ public sealed class RaylibWindow : IDisposable
         while (!host.quitRequested)
         {
             // raylib reports a close for one frame only, so a held close can be asked again
-            if (Raylib_cs.Raylib.WindowShouldClose() && host.window.CloseAsked()) break;
+            if (Raylib_cs.Raylib.WindowShouldClose() && CloseNow(host)) break;
             host.window.focused = Raylib_cs.Raylib.IsWindowFocused();
             host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
             FollowDesktop(host);
         }
+    }
+
+    // the game's answer runs as its own code does, with the host current
+    private static bool CloseNow(GameHost host)
+    {
+        using var _ = host.Enter();
+        return host.window.CloseAsked();
     }
 
     private void FollowDesktop(GameHost host)
