@@ -49,7 +49,7 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
                 fullScreenAsked = true;
                 _enterOfChord |= k == KeyboardKey.Enter;
             }
-            else if (ByRaylibKey.TryGetValue(k, out var key) && !state.GetKey(key)) state.SetKey(key, true);
+            else if (ByRaylibKey.TryGetValue(k, out var key)) state.SetKey(key, true);
         }
         if (_enterOfChord && !device.IsKeyDown(KeyboardKey.Enter)) _enterOfChord = false;
         foreach (var (key, rl) in Map)
