@@ -1,5 +1,6 @@
 using Game.Ads;
 using Game.Driving;
+using Game.Options;
 using Game.Replays;
 using Game.Scenario;
 using Game.Scenes;
@@ -79,6 +80,8 @@ public static class Program
         using var host = new GameHost(options);
         if (moveNote != null) host.log.Write(dataFolder == moveNote.Value.earlier ? LogLevel.Warning : LogLevel.Info, moveNote.Value.line);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
+        // the player's driving keys; a script drives on the standard ones
+        if (cl.script == null) host.Run(DrivingKeys.Apply);
         AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
         string first = cl.scene ?? GameScenes.MainMenu;
