@@ -79,6 +79,7 @@ public static class Program
         };
         using var host = new GameHost(options);
         if (moveNote != null) host.log.Write(dataFolder == moveNote.Value.earlier ? LogLevel.Warning : LogLevel.Info, moveNote.Value.line);
+        using var signals = new ShutdownSignals(host);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
         // the player's driving keys; a script drives on the standard ones
         if (cl.script == null) host.Run(DrivingKeys.Apply);
@@ -123,6 +124,7 @@ public static class Program
         if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, null);
         int frames = cl.frames ?? int.MaxValue;
         for (int i = 0; i < frames && !host.quitRequested; i++) host.RunFrame(1f / 60f);
+        host.SaveBeforeExit();
         return 0;
     }
 
@@ -164,6 +166,7 @@ public static class Program
             if (cl.frames is { } n)
             {
                 for (int i = 0; i < n && !host.quitRequested; i++) host.Advance(1f / 60f);
+                host.SaveBeforeExit();
             }
             else window.Run(host);
             return 0;

@@ -62,6 +62,7 @@ public sealed class RaylibWindow : IDisposable
         host.renderer = _renderer;
         host.inputSource = _input = new RaylibInput();
         host.urlOpener = new DesktopUrlOpener();
+        DisplayLoss.SaveOnLoss(host);
         _placement = new WindowPlacement(host, remember);
         _placement.RestorePlace();
     }
@@ -81,6 +82,7 @@ public sealed class RaylibWindow : IDisposable
             host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
             FollowDesktop(host);
         }
+        host.SaveBeforeExit();
     }
 
     // the game's answer runs as its own code does, with the host current
