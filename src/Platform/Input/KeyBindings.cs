@@ -18,8 +18,6 @@ public sealed class KeyBindings
     /// <summary>Counts changes, so the input state can let go of keys held across one.</summary>
     public int version { get; private set; }
 
-    public bool isStandard => _chosen.Count == 0;
-
     /// <summary>The physical key the standard key's action is on.</summary>
     public KeyCode KeyFor(KeyCode standard) => _keyOf[(int)standard];
 
@@ -40,8 +38,6 @@ public sealed class KeyBindings
             if (standard != KeyCode.None && key != KeyCode.None && standard != key) _chosen.Add((standard, key));
         Rebuild();
     }
-
-    public void Reset() => Set([]);
 
     private void Rebuild()
     {

@@ -37,7 +37,7 @@ public class ControlsPageTests
             expect pref text KeyGas ""
             expect text ListenHorn/Label "H"
             """);
-        Assert.True(bindings.isStandard);
+        Assert.All(Enum.GetValues<KeyCode>(), k => Assert.Equal(k, bindings.Produces(k)));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class PublishedBuildTests
         var shot = Path.Combine(home, "menu.png");
         var env = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = Path.Combine(home, "data") };
 
-        var (exit, stdout, stderr) = PublishedBuild.Run(Path.Combine(folder, "TruckParking"), "/", env, "--screenshot", shot);
+        var (exit, stdout, stderr) = PublishedBuild.Run(Path.Combine(folder, "TruckParking"), "/", env, null, "--screenshot", shot);
 
         Assert.True(exit == 0, $"exit {exit}: {stdout}{stderr}");
         AssertMenu(shot);
@@ -30,9 +30,13 @@ public class PublishedBuildTests
         var folder = PublishedBuild.Folder(PublishedBuild.WindowsVariable)!;
         var prefix = Path.Combine(GameProcess.TempFolder(), "wine");
         var shot = Path.Combine(GameProcess.TempFolder(), "menu.png");
-        var env = new Dictionary<string, string> { ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all" };
+        // a fresh prefix: no crash debugger to wait on, no menu entries written
+        var env = new Dictionary<string, string>
+        {
+            ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winedbg.exe=d;winemenubuilder.exe=d",
+        };
 
-        var (exit, stdout, stderr) = PublishedBuild.Run("/usr/lib/wine/wine64", "/", env,
+        var (exit, stdout, stderr) = PublishedBuild.Run("/usr/lib/wine/wine64", "/", env, () => EndWine(env),
             Path.Combine(folder, "TruckParking.exe"), "--screenshot", "Z:" + shot.Replace('/', '\\'));
 
         Assert.True(exit == 0, $"exit {exit}: {stdout}{stderr}");
@@ -41,6 +45,10 @@ public class PublishedBuildTests
         var save = Assert.Single(saves);
         Assert.EndsWith(Path.Combine("AppData", "Local", "TruckParking", "prefs.dat"), save);
     }
+
+    // the prefix's server and its helpers outlive the game; they go with the test
+    private static void EndWine(IReadOnlyDictionary<string, string> env) =>
+        PublishedBuild.Run("/usr/lib/wine/wineserver64", "/", env, null, "-k");
 
     private static void AssertMenu(string shot)
     {

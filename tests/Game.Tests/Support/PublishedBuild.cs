@@ -13,8 +13,9 @@ public static class PublishedBuild
     public static string? Folder(string variable) => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } f ? f : null;
 
     /// <summary>Runs a program with its working folder at <paramref name="workingFolder"/>; the output is stdout and stderr apart.</summary>
+    /// <param name="exited">Runs once the program is gone, before its output is collected (to end what it left running).</param>
     public static (int exitCode, string stdout, string stderr) Run(string program, string workingFolder, IReadOnlyDictionary<string, string> env,
-        params string[] args)
+        Action? exited, params string[] args)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -25,12 +26,13 @@ public static class PublishedBuild
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} did not finish within 3 minutes");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        bool done = p.WaitForExit(TimeSpan.FromMinutes(3));
+        if (!done) p.Kill(entireProcessTree: true);
+        exited?.Invoke();
+        if (!done) throw new TimeoutException($"{program} did not finish within 3 minutes");
+        // a helper left behind may hold the pipes open: what came so far is the output
+        Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(20));
+        return (p.ExitCode, stdout.IsCompleted ? stdout.Result : "", stderr.IsCompleted ? stderr.Result : "");
     }
 }
 

@@ -41,8 +41,7 @@ public sealed class KeyBindingTests : IDisposable
         var again = new KeyBindings();
         again.Set([(KeyCode.W, KeyCode.I), (KeyCode.H, KeyCode.I)]);
         Assert.All(Enum.GetValues<KeyCode>(), k => Assert.Equal(b.Produces(k), again.Produces(k)));
-        again.Reset();
-        Assert.True(again.isStandard);
+        again.Set([]);
         Assert.All(Enum.GetValues<KeyCode>(), k => Assert.Equal(k, again.Produces(k)));
     }
 
