@@ -9,6 +9,9 @@ public static class DrivingKeys
 {
     public sealed record Slot(string name, string label, KeyCode standard);
 
+    /// <summary>Slots that hints and signs name, so they say the key the player has.</summary>
+    public const string Trailer = "Trailer", Teleport = "Teleport", Unload = "Unload";
+
     public static readonly IReadOnlyList<Slot> slots =
     [
         new("Gas", "Gas", KeyCode.W), new("Gas2", "Gas", KeyCode.Up),
@@ -17,7 +20,7 @@ public static class DrivingKeys
         new("SteerRight", "Steer right", KeyCode.D), new("SteerRight2", "Steer right", KeyCode.Right),
         new("HandBrake", "Hand brake", KeyCode.Space), new("Reverse", "Reverse", KeyCode.R),
         new("Horn", "Horn", KeyCode.H), new("Camera", "Camera", KeyCode.C),
-        new("Trailer", "Trailer", KeyCode.T), new("Teleport", "Teleport", KeyCode.G), new("Unload", "Unload", KeyCode.U),
+        new(Trailer, "Trailer", KeyCode.T), new(Teleport, "Teleport", KeyCode.G), new(Unload, "Unload", KeyCode.U),
     ];
 
     /// <summary>Keys the game and the window keep for themselves (menus, pause, full screen, screenshots).</summary>
@@ -30,10 +33,14 @@ public static class DrivingKeys
 
     public static string StoredKey(Slot slot) => "Key" + slot.name;
 
-    public static bool IsKept(KeyCode key) => key == KeyCode.None || Kept.Contains(key);
+    /// <summary>Keys with a fixed use of their own: the brief, the ghost, the mirror, the fuel menu, the garage's stand.</summary>
+    private static readonly HashSet<KeyCode> Used =
+        [KeyCode.I, KeyCode.O, KeyCode.M, KeyCode.Q, KeyCode.E, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
+
+    public static bool IsKept(KeyCode key) => key == KeyCode.None || Kept.Contains(key) || Used.Contains(key);
 
     /// <summary>The key a slot is on now.</summary>
-    public static KeyCode KeyOf(Slot slot) => Bindings.KeyFor(slot.standard);
+    public static KeyCode KeyOf(Slot slot) => GameHost.CurrentOrNull?.input.bindings.KeyFor(slot.standard) ?? slot.standard;
 
     /// <summary>Puts the stored keys behind the standard ones; a stored value that is no usable key keeps its standard key.</summary>
     public static void Apply()
@@ -47,6 +54,7 @@ public static class DrivingKeys
     /// <summary>Moves a slot onto a key, swapping with the slot that had it; returns why not, or null.</summary>
     public static string? Choose(Slot slot, KeyCode key)
     {
+        if (Used.Contains(key)) return $"{Name(key)} has a use of its own in the game";
         if (IsKept(key)) return $"{Name(key)} is kept for the menus and the window";
         var now = slots.ToDictionary(s => s, KeyOf);
         if (slots.FirstOrDefault(s => now[s] == key) is { } holder) now[holder] = now[slot];
@@ -66,10 +74,13 @@ public static class DrivingKeys
         Apply();
     }
 
-    /// <summary>The keys as they are now, four short lines for help texts.</summary>
+    /// <summary>The name of the key a slot is on now, for hints ("Press U …").</summary>
+    public static string KeyName(string slot) => Name(KeyOf(slots.First(s => s.name == slot)));
+
+    /// <summary>The keys as they are now, five short lines for help texts.</summary>
     public static string Summary()
     {
-        string Of(string name) => Name(KeyOf(slots.First(s => s.name == name)));
+        static string Of(string name) => KeyName(name);
         return $"{Of("Gas")} / {Of("Gas2")} gas · {Of("Brake")} / {Of("Brake2")} brake\n" +
                $"steer {Of("SteerLeft")} / {Of("SteerLeft2")} and {Of("SteerRight")} / {Of("SteerRight2")}\n" +
                $"{Of("HandBrake")} hand brake · {Of("Reverse")} reverse · {Of("Horn")} horn\n" +

@@ -45,18 +45,23 @@ public class ControlsPageTests
     {
         using var menu = new MenuHost(prefs: () =>
         {
-            Prefs.SetString("KeyGas", "I");
+            Prefs.SetString("KeyGas", "J");
             Prefs.SetString("KeyBrake", "12");
             Prefs.SetString("KeyHorn", "Escape");
             Prefs.SetString("KeyCamera", "Nonsense");
+            Prefs.SetString("KeyReverse", "I");
+            Prefs.SetString("KeyTrailer", "K");
             DrivingKeys.Apply();
         });
         var bindings = menu.host.input.bindings;
 
-        Assert.Equal(KeyCode.W, bindings.Produces(KeyCode.I));
+        Assert.Equal(KeyCode.W, bindings.Produces(KeyCode.J));
         Assert.Equal(KeyCode.S, bindings.KeyFor(KeyCode.S));
         Assert.Equal(KeyCode.H, bindings.KeyFor(KeyCode.H));
         Assert.Equal(KeyCode.C, bindings.KeyFor(KeyCode.C));
-        Assert.Contains("I / Up gas", menu.Read(DrivingKeys.Summary));
+        Assert.Equal(KeyCode.R, bindings.KeyFor(KeyCode.R));
+        Assert.Contains("J / Up gas", menu.Read(DrivingKeys.Summary));
+        // hints name the key the player has
+        Assert.Equal("Press K to couple the trailer", menu.Read(() => Game.Driving.HitchKey.ReadyText));
     }
 }
