@@ -82,7 +82,7 @@ public static class DrivingKeys
     {
         static string Of(string name) => KeyName(name);
         return $"{Of("Gas")} / {Of("Gas2")} gas · {Of("Brake")} / {Of("Brake2")} brake\n" +
-               $"steer {Of("SteerLeft")} / {Of("SteerLeft2")} and {Of("SteerRight")} / {Of("SteerRight2")}\n" +
+               $"{Of("SteerLeft")} / {Of("SteerLeft2")} and {Of("SteerRight")} / {Of("SteerRight2")} steer\n" +
                $"{Of("HandBrake")} hand brake · {Of("Reverse")} reverse · {Of("Horn")} horn\n" +
                $"{Of("Camera")} camera · {Of("Trailer")} trailer · {Of("Teleport")} teleport\n" +
                $"{Of("Unload")} unload";
