@@ -59,6 +59,12 @@ public static class Program
             if (cl.headless) return ReplayCommand.RunHeadless(replay, Console.Out);
         }
         var (dataFolder, moveNote) = ChooseDataFolder(cl);
+        // a relative place would move with the working folder
+        if (!Path.IsPathRooted(dataFolder))
+        {
+            Say("no home folder to keep the data in (HOME is not set); start the game with --data-dir DIR");
+            return 1;
+        }
         if (DataFolder.Prepare(dataFolder) is { } folderProblem)
         {
             Say(folderProblem);
@@ -99,7 +105,7 @@ public static class Program
     {
         if (!string.IsNullOrEmpty(cl.dataDir)) return (Path.GetFullPath(cl.dataDir), null);
         var places = UserDataFolder.ThisMachine;
-        string? earlier = places.Earlier(DataFolderName);
+        string? earlier = places.Earlier(DataFolderName) is { } e && Path.IsPathRooted(e) ? e : null;
         var (folder, line) = DataMove.FromEarlier(earlier, places.For(DataFolderName));
         return (folder, line == null ? null : (earlier!, line));
     }

@@ -12,7 +12,8 @@ public sealed class UserDataFolder(DesktopSystem system, Func<string, string?> e
     public static UserDataFolder ThisMachine => new(
         OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux,
         Environment.GetEnvironmentVariable,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        // a home that does not exist yet is still the home: its data folder is made with it
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     // Windows keeps it in the local, not the roaming, application data: besides the small save the
     // folder holds the log, screenshots and replays, which have no business following a roaming profile
