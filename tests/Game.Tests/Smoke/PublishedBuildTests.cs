@@ -28,12 +28,13 @@ public class PublishedBuildTests
     public void The_windows_build_runs_under_wine_and_saves_in_local_app_data()
     {
         var folder = PublishedBuild.Folder(PublishedBuild.WindowsVariable)!;
-        var prefix = Path.Combine(GameProcess.TempFolder(), "wine");
-        var shot = Path.Combine(GameProcess.TempFolder(), "menu.png");
+        var home = GameProcess.TempFolder();
+        var prefix = Path.Combine(home, "wine");
+        var shot = Path.Combine(home, "menu.png");
         // a fresh prefix: no crash debugger to wait on, no menu entries written
         var env = new Dictionary<string, string>
         {
-            ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winedbg.exe=d;winemenubuilder.exe=d",
+            ["HOME"] = home, ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winedbg.exe=d;winemenubuilder.exe=d",
         };
 
         var (exit, stdout, stderr) = PublishedBuild.Run("/usr/lib/wine/wine64", "/", env, () => EndWine(env),
@@ -41,9 +42,11 @@ public class PublishedBuildTests
 
         Assert.True(exit == 0, $"exit {exit}: {stdout}{stderr}");
         AssertMenu(shot);
-        var saves = Directory.GetFiles(Path.Combine(prefix, "drive_c", "users"), "prefs.dat", SearchOption.AllDirectories);
-        var save = Assert.Single(saves);
-        Assert.EndsWith(Path.Combine("AppData", "Local", "TruckParking", "prefs.dat"), save);
+        // the prefix's user folders link into the home, so they are looked at by name, not searched
+        var user = Directory.GetDirectories(Path.Combine(prefix, "drive_c", "users")).Single(d => Path.GetFileName(d) != "Public");
+        Assert.True(File.Exists(Path.Combine(user, "AppData", "Local", "TruckParking", "prefs.dat")), "no save in %LOCALAPPDATA%\\TruckParking");
+        Assert.False(Directory.Exists(Path.Combine(user, ".local", "share", "TruckParking")));
+        Assert.False(Directory.Exists(Path.Combine(user, "AppData", "Roaming", "TruckParking")));
     }
 
     // the prefix's server and its helpers outlive the game; they go with the test
