@@ -58,7 +58,8 @@ public sealed class ParkBay : Component
         if (manager != null && !manager.isDestroyed && !manager.isOver)
         {
             if (manager.isFinish) text = _truckBody != null && _truckBody.velocity.Length() > StillSpeed ? BayFit.StopHint : "";
-            else text = BayFit.Hint(verdict);
+            // standing right with a load still aboard, the one thing left is to tip it
+            else text = verdict == BayVerdict.Fits && manager.cargo is { delivered: false } ? TriggerFrontBack.UnloadHint : BayFit.Hint(verdict);
         }
         Show(text);
     }
