@@ -1,3 +1,6 @@
+using Game.Content.Trucks;
+using Game.Levels;
+using Game.State;
 using Platform.Storage;
 
 namespace Game.Replays;
@@ -159,6 +162,9 @@ public static class ReplayFormat
                 _ => throw new ReplayFormatException("a stored value has an unknown type"),
             });
         }
+        // the run plays the level and truck its stored values name; the header must say the same
+        Matches(values, StoredKeys.TruckLevelID, levelId, LevelCatalog.Count, "level");
+        Matches(values, StoredKeys.TruckID, truckId, Trucks.count, "truck");
         byte result = s.Byte();
         if (result is not ((byte)RunResult.Finished or (byte)RunResult.Failed)) throw new ReplayFormatException("its outcome is unknown");
         var outcome = new ReplayOutcome((RunResult)result, s.Float("its time"), s.Float("its time left"), Int(ref s, "its collisions"), Int(ref s, "its coins"),
@@ -171,14 +177,8 @@ public static class ReplayFormat
             int frame = s.Count(MaxFrames, "a script step's frame");
             if (events.Count > 0 && frame < events[^1].frame) throw new ReplayFormatException("its script steps are out of order");
             var step = s.Text(MaxTextBytes, "a script step");
-            try
-            {
-                Scenario.ScenarioParser.Parse(step);
-            }
-            catch (Scenario.ScenarioSyntaxException)
-            {
-                throw new ReplayFormatException("a script step in it is malformed");
-            }
+            // a wait, a scene change, a key or a screenshot is no step a recording writes
+            if (ReplayEvent.Parse(step) == null) throw new ReplayFormatException("a script step in it is not one a recorded run takes");
             events.Add(new ReplayEvent(frame, step));
         }
         int checkpointCount = s.Count(MaxFrames / Replay.CheckpointFrames, "its checkpoints");
@@ -201,6 +201,13 @@ public static class ReplayFormat
             clock = clock, carry = new InputCarry(h, v, lastPointer, heldFor), values = values, outcome = outcome,
             events = events, checkpoints = checkpoints, frameCount = frameCount, frames = frames,
         };
+    }
+
+    private static void Matches(List<StoredValue> values, string key, int header, int count, string what)
+    {
+        if (header >= count) throw new ReplayFormatException($"its {what} {header + (what == "level" ? 1 : 0)} is not one of this game's");
+        int played = values.Find(v => v.key == key)?.intValue ?? 0;
+        if (played != header) throw new ReplayFormatException($"its header names another {what} than the one its run plays");
     }
 
     private static int Int(ref ByteSource s, string what)

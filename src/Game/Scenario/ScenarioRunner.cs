@@ -41,7 +41,7 @@ public sealed partial class ScenarioRunner
             string? failure;
             try
             {
-                Replays.ReplayService.NoteScriptStep(_host, step.verb, step.ToString());
+                Replays.ReplayService.NoteScriptStep(_host, step);
                 failure = Execute(step);
             }
             catch (Exception e)
