@@ -57,7 +57,7 @@ public sealed class CargoHud : Component
         button.gameObject.SetActive(false);
         hud.fuelButton = button.gameObject;
 
-        var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
+        var unload = UIFactory.Button(canvas, UnloadName, $"Unload ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Unload)})", () => FindObjectOfType<CargoUnload>()?.Unload());
         // under the HUD column: clear of the brief strip, the hints, the corner map and the on-screen controls
         unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(88, 222), new Vector2(212, UITheme.ButtonHeight));
         unload.gameObject.SetActive(false);

@@ -43,7 +43,8 @@ public static class CargoBuilder
         counter.kargosayisi = cargo.target;
         manager.cargo = counter;
         Outline(go.transform, w, l);
-        MissionBuilder.Sign(go.transform, "AreaSign", "DELIVERY  ·  UNLOAD HERE (U)", new Vector3(0f, 3.2f, 0f));
+        MissionBuilder.Sign(go.transform, "AreaSign", $"DELIVERY  ·  UNLOAD HERE ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Unload)})",
+            new Vector3(0f, 3.2f, 0f));
 
         var loads = SceneryKit.Empty(level, LoadsName, Vector3.Zero);
         var delay = loads.AddComponent<gecikme>();
