@@ -9,6 +9,9 @@ namespace Game.Layout;
 /// </summary>
 public static class LayoutStops
 {
+    // before the stops, which are made from it
+    private static readonly IReadOnlyList<Game.Levels.LevelEntry> Catalog = Game.Levels.LevelCatalog.Load();
+
     public static readonly LayoutStop[] All = [.. Menus(), .. Levels(), .. LevelStates(), .. Garage(), .. Others()];
 
     private static IEnumerable<LayoutStop> Menus()
@@ -35,45 +38,58 @@ public static class LayoutStops
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
 
+    // the first level that has a feature, so the stops follow the levels as they are ordered
+    private static int First(Func<Game.Levels.LevelData, bool> has) => Catalog.FirstOrDefault(e => e.data is { } d && has(d))?.id ?? 0;
+
+    private static string Name(int id, string state) => "level " + Id(id + 1) + ", " + state;
+
     // the title over the fade, the brief once the fade is over, then the HUD alone
     private static IEnumerable<LayoutStop> Levels()
     {
-        for (int id = 0; id < 30; id++)
+        foreach (var level in Catalog)
         {
-            string n = "level " + Id(id + 1);
-            yield return new(n + ", title", Level(id) + "wait 1.5\n");
-            yield return new(n + ", brief", "wait 2.5\n");
-            yield return new(n + ", driving", "wait 4\n");
+            yield return new(Name(level.id, "title"), Level(level.id) + "wait 1.5\n");
+            yield return new(Name(level.id, "brief"), "wait 2.5\n");
+            yield return new(Name(level.id, "driving"), "wait 4\n");
         }
     }
 
     private static IEnumerable<LayoutStop> LevelStates()
     {
-        yield return new("level 1, top view", Level(0) + "wait 7\nkey tap C\nwait 0.5\n");
-        yield return new("level 1, reverse", "key tap C\nkey tap C\nkey tap C\nwait 0.3\nkey tap R\nwait 0.5\n");
-        yield return new("level 1, two hits", "set * ParkingManager.CollisionCount 2\nwait 0.2\n");
-        yield return new("level 1, bay hint", "teleport Player 0 0 15.5 0\nwait 0.5\n");
-        yield return new("level 1, brief over the HUD", "key tap I\nwait 0.5\n");
-        yield return new("level 1, parked", "teleport Player 0 0 20 0\nwait 1\n");
-        yield return new("level 1, finished", "wait 4\n");
-        yield return new("level 1, replay", "click WatchReplay\nwait 1\n");
-        yield return new("level 1, replay left", "call ReplayBar ReplayControls.Leave\nwait 1\n");
-        yield return new("level 1, wheel controls", Level(0, "1") + "wait 7\n");
-        yield return new("level 1, wheel controls and brief", "key tap I\nwait 0.5\n");
-        yield return new("level 1, arrow controls", Level(0, "2") + "wait 7\n");
-        yield return new("level 6, pause", Level(5) + "wait 7\ncall * PauseMen.Pause\nwait 0.3\n");
-        yield return new("level 6, timed out", "call * PauseMen.Resume\nwait 0.3\ncall * ParkingManager.TimeFailed\nwait 0.5\n");
-        yield return new("level 6, ad", "click ShowRewardedAd\n", "AdCard");
-        yield return new("level 6, hit out", Level(5) + "wait 7\nset * ParkingManager.CollisionCount 4\nwait 0.5\n");
-        yield return new("level 21, company office", Level(19) + "wait 7\ncall * PauseMen.SetTrue @sirketalmenu\nwait 0.3\n");
-        yield return new("level 21, on the teleport pad", Level(20) + "wait 7\nteleport Player 18 0 -16 0\nwait 1\n");
-        yield return new("level 21, on the pad with wheel controls", Level(20, "1") + "wait 7\nteleport Player 18 0 -16 0\nwait 1\n");
-        yield return new("level 22, mirror", Level(21) + "wait 7\ncall * dikiz.ac\nwait 0.5\n");
-        yield return new("level 22, mirror and brief", "key tap I\nwait 0.5\n");
-        yield return new("level 24, cargo chosen", "pref set int kargo 1\n" + Level(23) + "wait 9\n");
-        yield return new("level 26, fuel menu", Level(25) + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nwait 0.5\n");
-        yield return new("level 30, fuel menu and brief", Level(29) + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nkey tap I\nwait 0.5\n");
-        yield return new("level 30, wheel controls", Level(29, "1") + "wait 7\n");
+        yield return new(Name(0, "top view"), Level(0) + "wait 7\nkey tap C\nwait 0.5\n");
+        yield return new(Name(0, "reverse"), "key tap C\nkey tap C\nkey tap C\nwait 0.3\nkey tap R\nwait 0.5\n");
+        yield return new(Name(0, "two hits"), "set * ParkingManager.CollisionCount 2\nwait 0.2\n");
+        // the first level's bay is at (0, 20): short of it, the truck straddles its back line
+        yield return new(Name(0, "bay hint"), "teleport Player 0 0 15.5 0\nwait 0.5\n");
+        yield return new(Name(0, "brief over the HUD"), "key tap I\nwait 0.5\n");
+        yield return new(Name(0, "parked"), "teleport Player to ParkZone\nwait 1\n");
+        yield return new(Name(0, "finished"), "wait 4\n", "FinishMenu");
+        yield return new(Name(0, "replay"), "click WatchReplay\nwait 1\n");
+        yield return new(Name(0, "replay left"), "call ReplayBar ReplayControls.Leave\nwait 1\n");
+        yield return new(Name(0, "wheel controls"), Level(0, "1") + "wait 7\n");
+        yield return new(Name(0, "wheel controls and brief"), "key tap I\nwait 0.5\n");
+        yield return new(Name(0, "arrow controls"), Level(0, "2") + "wait 7\n");
+        int timed = First(d => d.minutes != null && d.cargo == null && d.trailer == null);
+        yield return new(Name(timed, "pause"), Level(timed) + "wait 7\ncall * PauseMen.Pause\nwait 0.3\n");
+        yield return new(Name(timed, "timed out"), "call * PauseMen.Resume\nwait 0.3\ncall * ParkingManager.TimeFailed\nwait 0.5\n");
+        yield return new(Name(timed, "ad"), "click ShowRewardedAd\n", "AdCard");
+        yield return new(Name(timed, "hit out"), Level(timed) + "wait 7\nset * ParkingManager.CollisionCount 4\nwait 0.5\n");
+        int company = First(d => d.company != null);
+        yield return new(Name(company, "company office"), Level(company) + "wait 7\ncall * PauseMen.SetTrue @sirketalmenu\nwait 0.3\n");
+        var pad = Catalog[First(d => d.pad != null)];
+        string onPad = pad.data?.pad?.at is [var x, var z] ? $"teleport Player {Id((int)x)} 0 {Id((int)z)} 0\n" : "";
+        yield return new(Name(pad.id, "on the teleport pad"), Level(pad.id) + "wait 7\n" + onPad + "wait 1\n");
+        yield return new(Name(pad.id, "on the pad with wheel controls"), Level(pad.id, "1") + "wait 7\n" + onPad + "wait 1\n");
+        int mirror = First(d => d.mirror);
+        yield return new(Name(mirror, "mirror"), Level(mirror) + "wait 7\ncall * dikiz.ac\nwait 0.5\n");
+        yield return new(Name(mirror, "mirror and brief"), "key tap I\nwait 0.5\n");
+        int cargo = First(d => d.cargo != null);
+        yield return new(Name(cargo, "cargo chosen"), "pref set int kargo 1\n" + Level(cargo) + "wait 9\n");
+        int fuel = First(d => d.stations.Length > 0);
+        yield return new(Name(fuel, "fuel menu"), Level(fuel) + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nwait 0.5\n");
+        int busiest = Catalog.Count - 1;
+        yield return new(Name(busiest, "fuel menu and brief"), Level(busiest) + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nkey tap I\nwait 0.5\n");
+        yield return new(Name(busiest, "wheel controls"), Level(busiest, "1") + "wait 7\n");
     }
 
     private const string TruckZero = "pref set int TruckID 0\npref set int OwnedTruckID 0\n";

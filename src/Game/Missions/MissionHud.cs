@@ -88,7 +88,7 @@ public sealed class MissionHud : Component
         menu.AddComponent<FocusOnShow>().target = close;
         menu.SetActive(false);
 
-        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());
+        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), $"Teleport ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Teleport)})", () => FindObjectOfType<Teleporter>()?.deneme());
         // a level tool, in the left column with the others, never over the truck on its pad
         teleport.GetComponent<RectTransform>()!.sizeDelta = new Vector2(210, UITheme.ButtonHeight);
         lanes.left.Add(teleport.GetComponent<RectTransform>()!);

@@ -132,6 +132,8 @@ public class LevelUiTests
         if (crashed)
             scene.Do(() =>
             {
+                // three of the hits found coins to fine
+                Component.FindObjectOfType<RunFines>()!.coins = 3 * T_Money.FinePerHit;
                 level.manager.CollisionCount = CollisionPenalty.FailingCount;
                 CollisionPenalty.Conclude(level.manager);
             });
@@ -141,7 +143,8 @@ public class LevelUiTests
         Assert.True(failed.root.activeSelf);
         // the hit dots show the hits counted, the failing one too
         Assert.Equal(crashed, level.ui.hud.collisionMarkers[3].activeSelf);
-        Assert.Equal(reason, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
+        string fines = crashed ? "The hits cost 450 $ in fines." : "No fines this run.";
+        Assert.Equal(reason + "\n" + fines, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(failed.timeExtension.interactable);
         Scripts.Pass(scene.host, """
             click FailedMenu/Window/ActiveHelper
