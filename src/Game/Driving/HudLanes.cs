@@ -37,8 +37,7 @@ public sealed class HudLanes
         {
             var piece = fixedPieces[i];
             if (!piece.gameObject.activeInHierarchy) continue;
-            var r = piece.GetScreenRect();
-            if (r.x < rect.xMax && rect.x < r.xMax && r.y < rect.yMax && rect.y < r.yMax) return true;
+            if (piece.GetScreenRect().Overlaps(rect)) return true;
         }
         return false;
     }

@@ -40,8 +40,7 @@ public sealed class HudColumn : Component
         {
             var chip = _chips[i].chip;
             if (!chip.gameObject.activeInHierarchy) continue;
-            var r = chip.GetScreenRect();
-            if (r.x < rect.xMax && rect.x < r.xMax && r.y < rect.yMax && rect.y < r.yMax) return true;
+            if (chip.GetScreenRect().Overlaps(rect)) return true;
         }
         return false;
     }
