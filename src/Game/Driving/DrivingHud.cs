@@ -58,7 +58,9 @@ public sealed class DrivingHud
             if (root.Find(name) is { } piece && piece.gameObject.GetComponent<RectTransform>() is { } rt) lanes.fixedPieces.Add(rt);
         lanes.centre.Add(ViewCaption(root));
         var map = MapFrame(root);
-        lanes.right.Add(map.GetComponent<RectTransform>()!);
+        // the map steps aside for the station's menu where the on-screen controls leave no room for both
+        lanes.right.Add(map.GetComponent<RectTransform>()!, yields: true);
+        lanes.right.room = () => mobile.activeInHierarchy ? BottomControlsTop - UITheme.SpacingSmall : Canvas.ReferenceHeight - HudLanes.Margin;
         return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows, mapFrame = map, lanes = lanes };
     }
 
@@ -75,6 +77,9 @@ public sealed class DrivingHud
         rim.gameObject.SetActive(false);
         return rim.gameObject;
     }
+
+    /// <summary>Where the on-screen controls begin, reference pixels from the top (the reverse and horn buttons).</summary>
+    public const float BottomControlsTop = 720f - 275f;
 
     /// <summary>The corner map's size in reference pixels; its camera's viewport follows the frame.</summary>
     public static readonly Vector2 MapSize = new(250, 180);

@@ -38,7 +38,7 @@ public sealed class DrivingRig
         manager.camerasName = CameraNames.ToList();
         var (follow, map) = Cameras();
         var hud = DrivingHud.Build(input, showFuel);
-        map.frame = hud.mapFrame;
+        (map.frame, map.lane) = (hud.mapFrame, hud.lanes.right);
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();
         return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };

@@ -87,6 +87,8 @@ public static class LayoutStops
         yield return new(Name(cargo, "cargo chosen"), "pref set int kargo 1\n" + Level(cargo) + "wait 9\n");
         int fuel = First(d => d.stations.Length > 0);
         yield return new(Name(fuel, "fuel menu"), Level(fuel) + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nwait 0.5\n");
+        yield return new(Name(fuel, "fuel menu with wheel controls"), Level(fuel, "1") + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nwait 0.5\n");
+        yield return new(Name(fuel, "fuel menu closed again"), "click fuelmenu/Close\nwait 0.5\n");
         int busiest = Catalog.Count - 1;
         yield return new(Name(busiest, "fuel menu and brief"), Level(busiest) + "wait 7\ncall * PauseMen.SetTrue @fuelmenu\nkey tap I\nwait 0.5\n");
         yield return new(Name(busiest, "wheel controls"), Level(busiest, "1") + "wait 7\n");
