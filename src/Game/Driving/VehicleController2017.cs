@@ -106,6 +106,7 @@ public sealed partial class VehicleController2017 : Component
         if (reversing && throttleInput < 0f && _package?.trailer != null && currentSpeed > TowingReverseMph) torque = 0f;
         Wheel_Colliders[2].motorTorque = torque;
         Wheel_Colliders[3].motorTorque = torque;
+        Launch();
         float steer = DriveRules.SteerAngle(steerInput, maxSteer, currentSpeed);
         Wheel_Colliders[0].steerAngle = steer;
         Wheel_Colliders[1].steerAngle = steer;
@@ -116,6 +117,17 @@ public sealed partial class VehicleController2017 : Component
             LightIntensity(0, 0f);
             LightIntensity(1, 1f);
         }
+    }
+
+    private float _ratio = float.NaN;
+
+    // the driven wheels' own ratio, taken once, times the crawl pull at low speed
+    private void Launch()
+    {
+        if (float.IsNaN(_ratio)) _ratio = Wheel_Colliders[2].motorTorqueScale;
+        float scale = _ratio * DriveRules.LaunchPull(currentSpeed);
+        Wheel_Colliders[2].motorTorqueScale = scale;
+        Wheel_Colliders[3].motorTorqueScale = scale;
     }
 
     private void ApplyBrakes()
