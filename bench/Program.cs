@@ -14,7 +14,9 @@ public static class Program
         ("render", o => WhenDisplayed(o, RenderBench.Run)),
         ("levels", o => WhenDisplayed(o, LevelsBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
+        ("camera", CameraBench.Run),
         ("soak", SoakBench.Run),
+        ("scratch", Scratch.Run),
     ];
 
     // minutes long: runs only when named

@@ -83,9 +83,10 @@ public sealed class DrivingRig
         var main = Camera(MainCameraName, 55f);
         main.tag = "MainCamera";
         main.gameObject.AddComponent<AudioListener>();
-        var follow = main.gameObject.AddComponent<SmoothFollow>();
-        // the look point runs ahead of the truck, so the truck sits in the lower third and the road
-        // ahead stays in view; the boom is lengthened by as much, keeping the camera 12 m behind
+        main.gameObject.AddComponent<ChaseCamera>();
+        // the level's start duties (the stored resolution, the second load) and its standstill-blind
+        // follow ride on an object of their own, which draws nothing
+        var follow = new GameObject(nameof(SmoothFollow)).AddComponent<SmoothFollow>();
         follow.offset = new Vector3(0f, 1f, 12f);
         (follow.nonTrailerDistance, follow.nonTrailerHeight) = (24f, 5.5f);
         follow.withTrailerDistance += 12f;

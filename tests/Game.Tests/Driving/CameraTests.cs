@@ -73,11 +73,37 @@ public class CameraTests
         Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), -3f, 3f);
     }
 
-    [Fact]
-    public void Follow_camera_jumps_behind_a_truck_carried_far_in_one_frame()
+    private static void ChaseScene(Scene s)
     {
-        using var h = new DrivingHost(FollowScene, prefs: () => Prefs.SetInt("Loaded", 3));
-        var cam = h.Do(() => GameObject.Find("Main Camera")!.transform);
+        TruckRig.Floating(s);
+        var cam = new GameObject("Chase");
+        cam.AddComponent<Camera>();
+        cam.AddComponent<ChaseCamera>();
+    }
+
+    private static Transform Chase(DrivingHost h) => h.Do(() => GameObject.Find("Chase")!.transform);
+
+    [Fact]
+    public void Chase_camera_settles_behind_a_standing_truck_within_two_seconds()
+    {
+        using var h = new DrivingHost(ChaseScene);
+        var cam = Chase(h);
+        h.Frames(30);
+        h.Do(() => GameObject.FindWithTag("Player")!.transform.rotation = Rotations.Euler(0f, 90f, 0f));
+        h.Seconds(0.5f);
+        // on its way round, not there at once
+        Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), 5f, 85f);
+        h.Seconds(1.5f);
+        Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), -3f, 3f);
+        var at = h.Do(() => cam.position);
+        Assert.InRange(at.X, -14f, -10f);
+    }
+
+    [Fact]
+    public void Chase_camera_jumps_behind_a_truck_carried_far_in_one_frame()
+    {
+        using var h = new DrivingHost(ChaseScene);
+        var cam = Chase(h);
         h.Frames(60);
         h.Do(() => ObjectMover.Move(GameObject.FindWithTag("Player")!, new Vector3(100f, 0f, 40f), Rotations.Euler(0f, 90f, 0f)));
         h.Frames(2);
@@ -88,22 +114,42 @@ public class CameraTests
         Assert.InRange(at.Z, 37f, 43f);
     }
 
-    [Fact]
-    public void Follow_camera_rises_over_a_wall_behind_the_truck_and_never_enters_it()
+    [Theory]
+    [InlineData(true)]   // a solid wall
+    [InlineData(false)]  // a wall that is only drawn
+    public void Chase_camera_rises_over_a_wall_behind_the_truck_and_never_enters_it(bool solid)
     {
         using var h = new DrivingHost(s =>
         {
-            FollowScene(s);
+            ChaseScene(s);
             var wall = new GameObject("Wall");
             wall.transform.position = new Vector3(0f, 2f, -5f);
-            wall.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 0.5f);
-        }, prefs: () => Prefs.SetInt("Loaded", 3));
+            if (solid) wall.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 0.5f);
+            var drawn = wall.AddComponent<MeshRenderer>();
+            (drawn.mesh, drawn.isStatic) = (Meshes.Box(new Vector3(20f, 10f, 0.5f)), true);
+        });
         h.Seconds(2f);
-        var at = h.Do(() => GameObject.Find("Main Camera")!.transform.position);
-        bool inWall = at.Z is < -4.75f and > -5.25f && at.Y < 7f;
+        var at = h.Do(() => Chase(h).position);
+        bool inWall = at.Z is < -4.7f and > -5.3f && at.Y < 7.1f;
         Assert.False(inWall, $"camera at {at}");
         // over the wall rather than pressed against the truck's back
         Assert.True(at.Y > 7f, $"camera at {at}");
+    }
+
+    [Fact]
+    public void Chase_camera_under_a_drawn_roof_stays_below_it_with_the_truck_in_sight()
+    {
+        using var h = new DrivingHost(s =>
+        {
+            ChaseScene(s);
+            var roof = new GameObject("Canopy").AddComponent<MeshRenderer>();
+            roof.transform.position = new Vector3(0f, 5.4f, -6f);
+            (roof.mesh, roof.isStatic) = (Meshes.Box(new Vector3(9f, 0.45f, 30f)), true);
+        });
+        h.Seconds(2f);
+        var at = h.Do(() => Chase(h).position);
+        Assert.True(at.Y < 5.1f, $"camera at {at}");
+        Assert.True(at.Z < -1f, $"camera at {at}");
     }
 
     [Fact]
