@@ -16,7 +16,6 @@ public static class Program
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
         ("camera", CameraBench.Run),
         ("soak", SoakBench.Run),
-        ("scratch", Scratch.Run),
     ];
 
     // minutes long: runs only when named

@@ -8,10 +8,10 @@ public static class DriveRules
         Math.Clamp(enginePower * throttle * gearPower, -0.5f * enginePower, MathF.Max(enginePower, -0.5f * enginePower));
 
     /// <summary>Speed below which the drive pulls harder, mph: a short press of the gas moves a standing truck.</summary>
-    public const float LaunchMph = 3f;
+    public const float LaunchMph = 2f;
 
     /// <summary>How much harder the drive pulls from a standstill; it fades to none at <see cref="LaunchMph"/>.</summary>
-    public const float LaunchBoost = 1f;
+    public const float LaunchBoost = 1.3f;
 
     /// <summary>
     /// The wheels' torque multiplier for a truck rolling at <paramref name="speedMph"/>: a crawl gear's

@@ -36,7 +36,7 @@ public sealed class DrivingRig
         horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
         var manager = go.AddComponent<CameraManager>();
         manager.camerasName = CameraNames.ToList();
-        var (follow, map) = Cameras();
+        var (follow, map) = Cameras(input);
         var hud = DrivingHud.Build(input, showFuel);
         map.frame = hud.mapFrame;
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
@@ -78,7 +78,7 @@ public sealed class DrivingRig
         return dash.transform;
     }
 
-    private static (SmoothFollow follow, CornerMap map) Cameras()
+    private static (SmoothFollow follow, CornerMap map) Cameras(InputSystem input)
     {
         var main = Camera(MainCameraName, 55f);
         main.tag = "MainCamera";
@@ -98,6 +98,7 @@ public sealed class DrivingRig
         rear.gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         var package = Camera(PackageCameraName, 55f);
         package.gameObject.AddComponent<FollowCamera>();
+        package.gameObject.AddComponent<ReversingView>().input = input;
         top.enabled = rear.enabled = package.enabled = false;
         return (follow, Map());
     }

@@ -7,8 +7,14 @@ namespace Game.Driving;
 /// </summary>
 public sealed class TruckView : Component
 {
-    /// <summary>The stored choice of the overhead view's orientation: 1 north up, else the truck's nose up.</summary>
+    /// <summary>The stored choice of the overhead view's orientation: 1 north up, 0 the truck's nose up; a fresh save is north up.</summary>
     public const string NorthUpKey = "TopViewNorthUp";
+
+    /// <summary>North up unless the player chose the truck's nose up.</summary>
+    public static bool NorthUpChosen => !Prefs.HasKey(NorthUpKey) || Prefs.GetInt(NorthUpKey) == 1;
+
+    /// <summary>Below this speed (metres per second, a walk) the overhead view holds its zoom, so the bay stands still on screen.</summary>
+    public const float SteadyBelow = 1.5f;
 
     /// <summary>Name of the truck's child whose pose the camera takes; empty for the overhead view.</summary>
     public string anchorName = "";
@@ -30,6 +36,7 @@ public sealed class TruckView : Component
     private Trailer? _towed;
     private Transform? _towedEye;
     private float _height = -1f;
+    private Rigidbody? _body;
 
     public override void LateUpdate()
     {
@@ -37,6 +44,7 @@ public sealed class TruckView : Component
         {
             _truck = GameObject.FindWithTag(TruckBuilder.PlayerTag);
             _anchor = _truck != null && anchorName.Length > 0 ? _truck.transform.Find(anchorName) : null;
+            _body = _truck?.GetComponent<Rigidbody>();
             if (_truck == null) return;
         }
         var towed = _truck.GetComponent<VehicleController>()?.trailer;
@@ -49,14 +57,17 @@ public sealed class TruckView : Component
             return;
         }
         var t = _truck.transform;
-        var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
+        var up = northUp || NorthUpChosen ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
         // with a trailer on, the view takes in the whole rig
         var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
         var (centre, height) = Frame(rig, _goal.Where(), up,
             cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);
-        // eased, so the view does not pump while the distance to the goal changes
-        _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
+        // eased, so the view does not pump while the distance to the goal changes; while manoeuvring
+        // slowly it only ever widens (to keep the goal in), so the bay does not jump about between moments
+        bool slow = (_body?.velocity.Length() ?? 0f) < SteadyBelow;
+        if (_height < 0f) _height = height;
+        else if (!slow || height > _height) _height = Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 1.5f));
         float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
         // moving the camera toward the screen's top moves what it frames down, clear of the readouts
         var at = centre + up * (halfUp * topBand);
