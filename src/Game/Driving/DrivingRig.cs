@@ -38,6 +38,7 @@ public sealed class DrivingRig
         manager.camerasName = CameraNames.ToList();
         var (follow, map) = Cameras(input);
         var hud = DrivingHud.Build(input, showFuel);
+        JackknifeWarning.Build(hud.canvas.transform);
         map.frame = hud.mapFrame;
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();

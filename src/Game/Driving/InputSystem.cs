@@ -75,6 +75,8 @@ public sealed class InputSystem : Component, IInputMode
         if (accelInput) Tilt();
         if (sWheelControl && steeringWheel != null) steerInput = steeringWheel.GetClampedValue();
         var (motor, steer, hand) = KeysAndPad();
+        _package ??= controller.GetComponent<VehicleController>();
+        steer = TrailerAssist.Steer(steer, _package?.trailer, reversing);
         if (controllType == InputType.Keyboard)
         {
             (motorInput, steerInput, handBrake) = (motor, steer, hand);
@@ -88,6 +90,7 @@ public sealed class InputSystem : Component, IInputMode
     }
 
     private readonly KeySteering _keySteer = new();
+    private VehicleController? _package;
 
     private bool PanelShows()
     {

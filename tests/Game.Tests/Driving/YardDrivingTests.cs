@@ -112,4 +112,61 @@ public class YardDrivingTests
         Assert.True(h.Do(() => Component.FindObjectOfType<Trailer>()!.isCoupled));
         Assert.Equal(HitchKey.CoupledText, Said());
     }
+
+    // the trailer coupled straight behind the truck with T, reverse mode on, then the gas and the
+    // right key held together for a while: where the trailer's tail went and how far it swung
+    private static (float tailSide, float mostSwing, bool warned) BackWithRightHeld(bool assist, float seconds)
+    {
+        using var h = new DrivingHost(s => DrivingYard.Populate(s, 0), "Yard", prefs: () =>
+        {
+            Prefs.SetInt("Loaded", 3);
+            Prefs.SetInt(DrivingSettings.TrailerAssistKey, assist ? 1 : 0);
+        });
+        h.Seconds(0.5f);
+        h.Do(() => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!.Transport(
+            DrivingYard.TrailerStart + new Vector3(0f, 0f, 14f), Quaternion.Identity));
+        h.Do(() => h.host.input.ScriptTap(KeyCode.R));
+        h.Frames(2);
+        var trailer = h.Do(() => Component.FindObjectOfType<Trailer>()!);
+        Key(h, KeyCode.W, true);
+        for (int f = 0; f < 600 && h.Do(() => GameObject.Find("HitchHint")!.GetComponentInChildren<Text>()!.text) != HitchKey.ReadyText; f++) h.Frames(1);
+        Key(h, KeyCode.W, false);
+        h.Do(() => h.host.input.ScriptTap(KeyCode.T));
+        h.Seconds(1f);
+        Assert.True(h.Do(() => trailer.isCoupled));
+        Key(h, KeyCode.W, true);
+        Key(h, KeyCode.D, true);
+        float most = 0f;
+        bool warned = false;
+        var warning = h.Do(() => Component.FindObjectOfType<JackknifeWarning>()!);
+        for (int f = 0; f < seconds * 60f; f++)
+        {
+            h.Frames(1);
+            most = MathF.Max(most, MathF.Abs(h.Do(() => trailer.articulation)));
+            warned |= h.Do(() => warning.warning && warning.marker!.activeSelf);
+        }
+        float side = h.Do(() =>
+        {
+            var truck = GameObject.FindWithTag("Player")!.transform;
+            return truck.InverseTransformPoint(trailer.transform.TransformPoint(new Vector3(0f, 0f, -4f))).X;
+        });
+        return (side, most, warned);
+    }
+
+    [Fact]
+    public void Backing_a_trailer_with_the_assist_the_right_key_sends_its_tail_right_without_a_jackknife()
+    {
+        var (side, most, warned) = BackWithRightHeld(assist: true, seconds: 6f);
+        Assert.True(side > 1f, $"tail at {side:F2} m to the right");
+        Assert.InRange(most, 15f, 40f);
+        Assert.False(warned);
+    }
+
+    [Fact]
+    public void Backing_a_trailer_on_full_lock_without_the_assist_swings_it_past_the_warning()
+    {
+        var (_, most, warned) = BackWithRightHeld(assist: false, seconds: 6f);
+        Assert.True(most > JackknifeWarning.Degrees, $"swung {most:F0}°");
+        Assert.True(warned);
+    }
 }
