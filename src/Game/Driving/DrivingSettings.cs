@@ -21,5 +21,5 @@ public static class DrivingSettings
         set => Prefs.SetInt(TrailerAssistKey, value ? 1 : 0);
     }
 
-    private static bool OnUnlessOff(string key) => !Prefs.HasKey(key) || Prefs.GetInt(key) != 0;
+    private static bool OnUnlessOff(string key) => GameHost.Current.prefs.GetInt(key, 1) != 0;
 }

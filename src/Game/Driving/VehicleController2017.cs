@@ -28,7 +28,7 @@ public sealed partial class VehicleController2017 : Component
     public float maxSpeed = 74f;
 
     /// <summary>Fastest the truck backs up with a trailer coupled, mph.</summary>
-    public const float TowingReverseMph = 4f;
+    public const float TowingReverseMph = 5f;
     public float throttleInput;
     public float steerInput;
     public bool handBrake;
@@ -121,11 +121,14 @@ public sealed partial class VehicleController2017 : Component
 
     private float _ratio = float.NaN;
 
-    // the driven wheels' own ratio, taken once, times the crawl pull at low speed
+    // the driven wheels' own ratio, taken once, times the crawl pull at low speed; backing a
+    // trailer, a ratio that carries its weight too, so the rig answers a short press as the truck alone
     private void Launch()
     {
         if (float.IsNaN(_ratio)) _ratio = Wheel_Colliders[2].motorTorqueScale;
-        float scale = _ratio * DriveRules.LaunchPull(currentSpeed);
+        float load = throttleInput < 0f && _package?.trailer?.body is { } towed && rigid is { mass: > 0f }
+            ? (rigid.mass + towed.mass) / rigid.mass : 1f;
+        float scale = _ratio * DriveRules.LaunchPull(currentSpeed) * load;
         Wheel_Colliders[2].motorTorqueScale = scale;
         Wheel_Colliders[3].motorTorqueScale = scale;
     }

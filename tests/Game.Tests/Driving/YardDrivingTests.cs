@@ -169,4 +169,27 @@ public class YardDrivingTests
         Assert.True(most > JackknifeWarning.Degrees, $"swung {most:F0}°");
         Assert.True(warned);
     }
+
+    [Fact]
+    public void A_cone_is_pushed_aside_and_the_truck_runs_on()
+    {
+        using var h = Yard(0);
+        h.Seconds(0.5f);
+        h.Do(() => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!.Transport(new Vector3(-12f, 0f, -6f), Quaternion.Identity));
+        var cone = h.Do(() => GameObject.Find("Cone0")!.transform);
+        var from = h.Do(() => cone.position);
+        Key(h, KeyCode.W, true);
+        for (int f = 0; f < 600 && State(h).mph < 8f; f++) h.Frames(1);
+        float before = State(h).mph, least = before;
+        // a driver's foot through the cone: gas below 8 mph, off above
+        for (int f = 0; f < 900 && State(h).position.Z < 20f; f++)
+        {
+            Key(h, KeyCode.W, State(h).mph < 8f);
+            h.Frames(1);
+            if (State(h).position.Z > 8f) least = MathF.Min(least, State(h).mph);
+        }
+        Assert.True(State(h).position.Z >= 20f, $"truck stopped at {State(h).position}");
+        Assert.True(least > before * 0.6f, $"{before:F1} mph down to {least:F1}");
+        Assert.True(Vector3.Distance(from, h.Do(() => cone.position)) > 1f);
+    }
 }

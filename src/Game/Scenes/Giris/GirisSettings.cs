@@ -41,6 +41,10 @@ internal static class GirisSettings
 
         var ghost = UIFactory.Toggle(w, Replays.GhostCar.SettingKey, "Ghost of the best run (O in a level)", Replays.GhostCar.enabledSetting, on => Replays.GhostCar.enabledSetting = on);
         GirisDialogs.At(ghost, RightX, 408, Column, UITheme.ControlHeight);
+        var centre = UIFactory.Toggle(w, DrivingSettings.SteeringReturnsKey, "Steering returns to centre", DrivingSettings.SteeringReturns, on => DrivingSettings.SteeringReturns = on);
+        GirisDialogs.At(centre, RightX, 460, Column, UITheme.ControlHeight);
+        var assist = UIFactory.Toggle(w, DrivingSettings.TrailerAssistKey, "Trailer reverse assist", DrivingSettings.TrailerAssist, on => DrivingSettings.TrailerAssist = on);
+        GirisDialogs.At(assist, RightX, 512, Column, UITheme.ControlHeight);
 
         GirisDialogs.Section(w, "Progress", LeftX, 476, Column);
         var confirm = Confirm(canvas, volume, menu.GetComponent<giris>()!);
