@@ -7,7 +7,7 @@ namespace Game.Scenes;
 /// <summary>The settings dialog of the main menu: graphics, sound, camera, controls and erasing progress.</summary>
 internal static class GirisSettings
 {
-    private const float Width = 1000f, Height = 600f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
+    private const float Width = 1000f, Height = 620f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
 
     /// <summary>The dialog and, built beside it, the erase confirmation (closed first by the back key).</summary>
@@ -51,7 +51,7 @@ internal static class GirisSettings
         var erase = UIFactory.Button(w, "EraseProgress", "Erase all progress…", () => confirm.SetActive(true), ButtonStyle.Danger);
         GirisDialogs.At(erase, LeftX, 508, 300, 52);
         UIFactory.Label(w, "EraseHint", "Coins, levels, trucks, profile and settings.", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 316, 508), new Vector2(Width - LeftX - 340, 52));
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX, 564), new Vector2(Column, 28));
         return (root, confirm);
     }
 
