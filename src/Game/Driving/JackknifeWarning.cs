@@ -42,7 +42,7 @@ public sealed class JackknifeWarning : Component
     {
         var pill = UIFactory.Panel(canvas, "JackknifeWarning", new PanelStyle(new Color(0.55f, 0.06f, 0.08f, 0.92f), 20f, UITheme.Danger, 2.5f, false));
         pill.raycastTarget = false;
-        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 266), new Vector2(520, 50));
+        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 116), new Vector2(520, 50));
         UIFactory.Label(pill.transform, "Text", Text, UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
         pill.gameObject.SetActive(false);
         var go = new GameObject(nameof(JackknifeWarning));

@@ -71,8 +71,28 @@ public sealed class TruckView : Component
         float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
         // moving the camera toward the screen's top moves what it frames down, clear of the readouts
         var at = centre + up * (halfUp * topBand);
-        transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
+        var overhead = new Vector3(at.X, t.position.Y + _height, at.Z);
+        transform.SetPositionAndRotation(overhead, Rotations.LookRotation(-Vector3.UnitY, up));
+        if (cam != null) cam.nearClipPlane = NearPlane(overhead, t.position);
     }
+
+    private readonly SceneryHull _hull = new();
+
+    /// <summary>Metres above the truck's roof that the overhead view keeps when a roof hides the truck: it looks through everything higher.</summary>
+    public const float RoofClearance = 0.6f, TruckRoof = 4.2f;
+
+    // a fuel canopy or a roof over the truck would hide it from above: the view is cut just above the
+    // truck instead, so roofs and the tops of buildings around it open like a plan
+    private float NearPlane(Vector3 eye, Vector3 truck)
+    {
+        _hull.Refresh();
+        var roof = truck + Vector3.UnitY * ChaseCamera.PivotHeight;
+        if (_hull.FirstHit(eye, roof) == null) return OpenNearPlane;
+        return MathF.Max(OpenNearPlane, eye.Y - truck.Y - TruckRoof - RoofClearance);
+    }
+
+    /// <summary>The overhead view's near plane when nothing hides the truck.</summary>
+    public const float OpenNearPlane = 0.05f;
 
     private readonly Game.Level.LevelGoal _goal = new();
 

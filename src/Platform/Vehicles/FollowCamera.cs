@@ -36,9 +36,9 @@ public class FollowCamera : Component
         ahead.Y = 0f;
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
         var wanted = lookBack
-            ? target.position + ahead * (distance * 0.5f) + Vector3.UnitY * (height + distance * 0.6f)
+            ? target.position + ahead * (distance * 0.25f) + Vector3.UnitY * (height + distance)
             : target.position - ahead * distance + Vector3.UnitY * height;
-        var look = target.position + Vector3.UnitY * lookHeight - (lookBack ? ahead * (distance * 0.6f) : Vector3.Zero);
+        var look = target.position + Vector3.UnitY * lookHeight - (lookBack ? ahead * (distance * 1.3f) : Vector3.Zero);
         // ease by the frame's time so the camera follows alike at any frame rate
         float k = _placed ? 1f - MathF.Exp(-followRate * Time.deltaTime) : 1f;
         transform.position = Vector3.Lerp(transform.position, wanted, k);

@@ -152,6 +152,28 @@ public class CameraTests
         Assert.True(at.Z < -1f, $"camera at {at}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Top_view_looks_through_a_roof_over_the_truck(bool roofed)
+    {
+        using var h = new DrivingHost(s =>
+        {
+            TruckRig.Floating(s);
+            var top = new GameObject("Top");
+            top.AddComponent<Camera>().nearClipPlane = TruckView.OpenNearPlane;
+            top.AddComponent<TruckView>();
+            if (!roofed) return;
+            var roof = new GameObject("Canopy").AddComponent<MeshRenderer>();
+            roof.transform.position = new Vector3(0f, 5.4f, 0f);
+            (roof.mesh, roof.isStatic) = (Meshes.Box(new Vector3(8.4f, 0.45f, 7.2f)), true);
+        });
+        h.Frames(5);
+        var (near, height) = h.Do(() => (GameObject.Find("Top")!.GetComponent<Camera>()!.nearClipPlane, GameObject.Find("Top")!.transform.position.Y));
+        if (roofed) Assert.InRange(near, height - 6f, height - 4f);
+        else Assert.Equal(TruckView.OpenNearPlane, near);
+    }
+
     [Fact]
     public void NextCam_wraps_and_can_be_locked()
     {
