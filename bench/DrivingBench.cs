@@ -27,7 +27,7 @@ public static class DrivingBench
         }
         o.WriteLine();
         o.WriteLine("steering taps, through the driving input   steer at a 0.1 s tap's release   0.2 s later   taps 3 a second at 10 mph: steer (least-most)   heading per second");
-        o.WriteLine("target (weakest)                                      >= 0.15                >= 0.08                        >= 0.15                        2-15°/s");
+        o.WriteLine("target (weakest)                                      >= 0.15                >= 0.08                        >= 0.1                         3-15°/s");
         for (int id = 0; id < Trucks.count; id++)
         {
             var t = TapFigures(id);

@@ -112,7 +112,7 @@ public sealed class InputSystem : Component, IInputMode
         var state = GameHost.Current.input;
         var pad = state.gamepad;
         _keySteer.returnsToCentre = DrivingSettings.SteeringReturns;
-        float steer = Stronger(_keySteer.Step(KeySteering.Keys(state), Time.deltaTime), pad.GetAxis(GamepadAxis.LeftX));
+        float steer = Stronger(_keySteer.Step(KeySteering.Keys(state), Time.deltaTime, controller!.currentSpeed), pad.GetAxis(GamepadAxis.LeftX));
         float motor = KeySteering.Gas(state) ? (reversing ? -1f : 1f) : 0f;
         bool hand = Input.GetKey(KeyCode.Space) || KeySteering.BrakeKey(state);
         if (GamepadPedals.Pressed(pad))

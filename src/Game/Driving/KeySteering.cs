@@ -24,6 +24,12 @@ public sealed class KeySteering
     /// <summary>The return: per second, this share of the angle plus a floor, and never faster than the cap.</summary>
     public const float ReturnGain = 3.6f, ReturnFloor = 0.18f, ReturnCap = 1.4f;
 
+    /// <summary>Up to this road speed (mph) the keys turn at their full pace; faster, they turn more gently.</summary>
+    public const float FullPaceMph = 5f, GentlerPerMph = 1f / 8f;
+
+    /// <summary>The share of the keys' pace at <paramref name="speedMph"/>: 1 at a walk, about 0.6 at 10 mph.</summary>
+    public static float Pace(float speedMph) => 1f / (1f + MathF.Max(0f, speedMph - FullPaceMph) * GentlerPerMph);
+
     private float _keys, _released;
     private bool _parked;
 
@@ -34,7 +40,8 @@ public sealed class KeySteering
     public bool returnsToCentre = true;
 
     /// <param name="keys">-1 while a left key is held, 1 for right, 0 for none or both.</param>
-    public float Step(float keys, float dt)
+    /// <param name="speedMph">Road speed: faster, a press and a hold turn the wheel less.</param>
+    public float Step(float keys, float dt, float speedMph = 0f)
     {
         bool pressed = keys != 0f && keys != _keys;
         _keys = keys;
@@ -59,8 +66,9 @@ public sealed class KeySteering
             return value;
         }
         if (_parked) return value;
-        if (pressed) value = Math.Clamp(value + keys * Kick, -1f, 1f);
-        value = Mathf.MoveTowards(value, keys, TurnRate * dt);
+        float pace = Pace(speedMph);
+        if (pressed) value = Math.Clamp(value + keys * Kick * pace, -1f, 1f);
+        value = Mathf.MoveTowards(value, keys, TurnRate * pace * dt);
         return value;
     }
 

@@ -197,7 +197,7 @@ public class InputTests
 
     // the right key pressed for on seconds at the start of every period, over the whole span; the
     // steering the drive got at each frame
-    private static List<float> SteerFrames(float on, float period, float span, bool returns = true)
+    private static List<float> SteerFrames(float on, float period, float span, bool returns = true, float mph = 0f)
     {
         using var h = new DrivingHost(s => Scene(s, InputType.Keyboard), prefs: returns ? null : () => Prefs.SetInt(DrivingSettings.SteeringReturnsKey, 0));
         var drive = TruckRig.Drive(h);
@@ -207,6 +207,7 @@ public class InputTests
         {
             bool down = f % (int)MathF.Round(period * 60f) < (int)MathF.Round(on * 60f);
             h.Do(() => h.host.input.ScriptKey(KeyCode.D, down));
+            if (mph > 0f) TruckRig.Roll(h, mph);
             h.Frames(1);
             seen.Add(h.Do(() => drive.steerInput));
         }
@@ -232,6 +233,14 @@ public class InputTests
         Assert.InRange(settled.Min(), 0.15f, 0.4f);
         Assert.InRange(settled.Max(), 0.3f, 0.65f);
         Assert.InRange(s.Skip(120).Take(60).Average() - s.Skip(180).Average(), -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void At_speed_the_same_taps_hold_a_gentler_angle()
+    {
+        float walk = SteerFrames(0.1f, 1f / 3f, 4f, mph: 3f).Skip(120).Max();
+        float road = SteerFrames(0.1f, 1f / 3f, 4f, mph: 10f).Skip(120).Max();
+        Assert.InRange(road, 0.1f, walk * 0.7f);
     }
 
     [Fact]
