@@ -28,7 +28,7 @@ public sealed class TruckView : Component
     /// <summary>Always north up, whatever the player chose for the overhead view (the corner map).</summary>
     public bool northUp;
 
-    /// <summary>Metres more kept around the rig while the truck tows a trailer.</summary>
+    /// <summary>Metres more kept around the rig while the truck tows a trailer, besides half its length.</summary>
     public const float TowingPadding = 6f;
 
     private GameObject? _truck;
@@ -62,7 +62,9 @@ public sealed class TruckView : Component
         // with a trailer on, the view takes in the whole rig
         var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
         var (centre, height) = Frame(rig, _goal.Where(), up,
-            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);
+            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f,
+            // the rig's middle is framed: half its length more keeps the cab and the tail in view too
+            towed != null ? TowingPadding + Vector3.Distance(t.position, towed.transform.position) / 2f : 0f);
         // eased, so the view does not pump while the distance to the goal changes; while manoeuvring
         // slowly it only ever widens (to keep the goal in), so the bay does not jump about between moments
         bool slow = (_body?.velocity.Length() ?? 0f) < SteadyBelow;
