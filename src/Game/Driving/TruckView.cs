@@ -109,7 +109,14 @@ public sealed class TruckView : Component
         float pad = framePadding + extraPadding;
         float needV = (MathF.Abs(Vector3.Dot(half, up)) + pad) / tanV;
         float needH = (MathF.Abs(Vector3.Dot(half, right)) + pad) / tanH;
-        return (new Vector3(centre.X, truck.Y, centre.Z), Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling));
+        float need = MathF.Max(needV, needH), height = Math.Clamp(need, overheadHeight, overheadCeiling);
+        // a goal too far to frame with the truck: the view stays on the truck's side, the padding kept round it
+        if (need > height)
+        {
+            float reachV = MathF.Max(0f, height * tanV - pad), reachH = MathF.Max(0f, height * tanH - pad);
+            centre = truck + up * Math.Clamp(Vector3.Dot(half, up), -reachV, reachV) + right * Math.Clamp(Vector3.Dot(half, right), -reachH, reachH);
+        }
+        return (new Vector3(centre.X, truck.Y, centre.Z), height);
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -174,6 +174,19 @@ public class CameraTests
         else Assert.Equal(TruckView.OpenNearPlane, near);
     }
 
+    [Theory]
+    [InlineData(30f)]    // framed together
+    [InlineData(300f)]   // too far: the view keeps to the truck's side
+    public void Top_view_keeps_the_truck_in_frame_however_far_the_goal(float goalAhead)
+    {
+        using var h = new DrivingHost(_ => { });
+        var view = h.Do(() => new GameObject("Top").AddComponent<TruckView>());
+        var (centre, height) = view.Frame(Vector3.Zero, new Vector3(0f, 0f, goalAhead), Vector3.UnitZ, 50f, 16f / 9f);
+        float halfUp = height * MathF.Tan(25f * Mathf.Deg2Rad) * (1f - view.topBand);
+        Assert.InRange(centre.Z + view.framePadding, 0f, halfUp + 0.01f);
+        if (goalAhead < 100f) Assert.InRange(goalAhead - centre.Z + view.framePadding, 0f, halfUp + 0.01f);
+    }
+
     [Fact]
     public void NextCam_wraps_and_can_be_locked()
     {
