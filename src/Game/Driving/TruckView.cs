@@ -61,15 +61,17 @@ public sealed class TruckView : Component
         var cam = GetComponent<Camera>();
         // with a trailer on, the view takes in the whole rig
         var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
-        var (centre, height) = Frame(rig, _goal.Where(), up,
-            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f,
-            // the rig's middle is framed: half its length more keeps the cab and the tail in view too
-            towed != null ? TowingPadding + Vector3.Distance(t.position, towed.transform.position) / 2f : 0f);
+        float fov = cam?.fieldOfView ?? 50f, aspect = cam?.effectiveAspect ?? 16f / 9f;
+        // the rig's middle is framed: half its length more keeps the cab and the tail in view too
+        float extra = towed != null ? TowingPadding + Vector3.Distance(t.position, towed.transform.position) / 2f : 0f;
+        var (centre, height) = Frame(rig, _goal.Where(), up, fov, aspect, extra);
         // eased, so the view does not pump while the distance to the goal changes; while manoeuvring
         // slowly it only ever widens (to keep the goal in), so the bay does not jump about between moments
         bool slow = (_body?.velocity.Length() ?? 0f) < SteadyBelow;
         if (_height < 0f) _height = height;
         else if (!slow || height > _height) _height = Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 1.5f));
+        // the height lags the framing: the truck is kept in what this height shows
+        centre = KeepInView(rig, centre, _height, up, fov, aspect, framePadding + extra);
         float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
         // moving the camera toward the screen's top moves what it frames down, clear of the readouts
         var at = centre + up * (halfUp * topBand);
@@ -109,14 +111,21 @@ public sealed class TruckView : Component
         float pad = framePadding + extraPadding;
         float needV = (MathF.Abs(Vector3.Dot(half, up)) + pad) / tanV;
         float needH = (MathF.Abs(Vector3.Dot(half, right)) + pad) / tanH;
-        float need = MathF.Max(needV, needH), height = Math.Clamp(need, overheadHeight, overheadCeiling);
-        // a goal too far to frame with the truck: the view stays on the truck's side, the padding kept round it
-        if (need > height)
-        {
-            float reachV = MathF.Max(0f, height * tanV - pad), reachH = MathF.Max(0f, height * tanH - pad);
-            centre = truck + up * Math.Clamp(Vector3.Dot(half, up), -reachV, reachV) + right * Math.Clamp(Vector3.Dot(half, right), -reachH, reachH);
-        }
+        float height = Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling);
+        // a goal too far to frame with the truck: the view stays on the truck's side
+        centre = KeepInView(truck, centre, height, up, fov, aspect, pad);
         return (new Vector3(centre.X, truck.Y, centre.Z), height);
+    }
+
+    /// <summary>The centre moved towards the truck as far as needed to show it, with <paramref name="pad"/> metres round it, from <paramref name="height"/>.</summary>
+    public Vector3 KeepInView(Vector3 truck, Vector3 centre, float height, Vector3 up, float fov, float aspect, float pad)
+    {
+        var right = new Vector3(up.Z, 0f, -up.X);
+        float tan = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
+        float reachV = MathF.Max(0f, height * tan * (1f - topBand) - pad), reachH = MathF.Max(0f, height * tan * aspect - pad);
+        var off = centre - truck;
+        return truck + up * Math.Clamp(Vector3.Dot(off, up), -reachV, reachV) + right * Math.Clamp(Vector3.Dot(off, right), -reachH, reachH)
+            + Vector3.UnitY * off.Y;
     }
 
     private static Vector3 Flat(Vector3 v)
