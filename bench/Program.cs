@@ -12,6 +12,7 @@ public static class Program
         ("level", LevelBench.Run),
         ("replay", ReplayBench.Run),
         ("render", o => WhenDisplayed(o, RenderBench.Run)),
+        ("difficulty", DifficultyTable.Run),
         ("levels", o => WhenDisplayed(o, LevelsBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
         ("camera", CameraBench.Run),

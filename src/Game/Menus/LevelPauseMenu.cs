@@ -28,7 +28,20 @@ internal static class LevelPauseMenu
         // as tall as its rows; a timed level's offer row is added below them
         window.rectTransform!.sizeDelta = new Vector2(Width, col.y - Gap + UITheme.Padding);
         window.GetComponent<FocusScope>()!.firstSelected = resume;
+        KeysHelp(root.transform);
         root.SetActive(false);
         return root;
+    }
+
+    // beside the window, so a timed level's offer row still fits below it: the keys as the player has them
+    private static void KeysHelp(Transform root)
+    {
+        const float HelpWidth = 330f, HelpHeight = 170f;
+        var help = UIFactory.Panel(root, "KeysHelp");
+        help.rectTransform!.Place(UIAnchor.Center, new Vector2(Width / 2 + UITheme.Spacing + HelpWidth / 2, 0), new Vector2(HelpWidth, HelpHeight));
+        UIFactory.Label(help.transform, "KeysTitle", "KEYS", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Accent, bold: true)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 16), new Vector2(HelpWidth - 2 * UITheme.Padding, 24));
+        UIFactory.Label(help.transform, "Keys", Options.DrivingKeys.Summary(), UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 48), new Vector2(HelpWidth - 2 * UITheme.Padding, HelpHeight - 60));
     }
 }

@@ -29,17 +29,21 @@ public sealed class CargoHud : Component
         chip.gameObject.SetActive(false);
 
         var menu = UIFactory.Panel(canvas, FuelMenuName, new PanelStyle(UITheme.Surface, UITheme.RadiusButton, UITheme.Outline, 1f, true));
-        menu.rectTransform!.Place(UIAnchor.Right, new Vector2(24, 0), new Vector2(300, 330));
+        menu.rectTransform!.Place(UIAnchor.Right, new Vector2(24, 0), new Vector2(340, 340));
         var fuelMenu = menu.gameObject.AddComponent<FuelMenu>();
         var m = menu.transform;
         UIFactory.Label(m, "Title", "FUEL STATION", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Accent, bold: true)
-            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 14), new Vector2(270, 32));
-        var offers = new[] { (nameof(FuelMenu.bir), FuelSale.Small, (Action)fuelMenu.bir), (nameof(FuelMenu.iki), FuelSale.Medium, fuelMenu.iki), (nameof(FuelMenu.uc), FuelSale.Large, fuelMenu.uc) };
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 14), new Vector2(310, 32));
+        fuelMenu.room = UIFactory.Label(m, "Room", "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted);
+        fuelMenu.room.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 46), new Vector2(310, 26));
+        var offers = new[] { (nameof(FuelMenu.bir), (Action)fuelMenu.bir), (nameof(FuelMenu.iki), fuelMenu.iki), (nameof(FuelMenu.uc), fuelMenu.uc) };
+        fuelMenu.offerLabels = new Text?[offers.Length];
         for (int i = 0; i < offers.Length; i++)
         {
-            var (name, offer, buy) = offers[i];
-            UIFactory.Button(m, name, $"{i + 1}   {offer.label}", buy).GetComponent<RectTransform>()!
-                .Place(UIAnchor.Top, new Vector2(0, 56 + i * 64), new Vector2(270, 54));
+            var (name, buy) = offers[i];
+            var offer = UIFactory.Button(m, name, $"{i + 1}   {FuelSale.Offers[i].label}", buy);
+            offer.GetComponent<RectTransform>()!.Place(UIAnchor.Top, new Vector2(0, 78 + i * 62), new Vector2(310, 54));
+            fuelMenu.offerLabels[i] = offer.GetComponentInChildren<Text>();
         }
         UIFactory.Button(m, "Close", "Close", fuelMenu.Close).GetComponent<RectTransform>()!
             .Place(UIAnchor.Bottom, new Vector2(0, 14), new Vector2(160, 44));
@@ -53,7 +57,7 @@ public sealed class CargoHud : Component
         button.gameObject.SetActive(false);
         hud.fuelButton = button.gameObject;
 
-        var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
+        var unload = UIFactory.Button(canvas, UnloadName, $"Unload ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Unload)})", () => FindObjectOfType<CargoUnload>()?.Unload());
         // under the HUD column: clear of the brief strip, the hints, the corner map and the on-screen controls
         unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(88, 222), new Vector2(212, UITheme.ButtonHeight));
         unload.gameObject.SetActive(false);

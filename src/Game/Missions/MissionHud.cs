@@ -57,7 +57,7 @@ public sealed class MissionHud : Component
         menu.AddComponent<FocusOnShow>().target = close;
         menu.SetActive(false);
 
-        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());
+        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), $"Teleport ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Teleport)})", () => FindObjectOfType<Teleporter>()?.deneme());
         teleport.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 150), new Vector2(240, UITheme.ButtonHeight));
         teleport.gameObject.SetActive(false);
 

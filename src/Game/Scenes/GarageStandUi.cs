@@ -176,7 +176,8 @@ internal static class GarageStandUi
         return box.gameObject;
     }
 
-    private static void Drive(VehicleSelect select)
+    /// <summary>Loads the stored level behind the garage's loading screen.</summary>
+    public static void Drive(VehicleSelect select)
     {
         if (select.Loading?.GetComponent<LoadingScreen>() is { } screen) screen.Load(select.levelName, "level " + GarageKeys.Number(Prefs.GetInt(StoredKeys.TruckLevelID) + 1));
         else SceneManager.LoadSceneAsync(select.levelName);

@@ -91,6 +91,7 @@ public static class LevelScene
         var banner = parts.root.AddComponent<LevelIntro>();
         banner.banner = intro.transform.parent!.gameObject;
         banner.label = intro;
+        banner.levelId = id;
         banner.text = MenuParts.LevelTitle(id) + " · " + data.name + (data.hint.Length > 0 ? "\n" + data.hint : "");
         return parts.root;
     }

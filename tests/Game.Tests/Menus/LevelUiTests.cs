@@ -132,6 +132,8 @@ public class LevelUiTests
         if (crashed)
             scene.Do(() =>
             {
+                // three of the hits found coins to fine
+                Component.FindObjectOfType<RunFines>()!.coins = 3 * T_Money.FinePerHit;
                 level.manager.CollisionCount = CollisionPenalty.FailingCount;
                 CollisionPenalty.Conclude(level.manager);
             });
@@ -139,7 +141,8 @@ public class LevelUiTests
 
         var failed = level.ui.failed;
         Assert.True(failed.root.activeSelf);
-        Assert.Equal(reason, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
+        string fines = crashed ? "The hits cost 450 $ in fines." : "No fines this run.";
+        Assert.Equal(reason + "\n" + fines, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(failed.timeExtension.interactable);
         Scripts.Pass(scene.host, """
             click FailedMenu/Window/ActiveHelper
