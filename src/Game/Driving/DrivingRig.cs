@@ -39,6 +39,7 @@ public sealed class DrivingRig
         var (follow, map) = Cameras(input);
         var hud = DrivingHud.Build(input, showFuel);
         JackknifeWarning.Build(hud.canvas.transform);
+        go.AddComponent<AssistHint>();
         map.frame = hud.mapFrame;
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();

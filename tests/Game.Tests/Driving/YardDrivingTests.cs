@@ -115,7 +115,7 @@ public class YardDrivingTests
 
     // the trailer coupled straight behind the truck with T, reverse mode on, then the gas and the
     // right key held together for a while: where the trailer's tail went and how far it swung
-    private static (float tailSide, float mostSwing, bool warned) BackWithRightHeld(bool assist, float seconds)
+    private static (float tailSide, float mostSwing, bool warned, bool told) BackWithRightHeld(bool assist, float seconds)
     {
         using var h = new DrivingHost(s => DrivingYard.Populate(s, 0), "Yard", prefs: () =>
         {
@@ -150,13 +150,14 @@ public class YardDrivingTests
             var truck = GameObject.FindWithTag("Player")!.transform;
             return truck.InverseTransformPoint(trailer.transform.TransformPoint(new Vector3(0f, 0f, -4f))).X;
         });
-        return (side, most, warned);
+        return (side, most, warned, h.log.Any(l => l.Contains(AssistHint.Text)));
     }
 
     [Fact]
     public void Backing_a_trailer_with_the_assist_the_right_key_sends_its_tail_right_without_a_jackknife()
     {
-        var (side, most, warned) = BackWithRightHeld(assist: true, seconds: 6f);
+        var (side, most, warned, told) = BackWithRightHeld(assist: true, seconds: 6f);
+        Assert.True(told);
         Assert.True(side > 1f, $"tail at {side:F2} m to the right");
         Assert.InRange(most, 15f, 40f);
         Assert.False(warned);
@@ -165,7 +166,8 @@ public class YardDrivingTests
     [Fact]
     public void Backing_a_trailer_on_full_lock_without_the_assist_swings_it_past_the_warning()
     {
-        var (_, most, warned) = BackWithRightHeld(assist: false, seconds: 6f);
+        var (_, most, warned, told) = BackWithRightHeld(assist: false, seconds: 6f);
+        Assert.False(told);
         Assert.True(most > JackknifeWarning.Degrees, $"swung {most:F0}°");
         Assert.True(warned);
     }
