@@ -16,6 +16,7 @@ public static class Program
         ("levels", o => WhenDisplayed(o, LevelsBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
         ("layout", LayoutBench.Run),
+        ("camera", CameraBench.Run),
         ("soak", SoakBench.Run),
     ];
 

@@ -36,8 +36,11 @@ public sealed class DrivingRig
         horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
         var manager = go.AddComponent<CameraManager>();
         manager.camerasName = CameraNames.ToList();
-        var (follow, map) = Cameras();
+        var (follow, map) = Cameras(input);
         var hud = DrivingHud.Build(input, showFuel);
+        // first in the message lane: nothing the HUD says matters more while it shows
+        hud.lanes.centre.Add(JackknifeWarning.Build(hud.canvas.transform).marker!.GetComponent<RectTransform>()!, first: true);
+        go.AddComponent<AssistHint>();
         (map.frame, map.lane) = (hud.mapFrame, hud.lanes.right);
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();
@@ -78,14 +81,15 @@ public sealed class DrivingRig
         return dash.transform;
     }
 
-    private static (SmoothFollow follow, CornerMap map) Cameras()
+    private static (SmoothFollow follow, CornerMap map) Cameras(InputSystem input)
     {
         var main = Camera(MainCameraName, 55f);
         main.tag = "MainCamera";
         main.gameObject.AddComponent<AudioListener>();
-        var follow = main.gameObject.AddComponent<SmoothFollow>();
-        // the look point runs ahead of the truck, so the truck sits in the lower third and the road
-        // ahead stays in view; the boom is lengthened by as much, keeping the camera 12 m behind
+        main.gameObject.AddComponent<ChaseCamera>();
+        // the level's start duties (the stored resolution, the second load) and its standstill-blind
+        // follow ride on an object of their own, which draws nothing
+        var follow = new GameObject(nameof(SmoothFollow)).AddComponent<SmoothFollow>();
         follow.offset = new Vector3(0f, 1f, 12f);
         (follow.nonTrailerDistance, follow.nonTrailerHeight) = (24f, 5.5f);
         follow.withTrailerDistance += 12f;
@@ -97,6 +101,7 @@ public sealed class DrivingRig
         rear.gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         var package = Camera(PackageCameraName, 55f);
         package.gameObject.AddComponent<FollowCamera>();
+        package.gameObject.AddComponent<ReversingView>().input = input;
         top.enabled = rear.enabled = package.enabled = false;
         return (follow, Map());
     }

@@ -22,7 +22,7 @@ internal static class LevelPauseMenu
         // driving aids, kept in the store so they hold for every level
         col.Add(UIFactory.Toggle(w, "GuideLines", "Reversing guide lines", Prefs.GetInt(Game.Driving.ReverseGuide.OffKey) != 1,
             on => Prefs.SetInt(Game.Driving.ReverseGuide.OffKey, on ? 0 : 1)), UITheme.ControlHeight - 10);
-        col.Add(UIFactory.Toggle(w, "NorthUp", "Top view: north up", Prefs.GetInt(Game.Driving.TruckView.NorthUpKey) == 1,
+        col.Add(UIFactory.Toggle(w, "NorthUp", "Top view: north up", Game.Driving.TruckView.NorthUpChosen,
             on => Prefs.SetInt(Game.Driving.TruckView.NorthUpKey, on ? 1 : 0)), UITheme.ControlHeight - 10);
         col.Add(UIFactory.Label(w, "Hint", "Esc resumes", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted), 24);
         // as tall as its rows; a timed level's offer row is added below them

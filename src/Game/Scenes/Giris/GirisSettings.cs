@@ -7,7 +7,7 @@ namespace Game.Scenes;
 /// <summary>The settings dialog of the main menu: graphics, sound, camera, controls and erasing progress.</summary>
 internal static class GirisSettings
 {
-    private const float Width = 1000f, Height = 600f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
+    private const float Width = 1000f, Height = 620f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
 
     /// <summary>The dialog and, built beside it, the erase confirmation and the Controls page (closed first by the back key).</summary>
@@ -43,13 +43,17 @@ internal static class GirisSettings
 
         var ghost = UIFactory.Toggle(w, Replays.GhostCar.SettingKey, "Ghost of the best run (O in a level)", Replays.GhostCar.enabledSetting, on => Replays.GhostCar.enabledSetting = on);
         GirisDialogs.At(ghost, RightX, 408, Column, UITheme.ControlHeight);
+        var centre = UIFactory.Toggle(w, DrivingSettings.SteeringReturnsKey, "Steering returns to centre", DrivingSettings.SteeringReturns, on => DrivingSettings.SteeringReturns = on);
+        GirisDialogs.At(centre, RightX, 460, Column, UITheme.ControlHeight);
+        var assist = UIFactory.Toggle(w, DrivingSettings.TrailerAssistKey, "Trailer reverse assist", DrivingSettings.TrailerAssist, on => DrivingSettings.TrailerAssist = on);
+        GirisDialogs.At(assist, RightX, 512, Column, UITheme.ControlHeight);
 
         GirisDialogs.Section(w, "Progress", LeftX, 476, Column);
         var confirm = Confirm(canvas, volume, menu.GetComponent<giris>()!);
         var erase = UIFactory.Button(w, "EraseProgress", "Erase all progress…", () => confirm.SetActive(true), ButtonStyle.Danger);
         GirisDialogs.At(erase, LeftX, 508, 300, 52);
         UIFactory.Label(w, "EraseHint", "Coins, levels, trucks, profile and settings.", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 316, 508), new Vector2(Width - LeftX - 340, 52));
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX, 564), new Vector2(Column, 28));
         return (root, confirm, controls);
     }
 
