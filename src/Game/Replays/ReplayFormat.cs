@@ -20,11 +20,9 @@ public static class ReplayFormat
 
     private static ReadOnlySpan<byte> Magic => "TPREPLAY"u8;
     private const int HeaderBytes = 8 + 2 + 4 + 4;
-    private const int MaxEvents = 100_000, MaxValues = 4096, MaxKeyBytes = 256, MaxTextBytes = 4096;
+    private const int MaxEvents = 100_000, MaxEventsPerFrame = 64, MaxValues = 4096, MaxKeyBytes = 256, MaxTextBytes = 4096;
     /// <summary>Frames of an hour at 60 a second, and some.</summary>
     private const int MaxFrames = 60 * 60 * 60 * 2;
-
-    public static string GameVersion { get; } = typeof(ReplayFormat).Assembly.GetName().Version?.ToString() ?? "0";
 
     public static byte[] Encode(Replay r)
     {
@@ -176,6 +174,9 @@ public static class ReplayFormat
         {
             int frame = s.Count(MaxFrames, "a script step's frame");
             if (events.Count > 0 && frame < events[^1].frame) throw new ReplayFormatException("its script steps are out of order");
+            // the work of a replay grows with its frames, not with what a file claims happened between two of them
+            if (events.Count >= MaxEventsPerFrame && events[^MaxEventsPerFrame].frame == frame)
+                throw new ReplayFormatException($"it has more than {MaxEventsPerFrame} script steps before one frame");
             var step = s.Text(MaxTextBytes, "a script step");
             // a wait, a scene change, a key or a screenshot is no step a recording writes
             if (ReplayEvent.Parse(step) == null) throw new ReplayFormatException("a script step in it is not one a recorded run takes");

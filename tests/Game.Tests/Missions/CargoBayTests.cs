@@ -24,6 +24,8 @@ public class CargoBayTests
         using var game = LevelRun.Open(Quarry, truckId: 0);
         Scripts.Pass(game.host, ParkedLoaded + $"""
 
+            expect active BayHint true
+            expect text BayHint "{TriggerFrontBack.UnloadHint}"
             expect active finish true
             expect text finish "{TriggerFrontBack.UnloadHint}"
             expect active FinishMenu false

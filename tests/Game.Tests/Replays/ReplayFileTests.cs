@@ -97,6 +97,7 @@ public class ReplayFileTests
         { "a screenshot", r => WithStep(r, "screenshot /tmp/x.png"), "not one a recorded run takes" },
         { "erasing the store", r => WithStep(r, "pref delete-all"), "not one a recorded run takes" },
         { "the viewer's own controls", r => WithStep(r, "call ReplayBar ReplayControls.Back"), "not one a recorded run takes" },
+        { "a flood of steps before one frame", r => Enumerable.Range(0, 65).Aggregate(r, (x, _) => WithStep(x, "teleport Player to ParkZone")), "more than 64 script steps before one frame" },
         { "two lines in one step", r => WithStep(r, "pref set int Coins 5\nwait 9000"), "not one a recorded run takes" },
         { "a level the game has not", r => WithValue(r with { levelId = 9999 }, StoredValue.Int("TruckLevelID", 9999)), "level 10000 is not one" },
         { "a truck the game has not", r => WithValue(r with { truckId = 77 }, StoredValue.Int("TruckID", 77)), "truck 77 is not one" },

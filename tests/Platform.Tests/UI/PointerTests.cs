@@ -65,11 +65,13 @@ public sealed class PointerTests : IDisposable
         }
     }
 
-    // a double click on a control that hides itself: the second press finds what was behind it
+    // a double click on a control that hides itself: the second press finds what was behind it;
+    // on one that stays (a page arrow), every click counts
     [Theory]
-    [InlineData(0.1f, 0)]
-    [InlineData(0.6f, 1)]
-    public void TheSecondPressOfADoubleClickDoesNotReachWhatAClickUncovered(float pause, int behindClicks)
+    [InlineData(0.1f, true, 1, 0)]
+    [InlineData(0.6f, true, 1, 1)]
+    [InlineData(0.1f, false, 2, 0)]
+    public void TheSecondPressOfADoubleClickDoesNotReachWhatAClickUncovered(float pause, bool hides, int frontClicks, int behindClicks)
     {
         _t.Load("UI", _ => { });
         var (_, _, under, over, _) = Layers();
@@ -77,7 +79,7 @@ public sealed class PointerTests : IDisposable
         _t.Do(() =>
         {
             under.onClick.AddListener(() => underClicks++);
-            over.onClick.AddListener(() => { overClicks++; over.gameObject.SetActive(false); });
+            over.onClick.AddListener(() => { overClicks++; over.gameObject.SetActive(!hides); });
             return 0;
         });
         var mouse = new Mouse { at = new Vector2(250, 130) };
@@ -92,7 +94,7 @@ public sealed class PointerTests : IDisposable
         Click();
         _t.host.RunFrame(pause);
         Click();
-        Assert.Equal((1, behindClicks), (overClicks, underClicks));
+        Assert.Equal((frontClicks, behindClicks), (overClicks, underClicks));
     }
 
     [Fact]
