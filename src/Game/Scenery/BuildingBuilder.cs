@@ -115,7 +115,7 @@ public static class BuildingBuilder
         foreach (float end in new[] { -1f, 1f })
         {
             var p = front * side * (Depth(size, front) + 0.1f) + along * end * (length / 2f - 0.5f);
-            SceneryKit.Part(b, "Downpipe", pipe, LevelLook.pole, p + new Vector3(0f, 0.15f, 0f));
+            SceneryKit.Part(b, "Downpipe", pipe, LevelLook.pole, p + new Vector3(0f, 0.15f, 0f), shadows: false);
         }
     }
 
@@ -126,11 +126,11 @@ public static class BuildingBuilder
     {
         var door = SceneryKit.Empty(b, "Entrance", foot).transform;
         door.localRotation = Facing(normal);
-        SceneryKit.Part(door, "Door Frame", Meshes.Box(new Vector3(2.3f, 2.5f, 0.06f)), LevelLook.pole, new Vector3(0f, 1.25f, 0.03f));
+        SceneryKit.Part(door, "Door Frame", Meshes.Box(new Vector3(2.3f, 2.5f, 0.06f)), LevelLook.pole, new Vector3(0f, 1.25f, 0.03f), shadows: false);
         foreach (float x in new[] { -0.5f, 0.5f })
-            SceneryKit.Part(door, "Door Leaf", Meshes.Box(new Vector3(0.9f, 2.2f, 0.04f)), LevelLook.window, new Vector3(x, 1.15f, 0.07f));
-        SceneryKit.Part(door, "Canopy", Meshes.Box(new Vector3(3.2f, 0.14f, 0.45f)), LevelLook.roof, new Vector3(0f, 2.8f, 0.22f));
-        SceneryKit.Part(door, "Step", Meshes.Box(new Vector3(2.8f, 0.16f, 0.45f)), LevelLook.kerbStone, new Vector3(0f, 0.08f, 0.22f));
+            SceneryKit.Part(door, "Door Leaf", Meshes.Box(new Vector3(0.9f, 2.2f, 0.04f)), LevelLook.window, new Vector3(x, 1.15f, 0.07f), shadows: false);
+        SceneryKit.Part(door, "Canopy", Meshes.Box(new Vector3(3.2f, 0.14f, 0.45f)), LevelLook.roof, new Vector3(0f, 2.8f, 0.22f), shadows: false);
+        SceneryKit.Part(door, "Step", Meshes.Box(new Vector3(2.8f, 0.16f, 0.45f)), LevelLook.kerbStone, new Vector3(0f, 0.08f, 0.22f), shadows: false);
     }
 
     // roller shutters at dock height, with their levellers, bumpers, lights and an apron of concrete
@@ -147,15 +147,15 @@ public static class BuildingBuilder
             float x = (k + 0.5f) * length / docks - length / 2f;
             var dock = SceneryKit.Empty(b, "Dock", along * x + normal * (depth + Skin) + new Vector3(0f, ground, 0f)).transform;
             dock.localRotation = turn;
-            SceneryKit.Part(dock, "Shutter", Meshes.Box(new Vector3(3f, shutterHeight, 0.04f)), shutterMaterial, new Vector3(0f, 1.2f + shutterHeight / 2f, 0.02f));
-            SceneryKit.Part(dock, "Shutter Box", Meshes.Box(new Vector3(3.3f, 0.35f, 0.3f)), LevelLook.pole, new Vector3(0f, 1.2f + shutterHeight + 0.17f, 0.15f));
-            SceneryKit.Part(dock, "Leveller", Meshes.Box(new Vector3(3.2f, 1.2f, 0.3f)), LevelLook.dark, new Vector3(0f, 0.6f, 0.15f));
+            SceneryKit.Part(dock, "Shutter", Meshes.Box(new Vector3(3f, shutterHeight, 0.04f)), shutterMaterial, new Vector3(0f, 1.2f + shutterHeight / 2f, 0.02f), shadows: false);
+            SceneryKit.Part(dock, "Shutter Box", Meshes.Box(new Vector3(3.3f, 0.35f, 0.3f)), LevelLook.pole, new Vector3(0f, 1.2f + shutterHeight + 0.17f, 0.15f), shadows: false);
+            SceneryKit.Part(dock, "Leveller", Meshes.Box(new Vector3(3.2f, 1.2f, 0.3f)), LevelLook.dark, new Vector3(0f, 0.6f, 0.15f), shadows: false);
             foreach (float s in new[] { -1f, 1f })
             {
-                SceneryKit.Part(dock, "Bumper", Meshes.Box(new Vector3(0.3f, 0.5f, 0.18f)), LevelLook.tyre, new Vector3(s * 1.25f, 0.95f, 0.39f));
-                SceneryKit.Part(dock, "Guide Post", Meshes.Box(new Vector3(0.18f, 1f, 0.18f)), LevelLook.hazard, new Vector3(s * 1.9f, 0.5f, 0.3f));
+                SceneryKit.Part(dock, "Bumper", Meshes.Box(new Vector3(0.3f, 0.5f, 0.18f)), LevelLook.tyre, new Vector3(s * 1.25f, 0.95f, 0.39f), shadows: false);
+                SceneryKit.Part(dock, "Guide Post", Meshes.Box(new Vector3(0.18f, 1f, 0.18f)), LevelLook.hazard, new Vector3(s * 1.9f, 0.5f, 0.3f), shadows: false);
             }
-            SceneryKit.Part(dock, "Dock Light Arm", Meshes.Box(new Vector3(0.06f, 0.06f, 0.4f)), LevelLook.pole, new Vector3(1.85f, 1.2f + shutterHeight, 0.2f));
+            SceneryKit.Part(dock, "Dock Light Arm", Meshes.Box(new Vector3(0.06f, 0.06f, 0.4f)), LevelLook.pole, new Vector3(1.85f, 1.2f + shutterHeight, 0.2f), shadows: false);
             SceneryKit.Part(dock, "Dock Light", Meshes.Box(new Vector3(0.22f, 0.16f, 0.22f)), LevelLook.lampGlow, new Vector3(1.85f, 1.12f + shutterHeight, 0.4f), shadows: false);
             SceneryKit.Part(dock, "Apron", Meshes.Plane(new Vector2(4.4f, 7f), 4f), LevelLook.concrete, new Vector3(0f, 0.009f, 3.5f), shadows: false);
         }
@@ -170,7 +170,7 @@ public static class BuildingBuilder
         float width = MathF.Min(length * 0.7f, firm.Length * 0.62f + 1.4f);
         var sign = SceneryKit.Empty(b, "Firm Sign", normal * (Depth(size, normal) + 0.08f) + new Vector3(0f, size.Y / 2f - 1.1f, 0f)).transform;
         sign.localRotation = Facing(normal);
-        SceneryKit.Part(sign, "Board", Meshes.Box(new Vector3(width, 1.3f, 0.12f)), Materials.Get($"Level Sign Board {color}", color), Vector3.Zero);
+        SceneryKit.Part(sign, "Board", Meshes.Box(new Vector3(width, 1.3f, 0.12f)), Materials.Get($"Level Sign Board {color}", color), Vector3.Zero, shadows: false);
         var words = SceneryKit.Empty(sign, "Firm Name", new Vector3(0f, 0f, 0.07f));
         words.transform.localRotation = Rotations.Euler(0f, 180f, 0f);
         var text = words.AddComponent<TextMesh>();
@@ -194,6 +194,6 @@ public static class BuildingBuilder
             (end - 1.5f, Meshes.Box(new Vector3(1.2f, 0.45f, 1f)), LevelLook.pallet, 0.22f),
         };
         foreach (var (x, mesh, material, y) in pieces)
-            SceneryKit.Part(b, "Yard Clutter", mesh, material, along * x + normal * depth + new Vector3(0f, ground + y, 0f), turn);
+            SceneryKit.Part(b, "Yard Clutter", mesh, material, along * x + normal * depth + new Vector3(0f, ground + y, 0f), turn, shadows: false);
     }
 }

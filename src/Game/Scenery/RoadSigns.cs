@@ -17,8 +17,8 @@ internal static class RoadSigns
     public static void Put(Transform parent, Kind kind, Vector3 at, Vector2 facing)
     {
         var sign = SceneryKit.Empty(parent, "Road Sign", at, MathF.Atan2(facing.X, facing.Y) * 180f / MathF.PI).transform;
-        SceneryKit.Part(sign, "Sign Post", Meshes.Box(new Vector3(0.07f, 2.6f, 0.07f)), LevelLook.steel, new Vector3(0f, 1.3f, -0.05f));
-        SceneryKit.Part(sign, "Sign Back", Meshes.Box(new Vector3(0.76f, 0.76f, 0.03f)), LevelLook.steel, new Vector3(0f, 2.3f, 0f));
+        SceneryKit.Part(sign, "Sign Post", Meshes.Box(new Vector3(0.07f, 2.6f, 0.07f)), LevelLook.steel, new Vector3(0f, 1.3f, -0.05f), shadows: false);
+        SceneryKit.Part(sign, "Sign Back", Meshes.Box(new Vector3(0.76f, 0.76f, 0.03f)), LevelLook.steel, new Vector3(0f, 2.3f, 0f), shadows: false);
         SceneryKit.Part(sign, "Sign Face", Faces[(int)kind].Value, Material, new Vector3(0f, 2.3f, 0.017f), shadows: false);
     }
 

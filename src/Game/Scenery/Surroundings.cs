@@ -4,6 +4,7 @@ namespace Game.Scenery;
 /// What lies round the yard, out of the truck's reach beyond the fence wall and so not solid: a
 /// post-and-rail fence on the wall, hedges along it, street lamps, road signs, and a belt of mixed trees on the
 /// grass. Laid from the yard's size, the same for a level every time, and kept off its buildings and water.
+/// Only the tree crowns cast sun shadows: the thin parts' would cost a second drawing for little.
 /// </summary>
 public static class Surroundings
 {
@@ -42,13 +43,13 @@ public static class Surroundings
         var edge = side.middle + side.outward * 0.22f;
         var turn = Facing(side);
         foreach (float y in new[] { WallHeight + FenceHeight - 0.03f, WallHeight + FenceHeight * 0.5f })
-            SceneryKit.Part(around, "Fence Rail", Meshes.Box(new Vector3(side.length, 0.05f, 0.05f)), LevelLook.steel, At(edge, y), turn);
+            SceneryKit.Part(around, "Fence Rail", Meshes.Box(new Vector3(side.length, 0.05f, 0.05f)), LevelLook.steel, At(edge, y), turn, shadows: false);
         var post = Meshes.Box(new Vector3(0.07f, FenceHeight, 0.07f));
         int posts = Math.Max(2, (int)(side.length / PostEvery) + 1);
         for (int k = 0; k < posts; k++)
         {
             var p = edge + side.along * (-side.length / 2f + k * side.length / (posts - 1));
-            SceneryKit.Part(around, "Fence Post", post, LevelLook.steel, At(p, WallHeight + FenceHeight / 2f));
+            SceneryKit.Part(around, "Fence Post", post, LevelLook.steel, At(p, WallHeight + FenceHeight / 2f), shadows: false);
         }
     }
 
@@ -62,7 +63,7 @@ public static class Surroundings
             var p = side.middle + side.along * (d + run / 2f) + side.outward * 1.6f;
             if (random.NextDouble() < 0.6 && space.ClearOfMarkings(p, run / 2f))
             {
-                var hedge = SceneryKit.Part(around, "Hedge", Meshes.Box(new Vector3(run, 1.3f, 1.2f)), LevelLook.hedge, At(p, 0.65f), turn);
+                var hedge = SceneryKit.Part(around, "Hedge", Meshes.Box(new Vector3(run, 1.3f, 1.2f)), LevelLook.hedge, At(p, 0.65f), turn, shadows: false);
                 hedge.gameObject.AddComponent<ShadowFootprint>().size = new Vector2(run + 0.8f, 2f);
             }
             d += run + 1.5f + (float)random.NextDouble() * 6f;
@@ -77,7 +78,7 @@ public static class Surroundings
             var p = side.middle + side.along * (at * side.length) + side.outward * 2.6f;
             if (space.ClearOfMarkings(p, 1f)) RoadSigns.Put(around, (RoadSigns.Kind)random.Next(4), At(p), -side.outward);
         }
-        float spacing = Math.Clamp(side.length / 6f, 12f, 20f);
+        float spacing = Math.Clamp(side.length / 5f, 14f, 24f);
         for (float d = -side.length / 2f - 6f; d < side.length / 2f + 6f; d += spacing * (0.7f + (float)random.NextDouble() * 0.6f))
         {
             var p = side.middle + side.along * d + side.outward * (6f + (float)random.NextDouble() * 14f);
@@ -93,9 +94,9 @@ public static class Surroundings
     {
         const float height = 7f;
         var lamp = SceneryKit.Empty(around, "Street Lamp", At(at), MathF.Atan2(-outward.X, -outward.Y) * 180f / MathF.PI).transform;
-        SceneryKit.Part(lamp, "Pole", Meshes.Cylinder(0.09f, height, 6), LevelLook.pole, new Vector3(0f, height / 2f, 0f));
-        SceneryKit.Part(lamp, "Arm", Meshes.Box(new Vector3(0.07f, 0.07f, 1.6f)), LevelLook.pole, new Vector3(0f, height - 0.1f, 0.75f));
-        SceneryKit.Part(lamp, "Lantern", Meshes.Box(new Vector3(0.36f, 0.14f, 0.7f)), LevelLook.pole, new Vector3(0f, height - 0.12f, 1.55f));
+        SceneryKit.Part(lamp, "Pole", Meshes.Cylinder(0.09f, height, 6), LevelLook.pole, new Vector3(0f, height / 2f, 0f), shadows: false);
+        SceneryKit.Part(lamp, "Arm", Meshes.Box(new Vector3(0.07f, 0.07f, 1.6f)), LevelLook.pole, new Vector3(0f, height - 0.1f, 0.75f), shadows: false);
+        SceneryKit.Part(lamp, "Lantern", Meshes.Box(new Vector3(0.36f, 0.14f, 0.7f)), LevelLook.pole, new Vector3(0f, height - 0.12f, 1.55f), shadows: false);
         SceneryKit.Part(lamp, "Lantern Glass", Meshes.Box(new Vector3(0.28f, 0.03f, 0.56f)), LevelLook.lampGlow, new Vector3(0f, height - 0.2f, 1.55f), shadows: false);
     }
 }

@@ -19,7 +19,7 @@ internal static class TreeShapes
         var tree = SceneryKit.Empty(parent, name, at, yaw);
         tree.transform.localScale = new Vector3(scale, scale, scale);
         var (trunk, crown) = Meshes[(int)kind].Value;
-        SceneryKit.Part(tree.transform, "Trunk", trunk, LevelLook.trunk, Vector3.Zero);
+        SceneryKit.Part(tree.transform, "Trunk", trunk, LevelLook.trunk, Vector3.Zero, shadows: false);
         SceneryKit.Part(tree.transform, "Crown", crown, kind == TreeKind.Conifer ? LevelLook.crownDark : kind == TreeKind.Poplar ? LevelLook.crownLight : LevelLook.crown, Vector3.Zero);
         return tree;
     }
