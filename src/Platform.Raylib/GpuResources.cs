@@ -181,9 +181,9 @@ internal sealed class GpuResources : IDisposable
             g.texture = RL.LoadTextureFromImage(image);
         }
         RL.GenTextureMipmaps(ref g.texture);
-        // blended mip levels and anisotropy keep ground textures crisp at a glancing angle instead of a blur
+        // blended mip levels: no seam where the ground steps to a smaller one; anisotropy would keep it
+        // sharper still at a glancing angle, but costs the software renderer too much per pixel
         RL.SetTextureFilter(g.texture, TextureFilter.Trilinear);
-        RL.SetTextureFilter(g.texture, TextureFilter.Anisotropic4X);
         RL.SetTextureWrap(g.texture, t.wrapMode == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         t.backendData = g;
         _textures.Add(g);
