@@ -15,6 +15,7 @@ public static class Program
         ("difficulty", DifficultyTable.Run),
         ("levels", o => WhenDisplayed(o, LevelsBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
+        ("layout", LayoutBench.Run),
         ("camera", CameraBench.Run),
         ("soak", SoakBench.Run),
     ];

@@ -38,9 +38,10 @@ public sealed class DrivingRig
         manager.camerasName = CameraNames.ToList();
         var (follow, map) = Cameras(input);
         var hud = DrivingHud.Build(input, showFuel);
-        JackknifeWarning.Build(hud.canvas.transform);
+        // first in the message lane: nothing the HUD says matters more while it shows
+        hud.lanes.centre.Add(JackknifeWarning.Build(hud.canvas.transform).marker!.GetComponent<RectTransform>()!, first: true);
         go.AddComponent<AssistHint>();
-        map.frame = hud.mapFrame;
+        (map.frame, map.lane) = (hud.mapFrame, hud.lanes.right);
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();
         return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };
@@ -105,14 +106,11 @@ public sealed class DrivingRig
         return (follow, Map());
     }
 
-    /// <summary>The corner map's share of the window: x, y from the top-left, width, height.</summary>
-    public static readonly Vector4 MapViewport = new(0.79f, 0.29f, 0.19f, 0.25f);
-
-    // right, under the level's brief strip, where neither the readouts nor the on-screen pedals are
+    // its viewport follows its frame in the HUD's right column
     private static CornerMap Map()
     {
         var cam = Camera(MapCameraName, 50f);
-        cam.rect = MapViewport;
+        cam.rect = new Vector4(0.79f, 0.15f, 0.19f, 0.25f);
         cam.depth = 5f;
         cam.enabled = false;
         var view = cam.gameObject.AddComponent<TruckView>();

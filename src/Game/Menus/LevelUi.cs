@@ -59,7 +59,7 @@ public static class LevelUi
         var pause = (driving?.inputObject ?? menus.gameObject).AddComponent<PauseMen>();
         pause.mobileControlls = driving?.hud.mobileControls;
 
-        var hud = LevelHud.Build(canvas.transform, pause);
+        var hud = LevelHud.Build(canvas.transform, pause, driving?.hud.lanes ?? Game.Driving.HudLanes.Build(canvas.transform));
         var finish = LevelFinishMenu.Build(c, success);
         var failed = LevelFailedMenu.Build(c, success);
         var pauseMenu = LevelPauseMenu.Build(c, pause);

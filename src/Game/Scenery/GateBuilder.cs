@@ -1,7 +1,7 @@
-using System.Globalization;
 using Game.Level;
 using Game.Levels;
 using Game.Missions;
+using Game.State;
 
 namespace Game.Scenery;
 
@@ -16,7 +16,7 @@ public static class GateBuilder
     {
         var gantry = Frame(level, TollName + index, data, data.width, 5.6f, LevelLook.pole);
         var g = gantry.transform;
-        var label = "TOLL " + data.price.ToString(CultureInfo.InvariantCulture) + " $";
+        var label = "TOLL " + T_Money.Format(data.price);
         foreach (float turn in new[] { 0f, 180f })
         {
             var sign = MissionBuilder.Sign(g, "TollSign", label, new Vector3(0f, 5.6f, turn == 0f ? -0.3f : 0.3f));

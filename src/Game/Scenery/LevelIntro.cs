@@ -11,6 +11,8 @@ namespace Game.Scenery;
 public sealed class LevelIntro : Component
 {
     public const KeyCode AgainKey = KeyCode.I;
+    /// <summary>The strip's width in reference pixels: the message lane between the readouts and the right column.</summary>
+    public const float Width = 580f;
 
     public GameObject? banner;
     public Text? label;
@@ -43,10 +45,26 @@ public sealed class LevelIntro : Component
 
     private void ShowFor(float shown)
     {
-        if (label != null) label.text = text;
+        if (label != null)
+        {
+            label.text = text;
+            FitHeight(label);
+        }
         banner?.SetActive(true);
         StopCoroutine(_hide);
         _hide = StartCoroutine(Hide(shown));
+    }
+
+    // a long brief makes the strip taller, never wider, so it keeps to its lane
+    private static void FitHeight(Text label)
+    {
+        if (label.transform.parent?.gameObject.GetComponent<RectTransform>() is not { } plate || label.GetComponentInParent<Canvas>() is not { } canvas) return;
+        float scale = MathF.Max(0.01f, canvas.scaleFactor);
+        var inner = label.rectTransform!.GetScreenRect();
+        var block = TextExtent.Drawn(label, inner with { height = 10000f }, scale, GameHost.Current.ui.measurer);
+        float lines = MathF.Ceiling(block.height / (TextExtent.Pixels(label, scale) * TextExtent.LineSpacing) - 0.01f);
+        float height = lines * label.fontSize * TextExtent.LineSpacing + 2 * 16f;
+        plate.sizeDelta = new Vector2(plate.sizeDelta.X, MathF.Max(56f, height));
     }
 
     private IEnumerator AfterFade()

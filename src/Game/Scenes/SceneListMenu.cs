@@ -70,7 +70,7 @@ public static class SceneListMenu
         LevelSelectDialog.Build(c, flow);
         var profile = GirisProfile.Build(c, menu, top, editProfile);
         var (settings, eraseConfirm, controls) = GirisSettings.Build(c, menu, volume);
-        var statistics = GirisStatistics.Build(c, menu, levels.Count);
+        var statistics = GirisStatistics.Build(c, menu, levels);
         var developer = GirisDeveloper.Build(c, utility, switchboard);
         utility.exitMenu = GirisCards.Exit(c, utility);
         // built last, so it covers the dialogs while the next scene builds
@@ -95,7 +95,7 @@ public static class SceneListMenu
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 122), new Vector2(120, 6));
         UIFactory.Label(start, "Tagline", "Tight bays, heavy trucks, no scratches.", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 136), new Vector2(560, 34));
-        UIFactory.Label(start, "Version", "v" + GameVersion.Text, 14, TextAnchor.MiddleLeft, UITheme.TextMuted)
+        UIFactory.Label(start, "Version", "v" + GameVersion.Text, 15, TextAnchor.MiddleLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 592), new Vector2(200, 20));
     }
 

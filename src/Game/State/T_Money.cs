@@ -81,7 +81,7 @@ public sealed class T_Money : Component
     public void kazass() => Charge(FinePerHit);
     public void hgspara() => Charge(FinePerHit);
 
-    /// <summary>The balance as drawn: small amounts plain, larger ones grouped by thousands, then " $".</summary>
+    /// <summary>The balance as drawn, and every amount of coins the game writes: small amounts plain, larger ones grouped by thousands, then " $" (3,500 $).</summary>
     public static string Format(int balance) =>
         (balance <= 50
             ? balance.ToString(CultureInfo.InvariantCulture)

@@ -23,7 +23,7 @@ public class FuelTests
                 var ground = new GameObject("Ground");
                 ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
                 ground.transform.position = new Vector3(0f, -0.5f, 0f);
-                MissionHud.Build(UIFactory.Canvas("Hud").transform);
+                { var hud = UIFactory.Canvas("Hud").transform; MissionHud.Build(hud, Game.Driving.HudLanes.Build(hud)); }
                 menu = new GameObject("fuelmenu");
                 menu.AddComponent<FuelMenu>();
                 menu.SetActive(false);
