@@ -107,7 +107,7 @@ public static class LevelsBench
     // from the main menu through the level grid and its dialog, as a player clicks
     private static (double total, double second) Drive(GameHost host, Clocked clock, int id)
     {
-        RL.SetTargetFPS(60);
+        host.graphics.targetFrameRate = 60;
         // a player takes a second or two to reach the level dialog
         for (int i = 0; i < 90; i++) host.RunFrame(RL.GetFrameTime());
         LevelSelectionFlow flow = null!;
@@ -148,7 +148,7 @@ public static class LevelsBench
         }
         host.RunFrame(RL.GetFrameTime());
         long end = clock.drawn;
-        RL.SetTargetFPS(0);
+        host.graphics.targetFrameRate = 0;
         if (host.scenes.activationCount < before + 2) return (double.NaN, double.NaN);
         return (Stopwatch.GetElapsedTime(t0, end).TotalMilliseconds, shown == 0 ? double.NaN : Stopwatch.GetElapsedTime(shown, end).TotalMilliseconds);
     }
@@ -156,7 +156,7 @@ public static class LevelsBench
     // blocks of frames at each quality level in turn, so a busy machine slows all alike
     private static (double[] medianMs, FrameAllocations[] bytes, RenderStats[] last) Frames(GameHost host, Clocked clock)
     {
-        RL.SetTargetFPS(0);
+        host.graphics.targetFrameRate = 0;
         int levels = QualityLevel.all.Count;
         var times = Enumerable.Range(0, levels).Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
         var bytes = Enumerable.Range(0, levels).Select(_ => new FrameAllocations()).ToArray();

@@ -32,7 +32,7 @@ public static class RenderBench
         using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1, headless = false });
         using var window = new RaylibWindow(1280, 720, false, "Render bench");
         window.Attach(host);
-        RL.SetTargetFPS(0); // measure the work, not the display's pace
+        host.graphics.targetFrameRate = 0; // measure the work, not the display's pace
         host.Run(() =>
         {
             host.scenes.registry.Register("Bench Level", RenderBenchLevel.Build);

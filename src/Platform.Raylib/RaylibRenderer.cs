@@ -26,6 +26,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private string? _screenshotPath, _screenshotResult;
     private int _frame;
     private bool _shadowsOn;
+    private int _frameRateCap = -1;
 
     /// <summary>Counts of the last frame, for the bench.</summary>
     public RenderStats stats { get; private set; }
@@ -47,6 +48,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _gpu.BeginFrame();
         ApplyWindowRequests(host.graphics);
         var g = host.graphics;
+        if (g.targetFrameRate != _frameRateCap) RL.SetTargetFPS(_frameRateCap = g.targetFrameRate);
         var q = g.quality;
         _frame++;
         foreach (var s in (ReadOnlySpan<ScenePrograms>)[_shader, _shadowed, _clipShader, _depth]) s.drawCalls = s.triangles = 0;

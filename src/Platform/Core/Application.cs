@@ -9,6 +9,13 @@ public static class Application
     public static string persistentDataPath => GameHost.Current.options.dataFolder;
     public static bool isHeadless => GameHost.Current.options.headless;
 
+    /// <summary>The window's frame-rate cap; 0 is none.</summary>
+    public static int targetFrameRate
+    {
+        get => GameHost.Current.graphics.targetFrameRate;
+        set => GameHost.Current.graphics.targetFrameRate = value;
+    }
+
     public static void Quit()
     {
         var host = GameHost.Current;
