@@ -35,7 +35,7 @@ internal sealed partial class RaylibRenderer
         RL.EndTextureMode();
         if (!effects)
         {
-            _post.Present(new Rectangle(x, y, w, h));
+            if (!skip.Contains("present")) _post.Present(new Rectangle(x, y, w, h));
             return 1;
         }
         var sunWorld = eye - lighting.sunDirection * (cam.farClipPlane * 0.5f);
@@ -64,13 +64,16 @@ internal sealed partial class RaylibRenderer
         }
         if (mirrored) Rlgl.SetCullFace(0);
         var shader = mirrored ? _clipShader : _shadowsOn ? _shadowed : _shader;
+        // surfaces beyond the shadows' reach skip their lookups
+        var far = mirrored ? _clipShader : _shader;
         PickLights(g, eye, q.maxPointLights);
         shader.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
-        _pass.Collect(g, new Frustum(view * proj), eye, exclude, castersOnly: false, _lights);
-        _pass.DrawOpaque(shader);
-        if (cam.clearFlags == CameraClearFlags.Skybox)
+        if (far != shader) far.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
+        _pass.Collect(g, new Frustum(view * proj), eye, exclude, Casters.All, _lights, far != shader ? SunShadows.Distance : float.PositiveInfinity);
+        if (!skip.Contains("opaque")) _pass.DrawOpaque(shader, far);
+        if (cam.clearFlags == CameraClearFlags.Skybox && !skip.Contains("sky"))
             _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting);
-        _pass.DrawTransparent(shader);
+        if (!skip.Contains("trans")) _pass.DrawTransparent(shader, far);
         ViewSetup.End(fbW, fbH);
     }
 

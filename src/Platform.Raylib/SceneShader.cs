@@ -12,7 +12,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int _slots;
     private readonly int _tint, _emission, _uvOffset, _uvScale, _detailShift, _detailMix;
     private readonly int _sunDir, _sunColor, _ambient, _lightPos, _lightColor, _lightRange;
-    private readonly int _viewPos, _fogColor, _fogRange, _shadowTexel, _lightVP, _clipPlane, _viewport;
+    private readonly int _viewPos, _fogColor, _fogRange, _lightStill, _lightMoving, _clipPlane, _viewport;
     private readonly Vector3[] _positions, _colors;
     private readonly float[] _ranges;
     private readonly uint _whiteTexture;
@@ -34,6 +34,8 @@ internal sealed unsafe class SceneShader : IDisposable
             _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
             _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Loc("texture0");
             _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
+            _shader.Locs[(int)ShaderLocationIndex.MapNormal] = Loc("texture2");
+            _shader.Locs[(int)ShaderLocationIndex.MapRoughness] = Loc("texture3");
         }
         else Debug.LogWarning("A scene shader did not compile; surfaces drawn with it fall back to plain colours");
         _material = RL.LoadMaterialDefault();
@@ -44,7 +46,7 @@ internal sealed unsafe class SceneShader : IDisposable
         (_sunDir, _sunColor, _ambient) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"));
         (_lightPos, _lightColor, _lightRange) = (Loc("lightPosition"), Loc("lightColor"), Loc("lightRange"));
         (_viewPos, _fogColor, _fogRange) = (Loc("viewPos"), Loc("fogColor"), Loc("fogRange"));
-        (_shadowTexel, _lightVP, _clipPlane, _viewport) = (Loc("shadowTexel"), Loc("lightVP"), Loc("clipPlane"), Loc("viewport"));
+        (_lightStill, _lightMoving, _clipPlane, _viewport) = (Loc("lightStill"), Loc("lightMoving"), Loc("clipPlane"), Loc("viewport"));
     }
 
     /// <summary>False when the driver could not build the program (raylib then falls back to its default one).</summary>
@@ -68,10 +70,10 @@ internal sealed unsafe class SceneShader : IDisposable
         RL.SetShaderValue(_shader, _fogRange, l.fogRange, ShaderUniformDataType.Vec2);
         RL.SetShaderValue(_shader, _viewport, s.viewport, ShaderUniformDataType.Vec4);
         RL.SetShaderValue(_shader, _clipPlane, s.clipPlane, ShaderUniformDataType.Vec4);
-        if (s.shadowSize > 0)
+        if (s.shadows is { } sh)
         {
-            RL.SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(s.lightViewProjection));
-            RL.SetShaderValue(_shader, _shadowTexel, 1f / s.shadowSize, ShaderUniformDataType.Float);
+            RL.SetShaderValueMatrix(_shader, _lightStill, Matrix4x4.Transpose(sh.still.lightViewProjection));
+            RL.SetShaderValueMatrix(_shader, _lightMoving, Matrix4x4.Transpose(sh.moving.lightViewProjection));
         }
     }
 
@@ -109,7 +111,9 @@ internal sealed unsafe class SceneShader : IDisposable
         var maps = _material.Maps;
         maps[0].Texture = mainOverride ?? (m.mainTexture != null ? gpu.Texture(m.mainTexture) : new Texture2D { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1 });
         maps[0].Color = ToRl(m.color);
-        maps[1].Texture = reflection ?? pass.shadowTexture ?? default;
+        maps[1].Texture = reflection ?? default;
+        maps[2].Texture = pass.shadows?.still.depth ?? default;
+        maps[3].Texture = pass.shadows?.moving.depth ?? default;
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
@@ -138,6 +142,8 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         _material.Maps[0].Texture = default;
         _material.Maps[1].Texture = default;
+        _material.Maps[2].Texture = default;
+        _material.Maps[3].Texture = default;
         if (valid) RL.UnloadShader(_shader);
         // the default material's maps are freed with it; its shader was ours
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

@@ -14,7 +14,8 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
+        uniform mat4 lightStill;
+        uniform mat4 lightMoving;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
         out vec3 worldPos;
@@ -22,7 +23,8 @@ internal static class Shaders
         out vec2 uv;
         flat out vec4 partColor;
         #ifdef SHADOWS
-        out vec4 lightPos;
+        out vec3 stillPos;
+        out vec3 movingPos;
         #endif
         void main() {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
@@ -31,7 +33,9 @@ internal static class Shaders
             uv = vertexTexCoord * uvScale + uvOffset;
             partColor = vertexColor;
         #ifdef SHADOWS
-            lightPos = lightVP * wp;
+            // orthographic: no division, and the lookup's 0..1 range folded in here
+            stillPos = (lightStill * wp).xyz * 0.5 + 0.5;
+            movingPos = (lightMoving * wp).xyz * 0.5 + 0.5;
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -46,7 +50,10 @@ internal static class Shaders
         in vec2 uv;
         flat in vec4 partColor;
         #ifdef SHADOWS
-        in vec4 lightPos;
+        in vec3 stillPos;
+        in vec3 movingPos;
+        uniform sampler2DShadow texture2;
+        uniform sampler2DShadow texture3;
         #endif
         uniform sampler2D texture0;
         uniform sampler2D texture1;
@@ -66,21 +73,20 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float shadowTexel;
         uniform vec4 clipPlane;
         uniform vec4 viewport;
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        float shadowAt(vec3 n) {
-            vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+        // one lookup compares and blends four texels: a soft edge for the price of one sample
+        float shadowIn(sampler2DShadow map, vec3 p, float bias) {
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            return texture(map, vec3(p.xy, p.z - bias));
+        }
+
+        float shadowAt(vec3 n) {
             float bias = max(0.0025 * (1.0 - dot(n, -sunDir)), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            return min(shadowIn(texture2, stillPos, bias), shadowIn(texture3, movingPos, bias));
         }
         #endif
 
