@@ -20,6 +20,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private PostEffects _post = null!;
     private FontSet _fonts = null!;
     private UIRenderer _ui = null!;
+    private RetainedUi _retainedUi = null!;
     private ScenePass _pass = null!;
     private ShaderWarmup _warmup = null!;
     private bool _gpuReady;
@@ -67,7 +68,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         var cams = g.camerasInOrder;
         int effectPasses = 0;
         for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
-        if (!skip.Contains("hud")) _ui.Draw(host);
+        if (!skip.Contains("hud")) _retainedUi.Draw(host, _ui, sw, sh);
         int scene = _shader.drawCalls + _shadowed.drawCalls + _clipShader.drawCalls;
         int triangles = _shader.triangles + _shadowed.triangles + _clipShader.triangles + _depth.triangles;
         stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, triangles, _ui.elementsDrawn);
@@ -120,6 +121,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             _post = new PostEffects();
             _fonts = new FontSet();
             _ui = new UIRenderer(_fonts, _gpu);
+            _retainedUi = new RetainedUi();
             _pass = new ScenePass(_gpu, new TextMeshes(_fonts, _gpu), _mirrors);
             ImageDecoding.extraDecoder ??= RaylibImages.Decode;
             _warmup = new ShaderWarmup(_gpu);
@@ -203,6 +205,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         if (!_gpuReady) return;
         _gpuReady = false;
         _warmup.Dispose();
+        _retainedUi.Dispose();
         _post.Dispose();
         _mirrors.Dispose();
         _shadows.Dispose();
