@@ -8,8 +8,20 @@ internal static partial class GlDirect
 {
     private const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D, LessOrEqual = 0x0203;
 
+    private const int SeamlessCubemaps = 0x884F;
+
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     private static partial void TexParameteri(int target, int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static partial void Enable(int capability);
+
+    /// <summary>Filters cube map lookups across face edges, so a baked sky shows no seams.</summary>
+    public static void FilterAcrossCubeFaces()
+    {
+        try { Enable(SeamlessCubemaps); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
 
     /// <summary>
     /// Makes a depth texture answer shadow lookups: each sample compares and filters four texels,

@@ -32,6 +32,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Counts of the last frame, for the bench.</summary>
     public RenderStats stats { get; private set; }
     public static string skip = "";
+    public static bool centreSort => skip.Contains("centre");
 
     /// <summary>What is uploaded to the GPU now: meshes, their vertices, textures (for the bench).</summary>
     public (int meshes, long vertices, int textures) uploads => _gpuReady ? (_gpu.meshCount, _gpu.meshVertices, _gpu.textureCount) : default;

@@ -172,6 +172,7 @@ internal sealed class ScenePass
             // nearest first: a software rasteriser skips shading what nearer surfaces already cover
             item.key = Vector3.DistanceSquared(Vector3.Clamp(eye, b.min, b.max), eye);
             item.far = item.key > _nearSq;
+            if (RaylibRenderer.centreSort) item.key = Vector3.DistanceSquared(b.center, eye);
             _opaque.Add(item);
         }
     }

@@ -22,6 +22,8 @@ internal static class Shaders
         out vec3 worldNormal;
         out vec2 uv;
         flat out vec4 partColor;
+        // the depth pre-pass and the lit pass must land on the same depths
+        invariant gl_Position;
         #ifdef SHADOWS
         out vec3 stillPos;
         out vec3 movingPos;
@@ -170,6 +172,29 @@ internal static class Shaders
             // just short of the far plane: drawn after the opaque scene, only where nothing covers it
             gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
         }
+        """;
+
+    // one face of the sky's cube: a quad over the whole target, each corner's direction given by the face
+    public const string SkyBakeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec3 faceForward;
+        uniform vec3 faceRight;
+        uniform vec3 faceUp;
+        out vec3 dir;
+        void main() {
+            dir = faceForward + faceRight * vertexPosition.x + faceUp * vertexPosition.y;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    // the baked sky: one lookup a pixel
+    public const string SkyCubeFragment = """
+        #version 330
+        in vec3 dir;
+        uniform samplerCube environment;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(environment, dir).rgb, 1.0); }
         """;
 
     public const string SkyFragment = """
