@@ -181,6 +181,7 @@ internal sealed class ScenePass
     private int Reaching(in Bounds b)
     {
         int mask = 0;
+        if (RaylibRenderer.skip.Contains("lights")) return 0;
         for (int i = 0; i < _lights.Count && i < 31; i++)
         {
             var l = _lights[i];

@@ -11,10 +11,10 @@ internal sealed unsafe class SceneShader : IDisposable
     private Raylib_cs.Material _material;
     private readonly int _slots;
     private readonly int _tint, _emission, _uvOffset, _uvScale, _detailShift, _detailMix;
-    private readonly int _sunDir, _sunColor, _ambient, _lightPos, _lightColor, _lightRange;
+    private readonly int _sunDir, _sunColor, _ambient, _lightPos, _lightColor, _lightInvRange;
     private readonly int _viewPos, _fogColor, _fogRange, _lightStill, _lightMoving, _clipPlane, _viewport;
     private readonly Vector3[] _positions, _colors;
-    private readonly float[] _ranges;
+    private readonly float[] _invRanges;
     private readonly uint _whiteTexture;
     private Material? _bound;
     private int _boundVersion = -1, _lightMask = -1, _passSerial = -1;
@@ -26,7 +26,7 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         _shader = RL.LoadShaderFromMemory(vertex, fragment);
         _slots = lightSlots;
-        (_positions, _colors, _ranges) = (new Vector3[Math.Max(1, lightSlots)], new Vector3[Math.Max(1, lightSlots)], new float[Math.Max(1, lightSlots)]);
+        (_positions, _colors, _invRanges) = (new Vector3[Math.Max(1, lightSlots)], new Vector3[Math.Max(1, lightSlots)], new float[Math.Max(1, lightSlots)]);
         if (valid)
         {
             // a program the driver refused is raylib's default one, whose locations are shared
@@ -44,7 +44,7 @@ internal sealed unsafe class SceneShader : IDisposable
         (_tint, _emission, _uvOffset, _uvScale) = (Loc("tintColor"), Loc("emission"), Loc("uvOffset"), Loc("uvScale"));
         (_detailShift, _detailMix) = (Loc("detailShift"), Loc("detailMix"));
         (_sunDir, _sunColor, _ambient) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"));
-        (_lightPos, _lightColor, _lightRange) = (Loc("lightPosition"), Loc("lightColor"), Loc("lightRange"));
+        (_lightPos, _lightColor, _lightInvRange) = (Loc("lightPosition"), Loc("lightColor"), Loc("lightInvRange"));
         (_viewPos, _fogColor, _fogRange) = (Loc("viewPos"), Loc("fogColor"), Loc("fogRange"));
         (_lightStill, _lightMoving, _clipPlane, _viewport) = (Loc("lightStill"), Loc("lightMoving"), Loc("clipPlane"), Loc("viewport"));
     }
@@ -93,13 +93,13 @@ internal sealed unsafe class SceneShader : IDisposable
             _positions[n] = light.transform.position;
             var c = light.color;
             _colors[n] = new Vector3(c.r, c.g, c.b) * light.intensity;
-            _ranges[n] = MathF.Max(light.range, 0.01f);
+            _invRanges[n] = 1f / MathF.Max(light.range, 0.01f);
             n++;
         }
-        for (; n < _slots; n++) (_positions[n], _colors[n], _ranges[n]) = (Vector3.Zero, Vector3.Zero, 0.01f);
+        for (; n < _slots; n++) (_positions[n], _colors[n], _invRanges[n]) = (Vector3.Zero, Vector3.Zero, 100f);
         fixed (Vector3* p = _positions) RL.SetShaderValueV(_shader, _lightPos, p, ShaderUniformDataType.Vec3, _slots);
         fixed (Vector3* c = _colors) RL.SetShaderValueV(_shader, _lightColor, c, ShaderUniformDataType.Vec3, _slots);
-        fixed (float* r = _ranges) RL.SetShaderValueV(_shader, _lightRange, r, ShaderUniformDataType.Float, _slots);
+        fixed (float* r = _invRanges) RL.SetShaderValueV(_shader, _lightInvRange, r, ShaderUniformDataType.Float, _slots);
     }
 
     /// <summary>Draws a mesh with a material at a world transform (row vectors), lit by the masked point lights.</summary>

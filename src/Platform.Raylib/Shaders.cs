@@ -70,7 +70,7 @@ internal static class Shaders
         #if LIGHTS > 0
         uniform vec3 lightPosition[LIGHTS];
         uniform vec3 lightColor[LIGHTS];
-        uniform float lightRange[LIGHTS];
+        uniform float lightInvRange[LIGHTS];
         #endif
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -135,12 +135,14 @@ internal static class Shaders
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + highlight) * sh;
         #if LIGHTS > 0
             for (int i = 0; i < LIGHTS; i++) {
+                // one inverse square root serves the distance and the direction
                 vec3 d = lightPosition[i] - worldPos;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                float dd = dot(d, d);
+                float inv = inversesqrt(max(dd, 1e-8));
+                float fall = clamp(1.0 - dd * inv * lightInvRange[i], 0.0, 1.0);
                 fall *= fall;
-                float lambert = max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.85 + 0.15;
-                light += lightColor[i] * fall * lambert;
+                float lambert = max(dot(n, d) * inv, 0.0) * 0.85 + 0.15;
+                light += lightColor[i] * (fall * lambert);
             }
         #endif
             finalColor = vec4(fogged(base.rgb * light + emission), base.a);
