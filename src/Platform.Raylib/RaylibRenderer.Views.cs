@@ -35,7 +35,7 @@ internal sealed partial class RaylibRenderer
         RL.EndTextureMode();
         if (!effects)
         {
-            if (!skip.Contains("present")) _post.Present(new Rectangle(x, y, w, h));
+            _post.Present(new Rectangle(x, y, w, h));
             return 1;
         }
         var sunWorld = eye - lighting.sunDirection * (cam.farClipPlane * 0.5f);
@@ -70,19 +70,10 @@ internal sealed partial class RaylibRenderer
         shader.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
         if (far != shader) far.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
         _pass.Collect(g, new Frustum(view * proj), eye, exclude, Casters.All, _lights, far != shader ? SunShadows.Distance : float.PositiveInfinity);
-        if (skip.Contains("prepass"))
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            _pass.DrawOpaque(_depth, _depth);
-            Rlgl.ColorMask(true, true, true, true);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-        }
-        if (!skip.Contains("opaque")) _pass.DrawOpaque(shader, far);
-        if (skip.Contains("prepass")) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthMask(); }
-        if (cam.clearFlags == CameraClearFlags.Skybox && !skip.Contains("sky"))
+        _pass.DrawOpaque(shader, far);
+        if (cam.clearFlags == CameraClearFlags.Skybox)
             _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting, new Vector4(vx, vy, w, h));
-        if (!skip.Contains("trans")) _pass.DrawTransparent(shader, far);
+        _pass.DrawTransparent(shader, far);
         ViewSetup.End(fbW, fbH);
     }
 

@@ -31,8 +31,6 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Counts of the last frame, for the bench.</summary>
     public RenderStats stats { get; private set; }
-    public static string skip = "";
-    public static bool centreSort => skip.Contains("centre");
 
     /// <summary>What is uploaded to the GPU now: meshes, their vertices, textures (for the bench).</summary>
     public (int meshes, long vertices, int textures) uploads => _gpuReady ? (_gpu.meshCount, _gpu.meshVertices, _gpu.textureCount) : default;
@@ -64,12 +62,12 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         if (main != null && q.mirrorResolution > 0) DrawMirrors(g, main, lighting, q, sw, sh);
         bool shadows = main != null && q.shadows && g.sun != null && _shadows.Render(_pass, _depth, g, lighting.sunDirection, main, q.shadowMapSize, sw, sh);
         if (shadows) _shadowed.SetShadows(_shadows);
-        _shadowsOn = shadows && !skip.Contains("shadowsample");
+        _shadowsOn = shadows;
         Warm(q, shadows);
         var cams = g.camerasInOrder;
         int effectPasses = 0;
         for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
-        if (!skip.Contains("hud")) _retainedUi.Draw(host, _ui, sw, sh);
+        _retainedUi.Draw(host, _ui, sw, sh);
         int scene = _shader.drawCalls + _shadowed.drawCalls + _clipShader.drawCalls;
         int triangles = _shader.triangles + _shadowed.triangles + _clipShader.triangles + _depth.triangles;
         stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, triangles, _ui.elementsDrawn);

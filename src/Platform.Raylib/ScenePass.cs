@@ -172,7 +172,6 @@ internal sealed class ScenePass
             // nearest first: a software rasteriser skips shading what nearer surfaces already cover
             item.key = Vector3.DistanceSquared(Vector3.Clamp(eye, b.min, b.max), eye);
             item.far = item.key > _nearSq;
-            if (RaylibRenderer.centreSort) item.key = Vector3.DistanceSquared(b.center, eye);
             _opaque.Add(item);
         }
     }
@@ -181,7 +180,6 @@ internal sealed class ScenePass
     private int Reaching(in Bounds b)
     {
         int mask = 0;
-        if (RaylibRenderer.skip.Contains("lights")) return 0;
         for (int i = 0; i < _lights.Count && i < 31; i++)
         {
             var l = _lights[i];

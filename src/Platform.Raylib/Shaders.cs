@@ -22,8 +22,6 @@ internal static class Shaders
         out vec3 worldNormal;
         out vec2 uv;
         flat out vec4 partColor;
-        // the depth pre-pass and the lit pass must land on the same depths
-        invariant gl_Position;
         #ifdef SHADOWS
         out vec3 stillPos;
         out vec3 movingPos;
