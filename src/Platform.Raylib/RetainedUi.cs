@@ -15,7 +15,7 @@ internal sealed class RetainedUi : IDisposable
     // drawn into the texture: colour blended as usual, coverage summed, so it holds premultiplied colour
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
     private readonly UiTiles _tiles = new();
-    private readonly List<Rectangle> _covered = new(256);
+    private readonly List<Rectangle> _covered = new();
     private RenderTexture2D _target;
 
     /// <summary>Brings the texture up to date and draws it over the window.</summary>
@@ -25,6 +25,8 @@ internal sealed class RetainedUi : IDisposable
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(width, height);
+            // the most runs a window can have, so a busy screen later grows nothing
+            _covered.Capacity = Math.Max(_covered.Capacity, (width / UiTiles.Size + 2) * (height / UiTiles.Size + 2) / 2 + height / UiTiles.Size + 2);
         }
         _tiles.Begin(width, height);
         ui.Record(host, _tiles);
