@@ -81,6 +81,12 @@ public sealed record CommandLine
             error = $"{flag} needs a value";
             return cl;
         }
+        // an empty path would mean the current folder, or nothing at all, to whatever opens it
+        if (value.Length == 0)
+        {
+            error = $"{flag} needs a value, got an empty one";
+            return cl;
+        }
         var next = apply(value);
         if (next == null) error = $"bad value '{value}' for {flag}";
         return next ?? cl;

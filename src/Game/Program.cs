@@ -71,6 +71,7 @@ public static class Program
             logToConsole = true,
         };
         using var host = new GameHost(options);
+        using var signals = new ShutdownSignals(host);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
         AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
@@ -102,6 +103,7 @@ public static class Program
         if (cl.script != null) return ScenarioRunner.RunFile(host, cl.script, Console.Out, null);
         int frames = cl.frames ?? int.MaxValue;
         for (int i = 0; i < frames && !host.quitRequested; i++) host.RunFrame(1f / 60f);
+        host.SaveBeforeExit();
         return 0;
     }
 
@@ -137,6 +139,7 @@ public static class Program
             if (cl.frames is { } n)
             {
                 for (int i = 0; i < n && !host.quitRequested; i++) host.Advance(1f / 60f);
+                host.SaveBeforeExit();
             }
             else window.Run(host);
             return 0;

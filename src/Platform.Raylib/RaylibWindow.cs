@@ -34,6 +34,7 @@ public sealed class RaylibWindow : IDisposable
         host.renderer = _renderer;
         host.inputSource = new RaylibInput();
         host.urlOpener = new DesktopUrlOpener();
+        DisplayLoss.SaveOnLoss(host);
     }
 
     /// <summary>True once the player closed the window.</summary>
@@ -44,6 +45,7 @@ public sealed class RaylibWindow : IDisposable
     {
         var ticks = new FrameTicks();
         while (!closeRequested && !host.quitRequested) host.Advance(ticks.Next(Raylib_cs.Raylib.GetFrameTime()));
+        host.SaveBeforeExit();
     }
 
     /// <summary>Draws one more frame of exactly 1/60 s and saves it as a PNG; returns an error or null.</summary>

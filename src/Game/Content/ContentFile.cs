@@ -46,6 +46,11 @@ public static class ContentFile
         {
             error = $"{file}: {e.Message}";
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // a gap in the checks must not reach whoever first asks for the content (a type initializer, a menu)
+            error = $"{file}: could not be checked: {e.Message}";
+        }
         return null;
     }
 }

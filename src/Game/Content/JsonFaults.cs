@@ -10,6 +10,8 @@ public static class JsonFaults
     {
         string message = e.Message;
         if (message.Contains("could not be mapped", StringComparison.Ordinal)) return $"is not a field of {fileKind} (misspelt?)";
+        // which of two values the file meant cannot be known
+        if (message.Contains("Duplicate", StringComparison.OrdinalIgnoreCase)) return "appears twice; keep one";
         if (message.Contains("allow setting null", StringComparison.Ordinal)) return "must not be null";
         int convert = message.IndexOf("could not be converted to ", StringComparison.Ordinal);
         if (convert >= 0) return "should be " + Kind(message[(convert + 26)..]);

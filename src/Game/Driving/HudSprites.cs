@@ -3,11 +3,11 @@ namespace Game.Driving;
 /// <summary>Pictures of the driving HUD, drawn in code once per process.</summary>
 public static class HudSprites
 {
-    private static readonly Lazy<Sprite> WheelSprite = new(() => Sprite.Create(Draw("Hud steering wheel", 256, Wheel)));
-    private static readonly Lazy<Sprite> ReverseOff = new(() => Sprite.Create(Draw("Hud reverse off", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOff))));
-    private static readonly Lazy<Sprite> ReverseOn = new(() => Sprite.Create(Draw("Hud reverse on", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOn))));
+    private static readonly Lazy<Sprite> WheelSprite = SharedAssets.Sprite(() => Sprite.Create(Draw("Hud steering wheel", 256, Wheel)));
+    private static readonly Lazy<Sprite> ReverseOff = SharedAssets.Sprite(() => Sprite.Create(Draw("Hud reverse off", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOff))));
+    private static readonly Lazy<Sprite> ReverseOn = SharedAssets.Sprite(() => Sprite.Create(Draw("Hud reverse on", 96, (x, y) => Reverse(x, y, DriveDisplay.LampOn))));
 
-    private static readonly Lazy<Sprite> GoalArrowSprite = new(() => Sprite.Create(Draw("Hud goal arrow", 96, GoalArrow)));
+    private static readonly Lazy<Sprite> GoalArrowSprite = SharedAssets.Sprite(() => Sprite.Create(Draw("Hud goal arrow", 96, GoalArrow)));
 
     /// <summary>A bright arrow pointing up, with a dark rim that reads on sky and asphalt, day and night.</summary>
     public static Sprite goalArrow => GoalArrowSprite.Value;

@@ -15,6 +15,9 @@ public static class ResolutionChoice
 
     private static readonly int[] Heights = [0, 506, 720, 1080];
 
+    /// <summary>The list entry that names what a stored value applies: a stored height is its size's entry, anything unknown is "Window".</summary>
+    public static int EntryOf(int stored) => SizeOf(stored) is var (_, height) ? Array.IndexOf(Heights, height) : 0;
+
     /// <summary>The window size a stored value asks for, or null to leave the window alone.</summary>
     public static (int width, int height)? SizeOf(int stored)
     {

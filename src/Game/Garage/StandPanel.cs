@@ -19,6 +19,8 @@ public sealed class StandPanel : Component
     public Selectable? selectButton, customizeButton;
     public string[] backdropNames = [];
 
+    public const string Unavailable = "Unavailable";
+
     private int _backdrop = int.MinValue;
 
     public override void Start()
@@ -45,23 +47,26 @@ public sealed class StandPanel : Component
         int id = select.ID;
         bool owned = GarageKeys.Owned(id);
         bool selected = IsSelected(id);
+        // a truck whose file could not be read has no price: it is not sold
+        bool priced = !owned && select.IsAvailable(id);
         selectButton?.gameObject.SetActive(owned);
         if (selectButton?.GetComponentInChildren<Text>() is { } label) label.text = selected ? "Selected" : "Select";
         if (customizeButton != null) customizeButton.interactable = owned;
-        if (priceCaption != null) priceCaption.text = owned ? "STATUS" : "PRICE";
-        select.vehiclePriceText?.gameObject.SetActive(!owned);
+        if (priceCaption != null) priceCaption.text = priced ? "PRICE" : "STATUS";
+        select.vehiclePriceText?.gameObject.SetActive(priced);
         if (ownershipText != null)
         {
-            ownershipText.gameObject.SetActive(owned);
-            ownershipText.text = "Owned";
+            ownershipText.gameObject.SetActive(!priced);
+            ownershipText.text = owned ? "Owned" : Unavailable;
+            ownershipText.color = owned ? UITheme.Success : UITheme.Danger;
         }
         selectedBadge?.SetActive(selected);
         if (selectedTitle != null) selectedTitle.text = id < select.names.Count ? select.names[id] : "";
         if (detailsText != null) detailsText.text = Details(id);
     }
 
-    /// <summary>Whether truck <paramref name="id"/> is the owned truck the player last selected (truck 0 until then).</summary>
-    public static bool IsSelected(int id) => GarageKeys.Owned(id) && Prefs.GetInt(GarageKeys.OwnedTruckID) == id;
+    /// <summary>Whether truck <paramref name="id"/> is the one the levels drive.</summary>
+    public static bool IsSelected(int id) => id == GarageKeys.DrivenTruck();
 
     /// <summary>The shown truck's card: size, weight, gears and upgrade levels, or why it is missing.</summary>
     public static string Details(int id)

@@ -46,7 +46,10 @@ public sealed class VehicleSelect : Component
     public override void Start()
     {
         tMoney = FindObjectOfType<T_Money>();
-        ID = Math.Clamp(Prefs.GetInt(StoredKeys.TruckID), 0, Math.Max(0, count - 1));
+        int stored = Prefs.GetInt(StoredKeys.TruckID);
+        ID = Math.Clamp(stored, 0, Math.Max(0, count - 1));
+        // a damaged value is put right, so paint, upgrades, accessories and the levels act on the truck shown
+        if (ID != stored) Prefs.SetInt(StoredKeys.TruckID, ID);
         Show();
         tMoney?.UpdateDisplay();
     }
@@ -73,7 +76,7 @@ public sealed class VehicleSelect : Component
     public void BuyCar()
     {
         // a truck whose file is faulty cannot be shown, so it is not sold; one already owned costs nothing again
-        if (ID < 0 || ID >= count || vehicles[ID] == null || GarageKeys.Owned(ID)) return;
+        if (!IsAvailable(ID) || GarageKeys.Owned(ID)) return;
         int price = Price(ID);
         int balance = tMoney?.GetMoney() ?? Prefs.GetInt(StoredKeys.Coins);
         if (price > balance)
@@ -134,6 +137,9 @@ public sealed class VehicleSelect : Component
         changed?.Invoke();
     }
 
+    /// <summary>Whether truck <paramref name="truckId"/> could be read, so it can be shown and sold.</summary>
+    public bool IsAvailable(int truckId) => truckId >= 0 && truckId < count && vehicles[truckId] != null;
+
     public int Price(int truckId) => truckId >= 0 && truckId < Values.Count ? Values[truckId] : 0;
 
     private void Step(int next)
@@ -155,9 +161,9 @@ public sealed class VehicleSelect : Component
             var at = point != null ? point : transform;
             _shown = Instantiate(template, at.position, at.rotation);
         }
-        bool owned = GarageKeys.Owned(ID);
-        Lock?.SetActive(!owned);
-        Buy?.SetActive(!owned);
+        bool forSale = !GarageKeys.Owned(ID) && IsAvailable(ID);
+        Lock?.SetActive(forSale);
+        Buy?.SetActive(forSale);
         if (vehiclePriceText != null) vehiclePriceText.text = GarageKeys.Number(Price(ID)) + " $";
         if (vehicleNameText != null) vehicleNameText.text = ID < names.Count ? names[ID] : "";
         changed?.Invoke();

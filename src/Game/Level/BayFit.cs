@@ -18,6 +18,8 @@ public enum BayVerdict
     StraightenTruck,
     /// <summary>The truck stands square, its coupled trailer does not.</summary>
     StraightenTrailer,
+    /// <summary>The level's trailer is not coupled: the truck alone does not count.</summary>
+    HitchTrailer,
 }
 
 /// <summary>A vehicle's rectangle on the ground: its middle, its nose direction and its half sizes, in metres.</summary>
@@ -95,6 +97,7 @@ public static class BayFit
         BayVerdict.MoveRight => "Move right",
         BayVerdict.PullForward => "Pull forward",
         BayVerdict.BackUp => "Back up",
+        BayVerdict.HitchTrailer => "Bring the trailer: hitch it first",
         _ => "",
     };
 

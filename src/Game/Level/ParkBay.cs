@@ -21,6 +21,8 @@ public sealed class ParkBay : Component
     /// <summary>The hint's panel and its text; either may be absent.</summary>
     public GameObject? hint;
     public Text? hintText;
+    /// <summary>A trailer level's trailer: the bay counts only with it coupled and inside the lines.</summary>
+    public Trailer? levelTrailer;
 
     private readonly Footprint[] _vehicles = new Footprint[2];
     private GameObject? _truck;
@@ -56,7 +58,8 @@ public sealed class ParkBay : Component
         if (manager != null && !manager.isDestroyed && !manager.isOver)
         {
             if (manager.isFinish) text = _truckBody != null && _truckBody.velocity.Length() > StillSpeed ? BayFit.StopHint : "";
-            else text = BayFit.Hint(verdict);
+            // standing right with a load still aboard, the one thing left is to tip it
+            else text = verdict == BayVerdict.Fits && manager.cargo is { delivered: false } ? TriggerFrontBack.UnloadHint : BayFit.Hint(verdict);
         }
         Show(text);
     }
@@ -120,7 +123,7 @@ public sealed class ParkBay : Component
         if (!_trailerSearched || _trailer is { isDestroyed: true })
         {
             _trailerSearched = true;
-            _trailer = FindObjectOfType<Trailer>();
+            _trailer = levelTrailer ?? FindObjectOfType<Trailer>();
             if (_trailer != null) _trailerShape = TruckShape.Of(_trailer.gameObject);
         }
         if (_trailer != null && _trailer.isCoupled) _vehicles[n++] = _trailerShape.On(_trailer.transform);
@@ -128,6 +131,8 @@ public sealed class ParkBay : Component
         var f = t.forward;
         var centre = t.TransformPoint(new Vector3(0f, 0f, middle));
         _verdict = BayFit.Check(new Vector2(centre.X, centre.Z), Vector2.Normalize(new Vector2(f.X, f.Z)), width / 2f, length / 2f, _vehicles.AsSpan(0, n));
+        // the truck alone never finishes a level that gave it a trailer to bring
+        if (levelTrailer is { isCoupled: false } && _verdict != BayVerdict.Outside) _verdict = BayVerdict.HitchTrailer;
     }
 
     private void Show(string text)

@@ -122,6 +122,11 @@ public sealed class ParkingManager : Component
     {
         yield return WaitForSeconds.Of(FinishDelay);
         if (!isFinish || Score) yield break;
+        Finish();
+    }
+
+    private void Finish()
+    {
         FinisheD = true;
         Score = true;
         PayFinish(Prefs.GetInt(StoredKeys.TruckLevelID));
@@ -170,11 +175,18 @@ public sealed class ParkingManager : Component
     }
 
     /// <summary>
-    /// Opens the finish menu without paying (the last cargo was delivered). The clock stops, so no
-    /// time-out comes behind the menu; a truck standing parked in the bay is still paid by the finish.
+    /// Opens the finish menu without paying (the last cargo was delivered from outside the bay). The
+    /// clock stops, so no time-out comes behind the menu; a truck standing parked in the bay is paid at once.
     /// </summary>
     public void finishx()
     {
+        // a truck standing parked in the bay is paid with the menu: no button can move on before its pay
+        if (!FinisheD && isParked)
+        {
+            StopFinish();
+            Finish();
+            return;
+        }
         FinishMenu?.SetActive(true);
         TimerCountMen?.SetActive(false);
         CountDownText?.gameObject.SetActive(false);

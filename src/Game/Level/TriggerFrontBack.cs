@@ -10,6 +10,9 @@ public sealed class TriggerFrontBack : Component
 {
     public const float FinishHintDelay = 3f;
     public const string FrontTag = "Front", BackTag = "Back";
+    public const string FinishHint = "Stop between the lines and hold still to finish";
+    /// <summary>A loaded truck in a cargo level's bay finishes only once it has tipped its load.</summary>
+    public const string UnloadHint = "Press U to unload";
 
     public GameObject? finish;
     public GameObject? bilgi;
@@ -36,6 +39,8 @@ public sealed class TriggerFrontBack : Component
     public IEnumerator parkgeciktir()
     {
         yield return WaitForSeconds.Of(FinishHintDelay);
+        bool loaded = manager?.cargo is { delivered: false };
+        if (finish?.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = loaded ? UnloadHint : FinishHint;
         finish?.SetActive(true);
         bilgi?.SetActive(false);
     }

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Game.Content;
+using Game.Content.Trucks;
 using Platform.Storage;
 
 namespace Game.Levels;
 
 // made at build time, so the first read of the levels costs no reflection
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false,
     // a misspelt field would otherwise be dropped without a word
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     // a null where the level wants a list or a text fails here, with its path
@@ -39,11 +40,22 @@ public static class LevelCatalog
     /// <summary>The shipped levels, read on first use; the files do not change while the game runs.</summary>
     public static IReadOnlyList<LevelEntry> Load() => Shipped.Value;
 
-    /// <summary>Levels 0 to <see cref="Count"/> − 1 from <paramref name="folder"/>; a faulty file gives an unavailable entry, never an exception.</summary>
-    public static IReadOnlyList<LevelEntry> Load(string folder) =>
-        Enumerable.Range(0, Count).Select(id => Read(id, Path.Combine(folder, FileName(id)))).ToArray();
+    /// <summary>
+    /// Levels 0 to <see cref="Count"/> − 1 from <paramref name="folder"/>, checked against the garage's
+    /// <paramref name="trucks"/> (the shipped ones when null); a faulty file gives an unavailable entry, never an exception.
+    /// </summary>
+    public static IReadOnlyList<LevelEntry> Load(string folder, IReadOnlyList<TruckEntry>? trucks = null)
+    {
+        trucks ??= Trucks.entries;
+        var drivable = trucks.Where(t => t.available).Select(t => t.data!).ToArray();
+        // no level can be played without a truck: each says which file is at fault
+        string? noTruck = drivable.Length == 0 ? "no truck can be driven in it: " + (trucks.FirstOrDefault()?.error ?? "there are no truck files") : null;
+        return Enumerable.Range(0, Count).Select(id => noTruck != null
+            ? Unavailable(id, FileName(id), noTruck)
+            : Read(id, Path.Combine(folder, FileName(id)), drivable)).ToArray();
+    }
 
-    private static LevelEntry Read(int id, string path)
+    private static LevelEntry Read(int id, string path, IReadOnlyList<TruckData> trucks)
     {
         string file = Path.GetFileName(path);
         if (!BoundedFile.TryReadText(path, out var text, out var error, MaxFileBytes))
@@ -52,7 +64,7 @@ public static class LevelCatalog
         {
             var data = JsonSerializer.Deserialize(text, LevelJson.Default.LevelData)
                        ?? throw new LevelFieldException("(file)", "holds null instead of a level");
-            LevelCheck.Validate(data);
+            LevelCheck.Validate(data, trucks);
             return new LevelEntry(id, file, data, null);
         }
         catch (JsonException e)

@@ -7,12 +7,9 @@ public static partial class LevelCheck
 {
     public const int MostTolls = 8, MostPlaces = 6, HighestToll = 5000;
 
-    /// <summary>Every truck of the garage may tow a level's trailer, so it must be lighter than the lightest.</summary>
-    public static readonly float LightestTruck = Trucks.all.Min(t => t.mass);
-
-    private static void Missions(LevelData level, Vector2 inside)
+    private static void Missions(LevelData level, Vector2 inside, IReadOnlyList<TruckData> trucks)
     {
-        if (level.trailer != null) Trailer(level, inside);
+        if (level.trailer != null) Trailer(level, inside, trucks.Min(t => t.mass));
         else
         {
             That(level.target == null, "target", "is only for a level with a trailer");
@@ -37,15 +34,16 @@ public static partial class LevelCheck
         }
     }
 
-    private static void Trailer(LevelData level, Vector2 inside)
+    // every truck of the garage may tow a level's trailer, so it must be lighter than the lightest
+    private static void Trailer(LevelData level, Vector2 inside, float lightestTruck)
     {
         var trailer = level.trailer!;
         Place(trailer, "trailer", inside);
         Text(trailer.kind, "trailer.kind", 40, required: true);
         var kind = TrailerKind.Find(trailer.kind);
         That(kind != null, "trailer.kind", "must be one of " + string.Join(", ", TrailerKind.names));
-        That(float.IsFinite(trailer.mass) && trailer.mass >= 500f && trailer.mass < LightestTruck, "trailer.mass",
-            $"must be from 500 kg to under {LightestTruck:0} kg: every truck must be heavier than what it tows");
+        That(float.IsFinite(trailer.mass) && trailer.mass >= 500f && trailer.mass < lightestTruck, "trailer.mass",
+            $"must be from 500 kg to under {lightestTruck:0} kg: every truck must be heavier than what it tows");
 
         var zone = level.zone!;
         float shortest = ZoneLayout.ShortestFor(kind!);

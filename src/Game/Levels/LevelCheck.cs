@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content.Trucks;
 using Game.Scenery;
 
 namespace Game.Levels;
@@ -19,7 +20,8 @@ public static partial class LevelCheck
     /// <summary>Scenery may stand this far beyond the fence.</summary>
     public const float SceneryMargin = 60f;
 
-    public static void Validate(LevelData level)
+    /// <param name="trucks">The trucks that can be driven, at least one.</param>
+    public static void Validate(LevelData level, IReadOnlyList<TruckData> trucks)
     {
         Text(level.name, "name", LevelRules.LongestName, required: true);
         Text(level.hint, "hint", LevelRules.LongestHint, required: false);
@@ -50,7 +52,7 @@ public static partial class LevelCheck
 
         That(level.route is { Length: > 0 }, "route", "needs at least one waypoint");
         Each(level.route, "route", LevelRules.MostWaypoints, (r, f) => Point(r.at, f + ".at", inside));
-        Missions(level, inside);
+        Missions(level, inside, trucks);
         CargoAndFuel(level, inside);
     }
 

@@ -91,7 +91,7 @@ internal static class LevelHud
         var goal = Goal(r, messages);
         var (countdown, countDownText) = Countdown(r);
         var help = Hint(r, "bilgi", HelpText, 112, UITheme.Outline);
-        var finish = Hint(r, "finish", "Stop between the lines and hold still to finish", 44, UITheme.Accent);
+        var finish = Hint(r, "finish", TriggerFrontBack.FinishHint, 44, UITheme.Accent);
         var (bay, bayText) = BayHint(r);
         messages.hints = [bay.GetComponent<CanvasGroup>(), finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
         messages.drivingHints = [finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];

@@ -30,6 +30,7 @@ internal static class LevelSelectPanel
         select.currentMenu = startPanel;
         select.nextMenu = panel.gameObject;
         panel.GetComponent<FocusScope>()!.onCancel.AddListener(flow.Back);
+        panel.gameObject.AddComponent<ReturnFocus>();
 
         UIFactory.Button(p, "Back", "◀  Back", flow.Back).GetComponent<RectTransform>()!
             .Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, UITheme.Padding), new Vector2(150, 52));

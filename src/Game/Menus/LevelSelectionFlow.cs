@@ -92,15 +92,17 @@ public sealed class LevelSelectionFlow : Component
     /// <summary>From the start screen to the level grid.</summary>
     public void Open()
     {
-        startPanel?.SetActive(false);
+        // the grid first, so it notes the button that opened it before that button hides
         gameObject.SetActive(true);
+        startPanel?.SetActive(false);
     }
 
     public void Back()
     {
         Cancel();
-        gameObject.SetActive(false);
+        // the start screen first, so the button that opened the grid can take the focus back
         startPanel?.SetActive(true);
+        gameObject.SetActive(false);
     }
 
     /// <summary>A level button: an open level is chosen and its dialog shown; an unplayable one shows why.</summary>
@@ -162,7 +164,9 @@ public sealed class LevelSelectionFlow : Component
         loadRow?.SetActive(_cargo != null);
         if (_cargo == null) return;
         if (dialogInfo != null && _chosen >= 0) dialogInfo.text = Details(_chosen, _entry);
-        int chosen = Missions.CargoChoice.Stored;
+        var kinds = _cargo.loads.Select(l => l.kind!).ToArray();
+        if (loadRow?.GetComponent<Missions.trailersec>() is { } choice) choice.kinds = kinds;
+        int chosen = Missions.CargoChoice.SlotFor(kinds);
         for (int i = 0; i < loadButtons.Length && i < _cargo.loads.Length; i++)
         {
             if (loadButtons[i] is not { } button) continue;

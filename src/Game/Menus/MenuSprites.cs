@@ -3,8 +3,8 @@ namespace Game.Menus;
 /// <summary>Pictures of the menus, drawn in code once per process.</summary>
 internal static class MenuSprites
 {
-    private static readonly Lazy<Sprite> LockSprite = new(() => Sprite.Create(Texture.Paint("Menu lock", 96, 96, Padlock)));
-    private static readonly Lazy<Sprite> BackdropSprite = new(() => Sprite.Create(Texture.Paint("Menu backdrop", 640, 360, Yard)));
+    private static readonly Lazy<Sprite> LockSprite = SharedAssets.Sprite(() => Sprite.Create(Texture.Paint("Menu lock", 96, 96, Padlock)));
+    private static readonly Lazy<Sprite> BackdropSprite = SharedAssets.Sprite(() => Sprite.Create(Texture.Paint("Menu backdrop", 640, 360, Yard)));
 
     public static Sprite padlock => LockSprite.Value;
     /// <summary>The start screen's background: night asphalt with bay lines and a hazard stripe.</summary>

@@ -22,7 +22,8 @@ public sealed class Settings : Component
         amplifyColor?.SetIsOnWithoutNotify(SettingKeys.IsOn(SettingKeys.AmplifyColor));
         // the level in use: a fresh save runs at Medium, and the command line may have chosen another
         qualityDrop?.SetValueWithoutNotify(QualitySettings.GetQualityLevel());
-        resolutionDrop?.SetValueWithoutNotify(Prefs.GetInt(ResolutionChoice.Key));
+        // the store may hold a height or a damaged value: show what it applies
+        resolutionDrop?.SetValueWithoutNotify(ResolutionChoice.EntryOf(Prefs.GetInt(ResolutionChoice.Key)));
     }
 
     public void Set_AmbientSound() => StartCoroutine(AfterFrame(() =>

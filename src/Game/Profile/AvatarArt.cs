@@ -13,7 +13,7 @@ public static class AvatarArt
         (Color.FromBytes(226, 72, 77), Color.FromBytes(230, 230, 236), Color.FromBytes(40, 90, 160)),
     ];
 
-    private static readonly Lazy<Sprite[]> Made = new(() => Looks.Select((l, i) => Draw(i, l)).ToArray());
+    private static readonly Lazy<Sprite[]> Made = new(() => Looks.Select((l, i) => Draw(i, l).Freeze()).ToArray());
 
     public static IReadOnlyList<Sprite> all => Made.Value;
 

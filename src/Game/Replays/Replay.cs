@@ -33,4 +33,31 @@ public sealed record Replay
 }
 
 /// <summary>A script step run after <paramref name="frame"/> frames of the run, as its line reads.</summary>
-public readonly record struct ReplayEvent(int frame, string step);
+public readonly record struct ReplayEvent(int frame, string step)
+{
+    /// <summary>
+    /// The steps a run notes: those that act on the level from outside its input (set, call or teleport
+    /// something, write one stored value, move a control). None of them runs frames, so a replay lasts
+    /// its own frames and no longer.
+    /// </summary>
+    public static bool Noted(Scenario.ScenarioStep step) =>
+        step.verb is "set" or "call" or "teleport" or "select" or "slide" || step.verb == "pref" && step.Arg(0) == "set";
+
+    // the viewer's bar exists only while a replay plays, when nothing is recorded: a step on it would make the replay play itself
+    private static bool DrivesTheViewer(Scenario.ScenarioStep step) =>
+        step.verb is "call" or "set" && step.Arg(1).StartsWith(nameof(ReplayControls) + ".", StringComparison.Ordinal);
+
+    /// <summary>The line as the one step a run would have noted, or null when it is anything else.</summary>
+    public static Scenario.ScenarioStep? Parse(string line)
+    {
+        try
+        {
+            var steps = Scenario.ScenarioParser.Parse(line);
+            return steps.Count == 1 && Noted(steps[0]) && !DrivesTheViewer(steps[0]) ? steps[0] : null;
+        }
+        catch (Scenario.ScenarioSyntaxException)
+        {
+            return null;
+        }
+    }
+}

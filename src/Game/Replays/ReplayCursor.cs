@@ -51,7 +51,8 @@ public sealed class ReplayCursor
         while (_nextEvent < replay.events.Count && replay.events[_nextEvent].frame <= _decoder.framesRead)
         {
             _runner ??= new ScenarioRunner(host, TextWriter.Null, null);
-            foreach (var step in ScenarioParser.Parse(replay.events[_nextEvent++].step)) _runner.Repeat(step);
+            // the file's steps were checked when it was read: each is one step a run notes
+            if (ReplayEvent.Parse(replay.events[_nextEvent++].step) is { } step) _runner.Repeat(step);
         }
         float dt = _decoder.Read(_frame);
         time += dt;

@@ -1,3 +1,6 @@
+using Game.Content.Trucks;
+using Game.Levels;
+using Game.State;
 using Platform.Storage;
 
 namespace Game.Replays;
@@ -17,7 +20,7 @@ public static class ReplayFormat
 
     private static ReadOnlySpan<byte> Magic => "TPREPLAY"u8;
     private const int HeaderBytes = 8 + 2 + 4 + 4;
-    private const int MaxEvents = 100_000, MaxValues = 4096, MaxKeyBytes = 256, MaxTextBytes = 4096;
+    private const int MaxEvents = 100_000, MaxEventsPerFrame = 64, MaxValues = 4096, MaxKeyBytes = 256, MaxTextBytes = 4096;
     /// <summary>Frames of an hour at 60 a second, and some.</summary>
     private const int MaxFrames = 60 * 60 * 60 * 2;
 
@@ -159,6 +162,9 @@ public static class ReplayFormat
                 _ => throw new ReplayFormatException("a stored value has an unknown type"),
             });
         }
+        // the run plays the level and truck its stored values name; the header must say the same
+        Matches(values, StoredKeys.TruckLevelID, levelId, LevelCatalog.Count, "level");
+        Matches(values, StoredKeys.TruckID, truckId, Trucks.count, "truck");
         byte result = s.Byte();
         if (result is not ((byte)RunResult.Finished or (byte)RunResult.Failed)) throw new ReplayFormatException("its outcome is unknown");
         var outcome = new ReplayOutcome((RunResult)result, s.Float("its time"), s.Float("its time left"), Int(ref s, "its collisions"), Int(ref s, "its coins"),
@@ -170,15 +176,12 @@ public static class ReplayFormat
         {
             int frame = s.Count(MaxFrames, "a script step's frame");
             if (events.Count > 0 && frame < events[^1].frame) throw new ReplayFormatException("its script steps are out of order");
+            // the work of a replay grows with its frames, not with what a file claims happened between two of them
+            if (events.Count >= MaxEventsPerFrame && events[^MaxEventsPerFrame].frame == frame)
+                throw new ReplayFormatException($"it has more than {MaxEventsPerFrame} script steps before one frame");
             var step = s.Text(MaxTextBytes, "a script step");
-            try
-            {
-                Scenario.ScenarioParser.Parse(step);
-            }
-            catch (Scenario.ScenarioSyntaxException)
-            {
-                throw new ReplayFormatException("a script step in it is malformed");
-            }
+            // a wait, a scene change, a key or a screenshot is no step a recording writes
+            if (ReplayEvent.Parse(step) == null) throw new ReplayFormatException("a script step in it is not one a recorded run takes");
             events.Add(new ReplayEvent(frame, step));
         }
         int checkpointCount = s.Count(MaxFrames / Replay.CheckpointFrames, "its checkpoints");
@@ -201,6 +204,13 @@ public static class ReplayFormat
             clock = clock, carry = new InputCarry(h, v, lastPointer, heldFor), values = values, outcome = outcome,
             events = events, checkpoints = checkpoints, frameCount = frameCount, frames = frames,
         };
+    }
+
+    private static void Matches(List<StoredValue> values, string key, int header, int count, string what)
+    {
+        if (header >= count) throw new ReplayFormatException($"its {what} {header + (what == "level" ? 1 : 0)} is not one of this game's");
+        int played = values.Find(v => v.key == key)?.intValue ?? 0;
+        if (played != header) throw new ReplayFormatException($"its header names another {what} than the one its run plays");
     }
 
     private static int Int(ref ByteSource s, string what)

@@ -15,11 +15,13 @@ public sealed class ReplayLibrary
     private const string TempPrefix = "replay-", TempSuffix = ".tmp";
 
     private readonly string _dataFolder;
+    private readonly IFileSystem _files;
     private int _temps;
 
-    public ReplayLibrary(string dataFolder)
+    public ReplayLibrary(string dataFolder, IFileSystem? files = null)
     {
         _dataFolder = Path.GetFullPath(dataFolder);
+        _files = files ?? DiskFileSystem.Instance;
         folder = Path.Combine(_dataFolder, FolderName);
     }
 
@@ -78,7 +80,7 @@ public sealed class ReplayLibrary
     {
         string temp = Path.Combine(_dataFolder, TempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" +
             Interlocked.Increment(ref _temps).ToString(CultureInfo.InvariantCulture) + TempSuffix);
-        AtomicFile.Write(path, bytes, temp);
+        AtomicFile.Write(path, bytes, temp, _files);
     }
 
     // a crash between writing and renaming leaves a temporary file behind; an old one is nobody's

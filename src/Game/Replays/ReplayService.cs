@@ -19,7 +19,7 @@ public sealed class ReplayService
     private ReplayService(GameHost host)
     {
         _host = host;
-        library = new ReplayLibrary(host.options.dataFolder);
+        library = new ReplayLibrary(host.options.dataFolder, host.options.fileSystem);
         host.scenes.sceneActivating += OnActivating;
         host.input.polled += OnPolled;
         host.stopping += Flush;
@@ -122,10 +122,10 @@ public sealed class ReplayService
     /// Script steps that act on the level from outside its input (they set, call, teleport or
     /// write the store) are part of the run: a replay runs them again at the same frame.
     /// </summary>
-    public static void NoteScriptStep(GameHost host, string verb, string line)
+    public static void NoteScriptStep(GameHost host, Scenario.ScenarioStep step)
     {
-        if (verb is not ("set" or "call" or "teleport" or "pref" or "select" or "slide")) return;
-        host.instances.Get<ReplayService>()?._recording?.Note(line);
+        if (!ReplayEvent.Noted(step)) return;
+        host.instances.Get<ReplayService>()?._recording?.Note(step.ToString());
     }
 
     internal void EndRun()

@@ -192,7 +192,9 @@ public sealed partial class ScenarioRunner
                 var (typeName, member) = SceneProbe.Split(s.Arg(2));
                 var comp = _probe.FindComponent(s.Arg(1), typeName, out var problem);
                 if (comp == null) return $"expected {typeName} on {s.Arg(1)}, got {problem}";
-                var actual = SceneProbe.ReadMember(comp, member, out problem);
+                // a property may read the game clock or the scene: only the host's frame has them
+                object? actual = null;
+                _host.Run(() => actual = SceneProbe.ReadMember(comp, member, out problem));
                 if (problem != null) return $"expected field {s.Arg(2)}, got {problem}";
                 var want = ExpectationFrom(s, 3);
                 return want.Matches(actual) ? null : $"expected {s.Arg(2)} {want.Describe()}, got {Show(actual)}";

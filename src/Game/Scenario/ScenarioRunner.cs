@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Platform.Storage;
 
 namespace Game.Scenario;
@@ -40,12 +41,14 @@ public sealed partial class ScenarioRunner
             string? failure;
             try
             {
-                Replays.ReplayService.NoteScriptStep(_host, step.verb, step.ToString());
+                Replays.ReplayService.NoteScriptStep(_host, step);
                 failure = Execute(step);
             }
             catch (Exception e)
             {
-                failure = $"{step.verb} failed: {e.GetType().Name}: {e.Message}";
+                // reflection wraps what a command or a property threw: the cause is what helps
+                var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+                failure = $"{step.verb} failed: {cause.GetType().Name}: {cause.Message}";
             }
             if (failure == null) passed++;
             else

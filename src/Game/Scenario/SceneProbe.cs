@@ -62,8 +62,16 @@ public sealed class SceneProbe(GameHost host)
         problem = null;
         var t = target.GetType();
         var flags = BindingFlags.Public | BindingFlags.Instance;
-        if (t.GetField(member, flags) is { } f) return f.GetValue(target);
-        if (t.GetProperty(member, flags) is { CanRead: true } p && p.GetIndexParameters().Length == 0) return p.GetValue(target);
+        try
+        {
+            if (t.GetField(member, flags) is { } f) return f.GetValue(target);
+            if (t.GetProperty(member, flags) is { CanRead: true } p && p.GetIndexParameters().Length == 0) return p.GetValue(target);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is { } cause)
+        {
+            problem = $"{t.Name}.{member} threw {cause.GetType().Name}: {cause.Message}";
+            return null;
+        }
         problem = $"{t.Name} has no field '{member}'";
         return null;
     }

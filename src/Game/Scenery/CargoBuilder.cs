@@ -52,6 +52,7 @@ public static class CargoBuilder
             (load.kind, load.count, load.onTrailer, load.counter) = (cargo.loads[i].kind!, cargo.loads[i].count, cargo.onTrailer, counter);
         }
         (delay.bir, delay.iki, delay.uc, delay.dort) = (variants[0], variants[1], variants[2], variants[3]);
+        delay.kinds = cargo.loads.Select(l => l.kind!).ToArray();
         SceneryKit.Empty(level, nameof(CargoUnload), Vector3.Zero).AddComponent<CargoUnload>();
     }
 

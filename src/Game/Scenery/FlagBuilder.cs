@@ -40,7 +40,7 @@ public static class FlagBuilder
     }
 
     // from the pole (x = 0) along +X, hanging down from the top (y = Height); a little rippled, more at the free end
-    private static readonly Lazy<Mesh> Cloth = new(() =>
+    private static readonly Lazy<Mesh> Cloth = SharedAssets.Mesh(() =>
     {
         var v = new List<Vector3>();
         var n = new List<Vector3>();
@@ -80,7 +80,7 @@ public static class FlagBuilder
     }
 
     // the haulier's colours in bands along the flag, and soft folds across it that repeat, so they scroll without a seam
-    private static readonly Lazy<Texture> FlagTexture = new(() =>
+    private static readonly Lazy<Texture> FlagTexture = SharedAssets.Texture(() =>
     {
         var t = Texture.Paint("flag", 64, 32, (u, v) =>
         {

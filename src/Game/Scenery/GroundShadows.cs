@@ -10,7 +10,7 @@ namespace Game.Scenery;
 public sealed class GroundShadows : Component
 {
     private const float Lift = 0.025f;
-    private static readonly Lazy<Texture> Soft = new(MakeTexture);
+    private static readonly Lazy<Texture> Soft = SharedAssets.Texture(MakeTexture);
 
     private readonly List<MeshRenderer> _patches = new();
     private Transform? _truck;

@@ -17,7 +17,7 @@ public static class LampBuilder
     }
 
     // a cone of light from the head to the ground, about X like every turned part, so laid down
-    private static readonly Lazy<Mesh> ShaftCone = new(() => Driving.LatheMesh.Revolve("lamp shaft",
+    private static readonly Lazy<Mesh> ShaftCone = SharedAssets.Mesh(() => Driving.LatheMesh.Revolve("lamp shaft",
         new[] { new Vector2(0f, 0.22f), new Vector2(Height - 0.2f, 2.4f) }, 16));
 
     private static void Shaft(Transform lamp)

@@ -53,6 +53,7 @@ public static class LevelBuilder
         if (data.night && !Application.isHeadless) RoofBeacon.OnTallest(group, data.scenery);
         if (data.course != null) CourseBuilder.Build(t, data.course);
         var missions = MissionBuilder.Build(t, data, zone, levelId);
+        zone.bay.levelTrailer = missions.trailer?.trailer;
         CargoBuilder.Build(t, data, manager, missions.trailer?.trailer);
         GroundShadows.Cast(t);
         return new LevelParts(root, manager, zone, elapsed, countdown, missions);

@@ -50,10 +50,10 @@ internal static class LevelLook
         return m;
     }
 
-    private static readonly Lazy<Texture> ShaftTexture = new(() => Texture.Paint("lamp shaft", 4, 32, (u, v) =>
+    private static readonly Lazy<Texture> ShaftTexture = SharedAssets.Texture(() => Texture.Paint("lamp shaft", 4, 32, (u, v) =>
         new Color(1f, 1f, 1f, MathF.Pow(1f - v, 1.6f))));
 
-    private static readonly Lazy<Texture> FlareTexture = new(() => Texture.Paint("lamp flare", 64, 64, (u, v) =>
+    private static readonly Lazy<Texture> FlareTexture = SharedAssets.Texture(() => Texture.Paint("lamp flare", 64, 64, (u, v) =>
     {
         float d = MathF.Min(1f, MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f);
         float a = MathF.Pow(1f - d, 2.2f);

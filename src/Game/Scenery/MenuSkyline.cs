@@ -29,8 +29,8 @@ public static class MenuSkyline
         (drift.speed, drift.start) = (speed, start);
     }
 
-    private static readonly Lazy<Sprite> Far = new(() => Roofs("menu skyline far", 7, new Color(0.14f, 0.18f, 0.26f), 0.25f));
-    private static readonly Lazy<Sprite> Near = new(() => Roofs("menu skyline near", 3, new Color(0.045f, 0.06f, 0.09f), 0.5f));
+    private static readonly Lazy<Sprite> Far = SharedAssets.Sprite(() => Roofs("menu skyline far", 7, new Color(0.14f, 0.18f, 0.26f), 0.25f));
+    private static readonly Lazy<Sprite> Near = SharedAssets.Sprite(() => Roofs("menu skyline near", 3, new Color(0.045f, 0.06f, 0.09f), 0.5f));
 
     // blocks of buildings of hashed heights across a picture that repeats sideways, a few windows lit
     private static Sprite Roofs(string name, int seed, Color wall, float lit)

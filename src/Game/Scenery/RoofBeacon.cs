@@ -48,7 +48,7 @@ public static class RoofBeacon
     private static Material Streak => LevelLook.Additive("Level Beacon Streak", StreakTexture.Value, new Color(1f, 0.22f, 0.14f, 1f));
 
     // bright in the middle, fading faster up and down than sideways
-    private static readonly Lazy<Texture> StreakTexture = new(() => Texture.Paint("beacon streak", 64, 32, (u, v) =>
+    private static readonly Lazy<Texture> StreakTexture = SharedAssets.Texture(() => Texture.Paint("beacon streak", 64, 32, (u, v) =>
     {
         float x = (u - 0.5f) * 2f, y = (v - 0.5f) * 2f;
         float a = MathF.Exp(-(x * x * 2.5f + y * y * 6f)) * Mathf.Clamp01(1f - MathF.Abs(x)) * Mathf.Clamp01(1f - MathF.Abs(y));

@@ -75,8 +75,9 @@ internal static class TrailerLooks
         RearShapes.Add(parts, outline);
         if (kind.name == TrailerKind.Box) RearShapes.Doors(parts, kind.bodyWidth, kind.bodyBottom, kind.bodyBottom + kind.bodyHeight, -half);
         string n = $"Trailer {kind.name}";
-        return new Model(outline, frame.Build(n + " frame"), parts.trim.Build(n + " trim"), parts.chrome.Build(n + " chrome"),
-            parts.red.Build(n + " red lamps"), parts.amber.Build(n + " amber lamps"), parts.clear.Build(n + " clear lamps"));
+        // shared by every host of the process, so frozen
+        return new Model(outline, frame.Build(n + " frame").Freeze(), parts.trim.Build(n + " trim").Freeze(), parts.chrome.Build(n + " chrome").Freeze(),
+            parts.red.Build(n + " red lamps").Freeze(), parts.amber.Build(n + " amber lamps").Freeze(), parts.clear.Build(n + " clear lamps").Freeze());
     }
 
     // parts of things that move are drawn on their own, never merged

@@ -34,7 +34,7 @@ public static class WaterBuilder
     }
 
     // crossing swells that repeat across the tile, so the sheet scrolls without a seam
-    private static readonly Lazy<Texture> Ripples = new(() =>
+    private static readonly Lazy<Texture> Ripples = SharedAssets.Texture(() =>
     {
         var deep = new Color(0.1f, 0.26f, 0.36f);
         var crest = new Color(0.42f, 0.62f, 0.7f);

@@ -8,7 +8,7 @@ internal static class ZoneTexture
 {
     private const int Width = 64, Height = 192;
 
-    private static readonly Lazy<Texture> Made = new(Make);
+    private static readonly Lazy<Texture> Made = SharedAssets.Texture(Make);
 
     public static Texture texture => Made.Value;
 

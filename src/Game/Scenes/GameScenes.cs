@@ -7,7 +7,7 @@ public static class GameScenes
 
     public static void RegisterAll(SceneRegistry registry)
     {
-        // every scene applies the stored settings and counts driving time, whoever built it
+        // every scene applies the stored settings, counts driving time and tells when saving fails, whoever built it
         GameHost.Current.scenes.sceneLoaded += _ => EveryScene();
         registry.Register(SceneListMenu.Definition);
         registry.Register(GarageScene.Definition);
@@ -20,6 +20,7 @@ public static class GameScenes
     private static void EveryScene()
     {
         Game.Options.SettingsLoader.AddTo();
+        Game.State.SaveStatusNotice.AddTo();
         if (Component.FindObjectOfType<Game.Menus.DrivingTime>() == null) new GameObject(nameof(Game.Menus.DrivingTime)).AddComponent<Game.Menus.DrivingTime>();
     }
 }

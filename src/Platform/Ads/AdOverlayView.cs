@@ -36,11 +36,8 @@ internal static class AdOverlayView
         var col = new UIColumn(textLeft, 84, textWidth, UITheme.SpacingSmall);
         col.Add(UIFactory.Label(c, "AdHeadline", creative.headline, UITheme.FontHeading + 4, TextAnchor.LowerLeft, UITheme.Text, bold: true), 84);
         col.Add(UIFactory.Label(c, "AdBody", creative.body, UITheme.FontBody, TextAnchor.UpperLeft, UITheme.TextMuted), 110);
-        // the advertiser's call to action, drawn as a tag: the house ad itself leads nowhere
-        var action = UIFactory.Panel(c, "AdAction", new PanelStyle(creative.accent.WithAlpha(0.12f), UITheme.RadiusButton, creative.accent, 2f, false));
-        col.Add(action, UITheme.ButtonHeight);
-        var actionText = UIFactory.Label(action.transform, "Label", creative.action + "  ▶", UITheme.FontButton, TextAnchor.MiddleCenter, creative.accent, bold: true);
-        actionText.rectTransform!.Stretch();
+        // the advertiser's slogan as plain words: the house ad leads nowhere, so nothing in it looks pressable
+        col.Add(UIFactory.Label(c, "AdAction", creative.action, UITheme.FontButton, TextAnchor.MiddleLeft, creative.accent, bold: true), UITheme.ButtonHeight);
 
         var track = UIFactory.Panel(c, "AdProgress", new PanelStyle(UITheme.Field, 5f, Color.clear, 0f, false));
         track.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 74), new Vector2(Inner, 10));

@@ -29,7 +29,7 @@ internal static class BannerStrip
         var headline = UIFactory.Label(s, "AdHeadline", creative.headline, UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
         headline.wrap = false;
         headline.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(left, 8), new Vector2(width, 30));
-        var action = UIFactory.Label(s, "AdAction", creative.action + "  ▶", UITheme.FontSmall - 2, TextAnchor.MiddleLeft, creative.accent, bold: true);
+        var action = UIFactory.Label(s, "AdAction", creative.action, UITheme.FontSmall - 2, TextAnchor.MiddleLeft, creative.accent, bold: true);
         action.wrap = false;
         action.rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(left, 8), new Vector2(width, 28));
         return canvas.gameObject;

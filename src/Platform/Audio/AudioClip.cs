@@ -28,9 +28,10 @@ public sealed class AudioClip
     public bool isReady => _samples != null;
     internal float[]? samples => _samples;
 
-    /// <summary>Delivers the samples (any thread); they must last <see cref="length"/> seconds.</summary>
+    /// <summary>Delivers the samples (any thread), once: a clip is shared by every host and never changes after.</summary>
     public void SetSamples(float[] data)
     {
+        if (_samples != null) throw new InvalidOperationException($"Clip '{name}' has its samples already");
         if (data.Length != samplesCount) throw new ArgumentException($"Clip '{name}' needs {samplesCount} samples, got {data.Length}");
         _samples = data;
     }

@@ -26,7 +26,7 @@ public sealed partial class GameHost : IDisposable
         try
         {
             log = new LogService(options.dataFolder, options.logToConsole, time);
-            prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w));
+            prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w), options.fileSystem);
             deviceStorage = new DeviceStorage(options.dataFolder);
             random = new System.Random(options.seed);
             coroutines = new CoroutineScheduler(this);
@@ -74,7 +74,10 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Opens web addresses; headless hosts only log them.</summary>
     public IUrlOpener? urlOpener { get; set; }
 
-    public bool quitRequested { get; private set; }
+    // asked for from a signal's thread as well
+    private volatile bool _quitRequested;
+
+    public bool quitRequested => _quitRequested;
 
     /// <summary>
     /// Turns the real time a window reports into frames; null runs one frame per report. A replay
@@ -85,7 +88,18 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Raised when the host shuts down, after its scene is gone: last work must finish here.</summary>
     public event Action? stopping;
 
-    public void RequestQuit() => quitRequested = true;
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Saves what changed, at once. The frame loop calls it the moment it ends, whatever ended it (the
+    /// window closed, the game quit, a signal), before the window is touched again: at a logout the
+    /// display may be gone, and the next call into it can end the process.
+    /// </summary>
+    public void SaveBeforeExit()
+    {
+        using var _ = Enter();
+        prefs.Save();
+    }
 
     public void Reseed(int seed) => random = new System.Random(seed);
 

@@ -12,4 +12,6 @@ public sealed record HostOptions
     public bool logToConsole { get; init; }
     /// <summary>Milliseconds of a frame a background scene load may build for (0: one step per frame).</summary>
     public long sceneBuildSliceMs { get; init; } = 4;
+    /// <summary>What the save and the replays are written through; tests put failures in here.</summary>
+    public Storage.IFileSystem fileSystem { get; init; } = Storage.DiskFileSystem.Instance;
 }

@@ -27,6 +27,9 @@ public sealed partial class InputState
         SetPointerButton(button, held);
     });
 
+    /// <summary>Whether a script holds the pointer button down (its presses are deliberate single clicks).</summary>
+    public bool IsPointerScripted(int button) => (uint)button < 3 && _scriptPointer[button];
+
     public void ScriptPointerPosition(Vector2 position) => _queued.Add(() => pointerPosition = position);
 
     public void ScriptScroll(float delta) => _queued.Add(() => scrollDelta += delta);

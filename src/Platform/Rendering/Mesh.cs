@@ -40,9 +40,20 @@ public sealed class Mesh
     /// <summary>Backend handle (uploaded GPU mesh); owned by the renderer.</summary>
     internal object? backendData { get; set; }
 
+    /// <summary>True once the mesh is shared by every host of the process (a cache's): it never changes again.</summary>
+    public bool frozen { get; private set; }
+
+    /// <summary>For a process-wide cache: from now on the mesh refuses every change, so no host can change it under another.</summary>
+    public Mesh Freeze()
+    {
+        frozen = true;
+        return this;
+    }
+
     /// <summary>After rewriting the arrays in place: draw the first <paramref name="usedIndices"/> indices.</summary>
     public void MarkChanged(int usedIndices, Bounds newBounds)
     {
+        if (frozen) throw new InvalidOperationException($"Mesh '{name}' is shared by every host and cannot change");
         indexCount = Math.Clamp(usedIndices, 0, indices.Length);
         bounds = newBounds;
         version++;

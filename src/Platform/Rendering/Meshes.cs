@@ -5,32 +5,35 @@ namespace Platform;
 
 /// <summary>
 /// Procedural meshes centred on the origin (sizes in metres), cached per shape and size so that
-/// identical shapes share one upload. Treat them as read-only.
+/// identical shapes share one upload. They are frozen: no host can change them.
 /// </summary>
 public static class Meshes
 {
     private static readonly ConcurrentDictionary<string, Mesh> Cache = new();
 
+    // every host of the process draws the same mesh: it is frozen before any of them gets it
+    private static Mesh Shared(string key, Func<string, Mesh> make) => Cache.GetOrAdd(key, k => make(k).Freeze());
+
     /// <summary>A box; every face maps the whole texture.</summary>
-    public static Mesh Box(Vector3 size) => Cache.GetOrAdd($"box:{size}", _ => RoundedBoxShape.Build(size, 0f, 0));
+    public static Mesh Box(Vector3 size) => Shared($"box:{size}", _ => RoundedBoxShape.Build(size, 0f, 0));
 
     /// <summary>A box whose edges and corners are rounded by <paramref name="radius"/> (clamped to half the smallest side).</summary>
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 2) =>
-        Cache.GetOrAdd($"rbox:{size}:{radius}:{segments}", _ => RoundedBoxShape.Build(size, radius, Math.Max(1, segments)));
+        Shared($"rbox:{size}:{radius}:{segments}", _ => RoundedBoxShape.Build(size, radius, Math.Max(1, segments)));
 
     /// <summary>An upright cylinder with caps, axis along Y.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 20) =>
-        Cache.GetOrAdd($"cyl:{radius}:{height}:{segments}", _ => BuildCylinder(radius, height, Math.Max(3, segments)));
+        Shared($"cyl:{radius}:{height}:{segments}", _ => BuildCylinder(radius, height, Math.Max(3, segments)));
 
     /// <summary>A UV sphere.</summary>
     public static Mesh Sphere(float radius, int segments = 24, int rings = 12) =>
-        Cache.GetOrAdd($"sph:{radius}:{segments}:{rings}", _ => BuildSphere(radius, Math.Max(3, segments), Math.Max(2, rings)));
+        Shared($"sph:{radius}:{segments}:{rings}", _ => BuildSphere(radius, Math.Max(3, segments), Math.Max(2, rings)));
 
     /// <summary>
     /// A flat rectangle in the XZ plane facing up (+Y). With <paramref name="tileSize"/> above 0 the
     /// texture repeats every that many metres, otherwise it spans the plane once.
     /// </summary>
-    public static Mesh Plane(Vector2 size, float tileSize = 0f) => Cache.GetOrAdd($"plane:{size}:{tileSize}", _ =>
+    public static Mesh Plane(Vector2 size, float tileSize = 0f) => Shared($"plane:{size}:{tileSize}", _ =>
     {
         var b = new MeshBuilder();
         float hx = size.X / 2, hz = size.Y / 2;
@@ -40,7 +43,7 @@ public static class Meshes
     });
 
     /// <summary>An upright rectangle in the XY plane facing −Z, readable by a camera looking along +Z (signs, mirrors).</summary>
-    public static Mesh Quad(Vector2 size) => Cache.GetOrAdd($"quad:{size}", _ =>
+    public static Mesh Quad(Vector2 size) => Shared($"quad:{size}", _ =>
     {
         var b = new MeshBuilder();
         float hx = size.X / 2, hy = size.Y / 2;
@@ -49,7 +52,7 @@ public static class Meshes
     });
 
     /// <summary>A ramp: flat on the ground, rising along +Z from 0 at the back (−Z) to the full height at the front (+Z).</summary>
-    public static Mesh Wedge(Vector3 size) => Cache.GetOrAdd($"wedge:{size}", _ => BuildWedge(size));
+    public static Mesh Wedge(Vector3 size) => Shared($"wedge:{size}", _ => BuildWedge(size));
 
     private static Mesh BuildWedge(Vector3 s)
     {

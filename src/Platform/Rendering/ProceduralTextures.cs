@@ -6,7 +6,7 @@ namespace Platform;
 /// </summary>
 public static class Textures
 {
-    private static readonly Lazy<Texture> AsphaltTex = new(() => Make("asphalt", 256, (x, y) =>
+    private static readonly Lazy<Texture> AsphaltTex = SharedAssets.Texture(() => Make("asphalt", 256, (x, y) =>
     {
         float n = Noise.Fractal(x, y, 256, 32, 4, 11) * 0.6f + Noise.Hash(x, y, 3) * 0.4f;
         float v = 0.20f + n * 0.12f;
@@ -14,7 +14,7 @@ public static class Textures
         return new Color(v, v * 1.01f, v * 1.04f);
     }));
 
-    private static readonly Lazy<Texture> LinesTex = new(() => Make("painted lines", 256, (x, y) =>
+    private static readonly Lazy<Texture> LinesTex = SharedAssets.Texture(() => Make("painted lines", 256, (x, y) =>
     {
         // a dashed centre line over asphalt; the paint is worn by noise
         var road = AsphaltTex.Value.GetPixel(x, y);
@@ -23,14 +23,14 @@ public static class Textures
         return paint && wear > 0.32f ? Color.Lerp(new Color(0.93f, 0.93f, 0.88f), road, (1f - wear) * 0.35f) : road;
     }));
 
-    private static readonly Lazy<Texture> GrassTex = new(() => Make("grass", 256, (x, y) =>
+    private static readonly Lazy<Texture> GrassTex = SharedAssets.Texture(() => Make("grass", 256, (x, y) =>
     {
         float patch = Noise.Fractal(x, y, 256, 64, 3, 21);
         float blade = Noise.Hash(x, y, 9);
         return new Color(0.16f + patch * 0.12f + blade * 0.05f, 0.36f + patch * 0.18f + blade * 0.1f, 0.10f + patch * 0.05f);
     }));
 
-    private static readonly Lazy<Texture> ConcreteTex = new(() => Make("concrete", 256, (x, y) =>
+    private static readonly Lazy<Texture> ConcreteTex = SharedAssets.Texture(() => Make("concrete", 256, (x, y) =>
     {
         float n = Noise.Fractal(x, y, 256, 64, 4, 31) * 0.5f + Noise.Hash(x, y, 4) * 0.15f;
         float v = 0.55f + n * 0.2f;
@@ -38,7 +38,7 @@ public static class Textures
         return new Color(v, v * 0.98f, v * 0.94f);
     }));
 
-    private static readonly Lazy<Texture> MetalTex = new(() => Make("metal", 256, (x, y) =>
+    private static readonly Lazy<Texture> MetalTex = SharedAssets.Texture(() => Make("metal", 256, (x, y) =>
     {
         float brushed = Noise.Fractal(x, 0, 256, 4, 2, 41) * 0.2f + Noise.Fractal(x, y, 256, 64, 3, 43) * 0.15f;
         float rib = 0.5f + 0.5f * MathF.Cos(x / 256f * MathF.Tau * 8f);
@@ -46,7 +46,7 @@ public static class Textures
         return new Color(v, v, v * 1.03f);
     }));
 
-    private static readonly Lazy<Texture> FadeTex = new(() =>
+    private static readonly Lazy<Texture> FadeTex = SharedAssets.Texture(() =>
     {
         // white, fading from opaque at u = 0 to clear at u = 1, softened at the ribbon's edges
         var px = new byte[64 * 8 * 4];

@@ -23,15 +23,45 @@ public sealed class Texture
     public int height { get; }
     /// <summary>Row-major RGBA bytes, top row first.</summary>
     public byte[] pixels { get; }
-    public TextureWrap wrapMode { get; set; } = TextureWrap.Repeat;
+    public TextureWrap wrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            RefuseIfFrozen();
+            _wrapMode = value;
+        }
+    }
+
+    private TextureWrap _wrapMode = TextureWrap.Repeat;
+
     /// <summary>Rises when <see cref="pixels"/> were changed through <see cref="Apply"/>.</summary>
     public int version { get; private set; }
+
+    /// <summary>True once the texture is shared by every host of the process (a cache's): it never changes again.</summary>
+    public bool frozen { get; private set; }
 
     /// <summary>Backend handle (uploaded GPU texture); owned by the renderer.</summary>
     internal object? backendData { get; set; }
 
     /// <summary>Call after changing <see cref="pixels"/> so the next frame shows it.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        RefuseIfFrozen();
+        version++;
+    }
+
+    /// <summary>For a process-wide cache: from now on the texture refuses every change, so no host can change it under another.</summary>
+    public Texture Freeze()
+    {
+        frozen = true;
+        return this;
+    }
+
+    private void RefuseIfFrozen()
+    {
+        if (frozen) throw new InvalidOperationException($"Texture '{name}' is shared by every host and cannot change");
+    }
 
     /// <summary>
     /// Paints a picture in code: <paramref name="shade"/> gets each pixel centre as (u, v) in 0..1,
@@ -90,4 +120,11 @@ public sealed class Sprite
 
     public static Sprite Create(Texture texture, UIRect rect, System.Numerics.Vector2 pivot, float pixelsPerUnit = 100f) =>
         new(texture, rect, pivot, pixelsPerUnit);
+
+    /// <summary>Freezes the picture's texture, for a process-wide cache (<see cref="Texture.Freeze"/>).</summary>
+    public Sprite Freeze()
+    {
+        texture.Freeze();
+        return this;
+    }
 }

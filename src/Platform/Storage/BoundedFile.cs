@@ -1,4 +1,6 @@
-using System.Text;
+using System.Buffers;
+using System.Globalization;
+using System.Text.Unicode;
 
 namespace Platform.Storage;
 
@@ -62,13 +64,20 @@ public static class BoundedFile
         }
     }
 
-    /// <summary>Reads the whole file as UTF-8 text, or returns false with the reason.</summary>
+    /// <summary>Reads the whole file as UTF-8 text, or returns false with the reason (a byte that is not UTF-8 is one).</summary>
     public static bool TryReadText(string path, out string text, out string? error, long limit = DefaultLimit)
     {
         text = "";
         if (!TryReadBytes(path, out var bytes, out error, limit)) return false;
-        text = new UTF8Encoding(false).GetString(bytes);
-        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        var chars = new char[bytes.Length];
+        // a replacement character in place of a bad byte would be read as if the file said it
+        if (Utf8.ToUtf16(bytes, chars, out int read, out int written, replaceInvalidSequences: false) != OperationStatus.Done)
+        {
+            error = $"is not UTF-8 text (at byte {read.ToString(CultureInfo.InvariantCulture)})";
+            return false;
+        }
+        int start = written > 0 && chars[0] == '\uFEFF' ? 1 : 0;
+        text = new string(chars, start, written - start);
         return true;
     }
 }

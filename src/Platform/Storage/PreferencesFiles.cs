@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Storage;
 
 namespace Platform;
 
@@ -19,7 +20,8 @@ internal sealed class PreferencesFiles : IDisposable
     private static int _instances;
 
     private readonly Action<string> _warn;
-    private readonly string _tempPath;
+    private readonly IFileSystem _fs;
+    private readonly string _tempPath, _backupTempPath;
     private FileStream? _lock;
 
     // The main file on disk is one we read back fine or wrote ourselves, so it may become the backup.
@@ -28,15 +30,18 @@ internal sealed class PreferencesFiles : IDisposable
     // A file we could not use stayed where it is (moving it failed): it is never written over.
     private bool _mainBlocked, _backupBlocked;
 
-    public PreferencesFiles(string folder, Action<string> warn)
+    public PreferencesFiles(string folder, Action<string> warn, IFileSystem fs)
     {
         _warn = warn;
+        _fs = fs;
         Folder = Path.GetFullPath(folder);
         MainPath = Path.Combine(Folder, FileName);
         BackupPath = MainPath + BackupSuffix;
         LockPath = Path.Combine(Folder, LockName);
         // Unique per store so two copies of the game never write into each other's temp file.
-        _tempPath = $"{MainPath}.{Environment.ProcessId}-{Interlocked.Increment(ref _instances)}.tmp";
+        var unique = $"{MainPath}.{Environment.ProcessId}-{Interlocked.Increment(ref _instances)}";
+        _tempPath = unique + ".tmp";
+        _backupTempPath = unique + BackupSuffix + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
@@ -113,8 +118,11 @@ internal sealed class PreferencesFiles : IDisposable
     }
 
     /// <summary>
-    /// Replaces the main file with <paramref name="image"/>: temp file, flush, rotate the old main into the backup,
-    /// atomic rename, flush the folder. Throws on IO failure; the main file is then left as it was.
+    /// Replaces the main file with <paramref name="image"/>, keeping the old main as the backup so that a
+    /// good previous copy is on disk at every instant: the new file is written and flushed, the current
+    /// main gets a second name (a link, or a flushed copy), which is renamed over the backup, then the new
+    /// file is renamed over the main and the folder flushed. Throws on IO failure; the main is then left as it was
+    /// (or, when only the last folder flush failed, already replaced, and the next save writes it again).
     /// </summary>
     public void Write(ReadOnlySpan<byte> image)
     {
@@ -129,28 +137,48 @@ internal sealed class PreferencesFiles : IDisposable
         Directory.CreateDirectory(Folder);
         try
         {
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(image);
-                stream.Flush(flushToDisk: true);
-            }
+            _fs.WriteDurably(_tempPath, image);
             if (_mainTrusted && !_backupBlocked && File.Exists(MainPath))
             {
-                // Links the current main as the backup, then renames the temp over the main: there is always a main file.
-                File.Replace(_tempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+                StageBackup();
+                _fs.FlushFolder(Folder);
+                _fs.Rename(_backupTempPath, BackupPath);
             }
-            else
-            {
-                File.Move(_tempPath, MainPath, overwrite: true);
-            }
+            _fs.Rename(_tempPath, MainPath);
         }
-        catch
+        finally
         {
             TryDelete(_tempPath);
-            throw;
+            // also when the backup already was this very file: a rename between two names of one file does nothing
+            TryDelete(_backupTempPath);
         }
         _mainTrusted = true;
-        DirectorySync.Flush(Folder);
+        _fs.FlushFolder(Folder);
+    }
+
+    // The current main under a second name; a copy where links fail (FAT, some network folders, an I/O error).
+    private void StageBackup()
+    {
+        // a name left by a crash would be another link to the main: writing the copy into it would truncate the main
+        TryDelete(_backupTempPath);
+        try
+        {
+            _fs.Link(MainPath, _backupTempPath);
+            return;
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            TryDelete(_backupTempPath);
+        }
+        if (File.Exists(_backupTempPath))
+        {
+            throw new IOException($"could not clear {Path.GetFileName(_backupTempPath)} to copy {FileName} to its backup");
+        }
+        if (!BoundedFile.TryReadBytes(MainPath, out var bytes, out var error, PreferencesFormat.MaxFileBytes))
+        {
+            throw new IOException($"could not copy {FileName} to its backup: it {error}");
+        }
+        _fs.WriteDurably(_backupTempPath, bytes);
     }
 
     public void Dispose()
@@ -263,9 +291,10 @@ internal sealed class PreferencesFiles : IDisposable
             }
             else
             {
-                File.Move(path, target);
+                // one rename, never a link and an unlink: a file that cannot be moved leaves no copy behind
+                _fs.Rename(path, target);
             }
-            DirectorySync.Flush(Folder);
+            _fs.FlushFolder(Folder);
             return Path.GetFileName(target);
         }
         catch (Exception e) when (IsIoFailure(e))
@@ -275,11 +304,11 @@ internal sealed class PreferencesFiles : IDisposable
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            _fs.Delete(path);
         }
         catch (Exception e) when (IsIoFailure(e))
         {

@@ -30,10 +30,11 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Opens the store in <paramref name="folder"/> (created when missing) and loads it.</summary>
     /// <param name="folder">The game's data folder.</param>
     /// <param name="warn">Receives problems with the files; defaults to standard error.</param>
-    public PreferencesStore(string folder, Action<string>? warn = null)
+    /// <param name="fileSystem">What the files are written through; the disk unless a test puts failures in.</param>
+    public PreferencesStore(string folder, Action<string>? warn = null, Storage.IFileSystem? fileSystem = null)
     {
         _warn = warn ?? (message => Console.Error.WriteLine(message));
-        _files = new PreferencesFiles(folder, _warn);
+        _files = new PreferencesFiles(folder, _warn, fileSystem ?? Storage.DiskFileSystem.Instance);
         _entries = _files.Load();
         // room for every key a game writes, so a key written for the first time in play grows nothing
         _entries.EnsureCapacity(KeyRoom);
@@ -53,6 +54,9 @@ public sealed class PreferencesStore : IDisposable
         _notice = null;
         return notice;
     }
+
+    /// <summary>Why the latest save failed, in the system's words (the game keeps trying), or null while saving works.</summary>
+    public string? SaveProblem => _lastSaveProblem;
 
     /// <summary>True when there are changes not yet written to disk.</summary>
     public bool HasUnsavedChanges { get; private set; }
@@ -175,16 +179,19 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (PreferencesFiles.IsIoFailure(e) || e is InvalidOperationException)
         {
-            var problem = $"Could not save the settings to {_files.MainPath}: {e.Message} The game will keep trying.";
             // One warning per distinct problem, not one per retry.
-            if (problem != _lastSaveProblem)
+            if (e.Message != _lastSaveProblem)
             {
-                _lastSaveProblem = problem;
-                _warn(problem);
+                _lastSaveProblem = e.Message;
+                _warn($"Could not save the settings to {_files.MainPath}: {e.Message.TrimEnd('.')}. The game will keep trying.");
             }
             return;
         }
-        _lastSaveProblem = null;
+        if (_lastSaveProblem != null)
+        {
+            _lastSaveProblem = null;
+            _warn($"The settings are saved to {_files.MainPath} again.");
+        }
         HasUnsavedChanges = false;
         SaveCount++;
     }

@@ -21,6 +21,13 @@ public sealed partial class UIService
     private readonly List<Canvas> _ordered = new();
     private GameObject? _pressed;
     private Selectable? _hovered;
+    // the last click: a second press on its spot that now finds something else is the rest of a double click
+    private IPointerClickHandler? _lastClicked;
+    private double _lastClickAt = double.NegativeInfinity;
+    private Vector2 _lastClickPoint;
+
+    /// <summary>A press this soon after a click, this close to it, belongs to that click.</summary>
+    public const float DoubleClickSeconds = 0.4f, DoubleClickPixels = 8f;
 
     internal UIService(GameHost host) => _host = host;
 
@@ -97,7 +104,8 @@ public sealed partial class UIService
         _event.delta = input.pointerDelta;
         _event.button = 0;
         UpdateHover(hit);
-        if (input.GetMouseButtonDown(0))
+        if (input.GetMouseButtonDown(0) && IsRestOfDoubleClick(input, pos, hit)) _pressed = null;
+        else if (input.GetMouseButtonDown(0))
         {
             focusVisible = false;
             _pressed = hit;
@@ -120,12 +128,23 @@ public sealed partial class UIService
             var up = Handler<IPointerUpHandler>(pressed);
             if (up != null) Deliver(up, static (h, e) => h.OnPointerUp(e));
             var click = Handler<IPointerClickHandler>(pressed);
-            if (click != null && click == Handler<IPointerClickHandler>(hit)) Deliver(click, static (h, e) => h.OnPointerClick(e));
+            if (click != null && click == Handler<IPointerClickHandler>(hit))
+            {
+                Deliver(click, static (h, e) => h.OnPointerClick(e));
+                (_lastClicked, _lastClickAt, _lastClickPoint) = (click, _host.time.realtimeExact, pos);
+            }
         }
         ProcessKeyboard();
         float dt = _host.time.unscaledDeltaTime;
         for (int i = 0; i < _selectables.Count; i++) _selectables[i].UpdateLook(dt);
     }
+
+    // A click that closed or changed a panel leaves something else under the pointer; the double
+    // click's second press must not reach it. Scripted presses are single clicks by intent.
+    private bool IsRestOfDoubleClick(InputState input, Vector2 pos, GameObject? hit) =>
+        !input.IsPointerScripted(0) && _lastClicked != null
+        && _host.time.realtimeExact - _lastClickAt < DoubleClickSeconds && Vector2.Distance(pos, _lastClickPoint) < DoubleClickPixels
+        && Handler<IPointerClickHandler>(hit) != _lastClicked;
 
     private void UpdateHover(GameObject? hit)
     {

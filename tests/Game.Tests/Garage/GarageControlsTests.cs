@@ -55,7 +55,8 @@ public class GarageControlsTests
         using var g = new GarageRig(coins: 1400, truckId: 1, ("Truck1", 3), (GarageKeys.OwnedTruckID, 0));
         var s = g.select;
         var status = g.Get(() => g.Object("OwnershipText").GetComponent<Text>()!);
-        Assert.Equal(("Owned", false, false), (g.Text(status), g.Active(s.vehiclePriceText?.gameObject), g.Active(s.bes)));
+        // the levels drive the owned truck on show, so it carries the badge before it is selected
+        Assert.Equal(("Owned", false, true), (g.Text(status), g.Active(s.vehiclePriceText?.gameObject), g.Active(s.bes)));
         g.Do(s.SelectCar);
         g.Do(s.BackToStand);
         g.Frames();
@@ -63,7 +64,7 @@ public class GarageControlsTests
         Assert.Equal("Selected", g.Text(g.Get(() => g.Object("SelectCar").GetComponentInChildren<Text>()!)));
         // the price stays written for whoever reads it
         Assert.Equal(GarageKeys.Number(s.Price(1)) + " $", g.Text(s.vehiclePriceText));
-        g.Do(s.PrevCar);
+        g.Do(s.NextCar);
         Assert.False(g.Active(s.bes));
     }
 }

@@ -133,4 +133,53 @@ public class VehicleSelectTests
         g.Frames(2);
         Assert.Equal("giris", g.Get(() => SceneManager.GetActiveScene().name));
     }
+
+    // a damaged current truck is put right where the garage shows it, so everything it sells acts on that truck
+    [Theory]
+    [InlineData(99, 4)]
+    [InlineData(-3, 0)]
+    public void A_current_truck_out_of_range_is_stored_as_the_truck_shown_and_paint_and_upgrades_act_on_it(int stored, int shown)
+    {
+        using var g = new GarageRig(100_000, stored, (GarageKeys.Truck(4), GarageKeys.Yes));
+        Assert.Equal((shown, shown), (g.select.ID, g.Int(StoredKeys.TruckID)));
+        g.Do(g.paint.sekizboya);
+        g.Do(g.upgrades.EngineUpgrade);
+        g.Frames();
+        Assert.Equal((7, 1), (g.Int("TruckColor" + shown), g.Int("Engine" + shown)));
+        Assert.Equal((0, 0), (g.Int("TruckColor" + stored), g.Int("Engine" + stored)));
+    }
+
+    [Fact]
+    public void A_truck_whose_file_is_bad_shows_as_unavailable_with_nothing_to_buy()
+    {
+        using var g = new GarageRig(100_000);
+        var s = g.select;
+        var panel = g.Get(() => Component.FindObjectOfType<StandPanel>()!);
+        // the scene leaves the entry of a truck it could not read empty
+        g.Do(() => s.vehicles[1] = null);
+        g.Do(s.NextCar);
+        Assert.Equal((false, false, false), (g.Active(s.Buy), g.Active(s.Lock), g.Active(s.vehiclePriceText?.gameObject)));
+        Assert.True(g.Active(panel.ownershipText?.gameObject));
+        Assert.Equal(StandPanel.Unavailable, g.Text(panel.ownershipText));
+        g.Do(s.BuyCar);
+        Assert.Equal((100_000, 0), (g.Int(StoredKeys.Coins), g.Int(GarageKeys.Truck(1))));
+    }
+
+    // the levels drive the current truck when it is owned, so the badge says so of that one
+    [Fact]
+    public void The_selected_badge_names_the_truck_the_levels_drive()
+    {
+        using var g = new GarageRig(1400, 0, (GarageKeys.Truck(1), GarageKeys.Yes), (GarageKeys.OwnedTruckID, 0));
+        var s = g.select;
+        var badge = g.Get(() => Component.FindObjectOfType<StandPanel>()!.selectedBadge);
+        Assert.True(g.Active(badge));
+        g.Do(s.NextCar);
+        Assert.Equal((1, true), (g.Get(GarageKeys.DrivenTruck), g.Active(badge)));
+        g.Do(s.NextCar);
+        // truck 2 is not owned: the levels go back to the last truck selected
+        Assert.Equal((0, false), (g.Get(GarageKeys.DrivenTruck), g.Active(badge)));
+        g.Do(s.PrevCar);
+        g.Do(s.PrevCar);
+        Assert.Equal((0, true), (g.Get(GarageKeys.DrivenTruck), g.Active(badge)));
+    }
 }

@@ -61,4 +61,27 @@ public class LevelFileTests
         var faulty = LevelCatalog.Load().Where(l => !l.available).Select(l => l.error).ToList();
         Assert.True(faulty.Count == 0, string.Join("\n", faulty));
     }
+
+    [Fact]
+    public void Without_a_truck_that_can_be_driven_every_level_names_the_faulty_truck_file()
+    {
+        var broken = Game.Content.Trucks.Trucks.entries.Select(t => t with { data = null, error = t.file + ": price: is missing" }).ToArray();
+
+        var levels = LevelCatalog.Load(LevelCatalog.Folder, broken);
+
+        Assert.All(levels, l => Assert.Equal(LevelCatalog.FileName(l.id) + ": no truck can be driven in it: truck0.json: price: is missing", l.error));
+    }
+
+    [Fact]
+    public void A_trailer_must_be_lighter_than_the_lightest_truck_that_can_be_driven()
+    {
+        // one truck of 600 kg is left: every shipped trailer is too heavy for it
+        var trucks = Game.Content.Trucks.Trucks.entries;
+        var lightest = trucks.Where(t => t.available).MinBy(t => t.data!.mass)!;
+        var levels = LevelCatalog.Load(LevelCatalog.Folder, [lightest with { data = lightest.data! with { mass = 600f } }]);
+
+        var towing = levels.Where(l => !l.available).ToList();
+        Assert.NotEmpty(towing);
+        Assert.All(towing, l => Assert.Contains(": trailer.mass: must be from 500 kg to under 600 kg", l.error));
+    }
 }

@@ -76,4 +76,24 @@ public class LevelPagesTests
             """);
         Assert.True(code == 0, string.Join("\n", lines));
     }
+
+    [Fact]
+    public void A_load_chosen_on_one_cargo_level_is_the_same_kind_on_the_next_whatever_its_slot()
+    {
+        using var host = Start(unlocked: 30);
+        var (code, lines) = Scripts.Run(host, """
+            click Play
+            click SelectLevel23
+            expect text selectDialog/Window/trailersec/kargoiki "6 crates"
+            click kargoiki
+            expect pref int kargo 2
+            expect pref text kargoKind "crates"
+            click Cancel
+            click SelectLevel27
+            expect text selectDialog/Window/trailersec/kargobir "6 crates"
+            expect field kargobir Image.borderWidth 3
+            expect field kargoiki Image.borderWidth 0
+            """);
+        Assert.True(code == 0, string.Join("\n", lines));
+    }
 }

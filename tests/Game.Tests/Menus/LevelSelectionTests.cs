@@ -105,7 +105,6 @@ public class LevelSelectionTests
             key tap Escape
             expect active LevelSelection false
             expect active StartPanel true
-            key tap Down
             key tap Enter
             expect active LevelSelection true
             key tap Enter
@@ -114,6 +113,24 @@ public class LevelSelectionTests
             frames 10
             expect scene Day_Scene
             expect pref int TruckLevelID 1
+            """);
+    }
+
+    [Fact]
+    public void Leaving_the_grid_gives_the_keyboard_back_to_the_play_button()
+    {
+        using var screen = new StartScreen(host => host.Run(() => Prefs.SetInt(MainUtility.FirstRunKey, MainUtility.Yes)));
+        Scripts.Pass(screen.host, """
+            key tap Down
+            key tap Enter
+            expect active LevelSelection true
+            key tap Escape
+            expect active StartPanel true
+            key tap Enter
+            expect active LevelSelection true
+            click Back
+            key tap Enter
+            expect active LevelSelection true
             """);
     }
 

@@ -136,4 +136,27 @@ public class SettingsTests
         try { Assert.Equal(on, menu.Read(() => SettingKeys.IsOn(key))); }
         finally { MenuHost.Remove(menu.folder); }
     }
+
+    // the list names what is applied: a stored height is that size, anything else leaves the window alone
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(506, 1)]
+    [InlineData(720, 2)]
+    [InlineData(1080, 3)]
+    [InlineData(99, 0)]
+    [InlineData(-3, 0)]
+    public void The_screen_list_shows_the_size_the_stored_value_applies(int stored, int entry)
+    {
+        using var menu = new MenuHost(prefs: () => Prefs.SetInt("Resolution", stored)).Open();
+        try
+        {
+            menu.Pass($"""
+                click skipButton
+                click Settings
+                expect field resolutionDrop Dropdown.value {entry}
+                expect pref int Resolution {stored}
+                """);
+        }
+        finally { MenuHost.Remove(menu.folder); }
+    }
 }

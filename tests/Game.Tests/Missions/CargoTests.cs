@@ -129,6 +129,33 @@ public class CargoTests
         Assert.Equal(shown == null ? [] : [shown], Active());
     }
 
+    [Theory]
+    [InlineData("crates", "bir")] // chosen as slot 2 elsewhere, first here
+    [InlineData("rocks", "uc")]
+    [InlineData("", "iki")] // no kind known: the slot
+    [InlineData("gravel", "iki")] // a kind this level lacks: the slot
+    public void The_kind_chosen_before_is_carried_whatever_its_slot_here(string kind, string shown)
+    {
+        gecikme delay = null!;
+        using var h = new SceneHost(() =>
+        {
+            delay = new GameObject("gecikme").AddComponent<gecikme>();
+            delay.kinds = ["crates", "barrels", "rocks", "mixed"];
+            GameObject Load(string name)
+            {
+                var go = new GameObject(name);
+                go.SetActive(false);
+                return go;
+            }
+            (delay.bir, delay.iki, delay.uc, delay.dort) = (Load("bir"), Load("iki"), Load("uc"), Load("dort"));
+        });
+        h.SetInt(CargoChoice.Key, 2);
+        if (kind.Length > 0) h.Do(() => Prefs.SetString(CargoChoice.KindKey, kind));
+        h.Load();
+        h.Seconds(2.1f);
+        Assert.Equal([shown], h.Get(() => new[] { delay.bir, delay.iki, delay.uc, delay.dort }.Where(g => g!.activeSelf).Select(g => g!.name).ToArray()));
+    }
+
     [Fact]
     public void The_choice_buttons_store_their_load_and_the_last_press_wins()
     {

@@ -6,6 +6,7 @@ using Game.Scenario;
 using Game.Scenery;
 using Game.State;
 using Game.Tests.Levels;
+using Game.Tests.Menus;
 using Game.Tests.Support;
 
 namespace Game.Tests.Missions;
@@ -156,5 +157,49 @@ public class HitchTests
         game.host.RunSeconds(2f);
         Assert.True(trailer.hitchGap < 0.05f);
         Assert.Equal(0, game.host.prefs.GetInt(StoredKeys.TotalCollisions));
+    }
+
+    [Fact]
+    public void A_coupling_the_joint_refuses_takes_the_hitch_back_with_a_hint_and_the_bay_never_counts_a_truck_without_its_trailer()
+    {
+        using var game = LevelRun.Open(TrailerLevel, 0);
+        var lines = new List<string>();
+        game.host.log.lineLogged += (_, line) => lines.Add(line);
+        game.host.RunFrames(2);
+        // the coupling on the trailer's eye, the truck turned almost square to the trailer
+        game.host.Run(() =>
+        {
+            var pose = GameObject.Find(TrailerBuilder.HitchPoseName)!.transform;
+            var truck = GameObject.FindWithTag(PlayerVehicle.Tag)!;
+            var coupling = VehicleController.InParents(truck)!.hitchPoint;
+            var eye = pose.position + Vector3.Transform(coupling, pose.rotation);
+            var turned = pose.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 88f * MathF.PI / 180f);
+            ObjectMover.Move(truck, eye - Vector3.Transform(coupling, turned), turned);
+        });
+        game.host.RunFrames(3);
+        var (trailer, point, spawner, zone, target) = Read(game, () =>
+        {
+            var trailer = Component.FindObjectOfType<TruckTrailer>()!;
+            return (trailer, trailer.GetComponentInChildren<TrailerAttachPoint>()!, Component.FindObjectOfType<geciktirpark>()!,
+                Component.FindObjectOfType<geciktirpark>()!.parkyer!, Component.FindObjectOfType<sistem>()!.hedefyeri!);
+        });
+        Assert.Contains(lines, l => l.Contains("cannot couple"));
+        Assert.False(trailer.isCoupled);
+        Assert.Contains(TrailerAttachPoint.LineUpHint, lines);
+        game.host.RunSeconds(3f);
+        Assert.False(spawner.enabled);
+        Assert.False(zone.activeSelf || target.activeSelf);
+        Assert.True(point.konum!.activeSelf && point.demoobje!.activeSelf);
+        Assert.Equal(0, game.host.prefs.GetInt(TrailerKeys.Hitched));
+
+        // the bay shown anyway, with the truck alone in it
+        game.host.Run(() => zone.SetActive(true));
+        Scripts.Pass(game.host, """
+            teleport Player to ParkZone
+            wait 6
+            expect field * ParkBay.verdict "HitchTrailer"
+            expect active FinishMenu false
+            expect pref int TotalPassed 0
+            """);
     }
 }

@@ -22,6 +22,11 @@ public class ScenarioRunnerTests
         }
 
         public void ShowPanel() => panel!.SetActive(true);
+
+        /// <summary>Reads the game clock, as a verdict or a countdown does.</summary>
+        public float clock => Time.time;
+
+        public int broken => throw new InvalidOperationException("no wheel on the axle");
     }
 
     private static void BuildPanelScene(Scene _)
@@ -124,6 +129,20 @@ public class ScenarioRunnerTests
         Assert.StartsWith("line 5: expected log \"added 9\"", lines[3]);
         Assert.Equal("line 6: expected scene giris, got Panels", lines[4]);
         Assert.Equal("1 passed, 5 failed", lines[^1]);
+    }
+
+    [Fact]
+    public void FieldsAreReadOnTheGameThreadAndAThrowingOneNamesItsCause()
+    {
+        var (code, output) = Run("""
+            frames 3
+            expect field Manager Counter.clock > 0.04
+            expect field Manager Counter.broken 1
+            """);
+        Assert.Equal(1, code);
+        var lines = output.Trim().Split('\n').Select(l => l.Trim()).ToArray();
+        Assert.Equal("line 3: expected field Counter.broken, got Counter.broken threw InvalidOperationException: no wheel on the axle", lines[0]);
+        Assert.Equal("2 passed, 1 failed", lines[^1]);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public class StartupFailureTests
             { ["--headless", "--data-dir", data, "--script", folder], 2, "is a folder, not a file" },
             { ["--headless", "--data-dir", data, "--script", "/dev/zero"], 2, "not a regular file" },
             { ["--headless", "--data-dir", data, "--screenshot", "shot.png"], 2, "exclude each other" },
+            { ["--headless", "--data-dir", "", "--frames", "1"], 2, "--data-dir needs a value, got an empty one" },
+            { ["--headless", "--data-dir", data, "--script", ""], 2, "--script needs a value, got an empty one" },
+            { ["--headless", "--data-dir", data, "--replay", ""], 2, "--replay needs a value, got an empty one" },
         };
     }
 

@@ -40,3 +40,37 @@ public class SaveNoticeTests
         Assert.Null(Notice());
     }
 }
+
+public class SaveStatusNoticeTests
+{
+    [Fact]
+    public void WhileSavingFailsTheScreenSaysSoAndWhenItWorksAgainToo()
+    {
+        var disk = new Platform.Tests.Storage.FaultyFileSystem();
+        using var game = new GameHostFixture(disk: disk);
+        game.Load(GameScenes.MainMenu);
+        disk.Fail("write"); // a flush that reports an I/O error, as a failing disk does
+        var output = new StringWriter();
+        var runner = new ScenarioRunner(game.host, output, null);
+
+        int failing = runner.Run(ScenarioParser.Parse("""
+            pref set int Coins 90
+            frames 70
+            expect active SaveStatusNotice/Plate true
+            expect text SaveStatusNotice/Plate/Text "Your progress is not being saved (Input/output error). The game keeps trying."
+            scene Garage
+            frames 2
+            expect text SaveStatusNotice/Plate/Text "Your progress is not being saved (Input/output error). The game keeps trying."
+            """));
+        disk.Heal();
+        int recovered = runner.Run(ScenarioParser.Parse("""
+            frames 70
+            expect text SaveStatusNotice/Plate/Text "Your progress is being saved again."
+            expect pref int Coins 90
+            wait 5
+            expect active SaveStatusNotice/Plate false
+            """));
+
+        Assert.True(failing == 0 && recovered == 0, output.ToString());
+    }
+}

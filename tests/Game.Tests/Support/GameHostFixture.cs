@@ -5,10 +5,10 @@ namespace Game.Tests.Support;
 /// <summary>A headless host with the game's scenes, on a temporary data folder.</summary>
 public sealed class GameHostFixture : IDisposable
 {
-    public GameHostFixture(int seed = 1)
+    public GameHostFixture(int seed = 1, Platform.Storage.IFileSystem? disk = null)
     {
         folder = GameProcess.TempFolder();
-        host = new GameHost(new HostOptions { dataFolder = folder, seed = seed });
+        host = new GameHost(new HostOptions { dataFolder = folder, seed = seed, fileSystem = disk ?? Platform.Storage.DiskFileSystem.Instance });
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
     }
 

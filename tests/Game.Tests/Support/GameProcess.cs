@@ -15,6 +15,13 @@ public static class GameProcess
     /// <param name="env">An environment variable to set, or to remove when its value is null.</param>
     public static (int exitCode, string output) Run(TimeSpan timeout, (string name, string? value)? env, params string[] args)
     {
+        using var p = Start(env, args);
+        return Finish(p, timeout, args);
+    }
+
+    /// <summary>Starts the game; <see cref="Finish"/> collects what it printed once it ends.</summary>
+    public static Process Start((string name, string? value)? env, params string[] args)
+    {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (env is { } e)
         {
@@ -23,7 +30,11 @@ public static class GameProcess
         }
         info.ArgumentList.Add(GameDll);
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
+        return Process.Start(info)!;
+    }
+
+    public static (int exitCode, string output) Finish(Process p, TimeSpan timeout, params string[] args)
+    {
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))

@@ -108,6 +108,25 @@ public class AdServiceTests
         Assert.Equal(1f, rig.t.host.time.timeScale);
     }
 
+    // the house ads lead nowhere: their call to action is words, with nothing that looks or acts like a control
+    [Fact]
+    public void The_call_to_action_of_an_ad_and_a_banner_is_plain_text()
+    {
+        using var rig = new AdRig();
+        var ad = rig.Rewarded();
+        var banner = rig.t.Do(() => rig.ads.CreateBanner(AdRig.Unit, AdSize.Banner, AdPosition.Bottom));
+        rig.Load(ad);
+        rig.Load(banner);
+        rig.Seconds(1f);
+        rig.t.host.Run(banner.Show);
+        rig.t.host.Run(ad.Show);
+        var actions = rig.t.Do(() => rig.t.host.scenes.activeScene.FindObjectsOfType<Text>()
+            .Where(t => t.gameObject.name == "AdAction").Select(t => (image: t.gameObject.GetComponent<Image>() != null, text: t.text)).ToArray());
+        Assert.Equal(2, actions.Length);
+        Assert.All(actions, a => Assert.False(a.image));
+        Assert.All(actions, a => Assert.True(a.text is { Length: > 0 } && !a.text.Contains('▶'), a.text));
+    }
+
     [Fact]
     public void An_interstitial_closes_only_after_its_seconds_by_button_or_escape_and_the_focus_comes_back()
     {

@@ -30,6 +30,12 @@ public sealed class PreferencesCrashTests : IDisposable
                 Assert.Equal(generation, store.GetInt($"k{i}"));
             }
             Assert.Equal(generation % 500, store.GetString("text").Length);
+            // and a whole previous generation beside it, whatever moment the kill hit
+            if (generation >= 2)
+            {
+                Assert.True(PreferencesFormat.TryDecode(File.ReadAllBytes(store.BackupPath), out var backup, out var problem), problem);
+                Assert.InRange(backup["gen"].Bits, generation - 1, generation);
+            }
             lastSeen = generation;
         }
         Assert.True(lastSeen > 8, $"only {lastSeen} saves happened; the kills came too early to test anything");

@@ -52,6 +52,51 @@ public sealed class PointerTests : IDisposable
         });
     }
 
+    /// <summary>A mouse as the window reports it: a position and the left button's state each frame.</summary>
+    private sealed class Mouse : IInputSource
+    {
+        public Vector2 at;
+        public bool down;
+
+        public void Poll(InputState state)
+        {
+            state.pointerPosition = at;
+            state.SetPointerButton(0, down);
+        }
+    }
+
+    // a double click on a control that hides itself: the second press finds what was behind it;
+    // on one that stays (a page arrow), every click counts
+    [Theory]
+    [InlineData(0.1f, true, 1, 0)]
+    [InlineData(0.6f, true, 1, 1)]
+    [InlineData(0.1f, false, 2, 0)]
+    public void TheSecondPressOfADoubleClickDoesNotReachWhatAClickUncovered(float pause, bool hides, int frontClicks, int behindClicks)
+    {
+        _t.Load("UI", _ => { });
+        var (_, _, under, over, _) = Layers();
+        int underClicks = 0, overClicks = 0;
+        _t.Do(() =>
+        {
+            under.onClick.AddListener(() => underClicks++);
+            over.onClick.AddListener(() => { overClicks++; over.gameObject.SetActive(!hides); });
+            return 0;
+        });
+        var mouse = new Mouse { at = new Vector2(250, 130) };
+        _t.host.inputSource = mouse;
+        void Click()
+        {
+            mouse.down = true;
+            _t.host.RunFrame(1f / 60f);
+            mouse.down = false;
+            _t.host.RunFrame(1f / 60f);
+        }
+        Click();
+        _t.host.RunFrame(pause);
+        Click();
+        Assert.Equal((frontClicks, behindClicks), (overClicks, underClicks));
+    }
+
     [Fact]
     public void ClickNeedsPressAndReleaseOnTheSameControlAndUIBlocksTheView()
     {

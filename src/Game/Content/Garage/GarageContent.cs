@@ -4,7 +4,7 @@ using static Game.Content.ContentCheck;
 
 namespace Game.Content.Garage;
 
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(PaintFile))]
 [JsonSerializable(typeof(UpgradeFile))]

@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 namespace Game.Content.Trucks;
 
 // made at build time, so reading the trucks costs no reflection
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(TruckFile))]
 internal sealed partial class TruckJson : JsonSerializerContext;

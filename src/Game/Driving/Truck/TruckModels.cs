@@ -5,7 +5,7 @@ namespace Game.Driving;
 
 /// <summary>
 /// The merged meshes of each truck, made once per process and shared by every copy (the meshes
-/// are read-only, like the platform's primitive meshes).
+/// are frozen, like the platform's primitive meshes).
 /// </summary>
 public sealed class TruckModels
 {
@@ -40,6 +40,9 @@ public sealed class TruckModels
             .Box(new Vector3(0f, 0f, 0.01f), new Vector3(0.4f, 0.035f, 0.02f))
             .Add(Meshes.Cylinder(0.06f, 0.05f, 8), new Vector3(0f, 0f, 0.02f), new Vector3(90f, 0f, 0f))
             .Build($"{n} steering wheel");
+        // shared by every host of the process, so none may change them
+        foreach (var mesh in (ReadOnlySpan<Mesh?>)[body, trim, chassis, chrome, glass, red, amber, clear, cargo, plate, singleTyre, twinTyre, rimLeft, rimRight, steeringWheel])
+            mesh?.Freeze();
     }
 
     public TruckLayout layout { get; }

@@ -10,7 +10,9 @@ public sealed class ReturnFocus : Component
     public override void OnDisable()
     {
         var ui = GameHost.Current.ui;
-        if (_opener is { isActiveAndEnabled: true } opener && (ui.focused == null || !ui.focused.isActiveAndEnabled)) ui.SetFocus(opener, ui.focusVisible);
+        // a control inside the closing dialog (its close button, clicked) may still count as shown while it goes
+        bool lost = ui.focused == null || !ui.focused.isActiveAndEnabled || ui.focused.transform.IsChildOf(transform);
+        if (_opener is { isActiveAndEnabled: true } opener && lost) ui.SetFocus(opener, ui.focusVisible);
         _opener = null;
     }
 }

@@ -16,16 +16,16 @@ public static class AccessoryModels
     /// <summary>The finish word of an accessory part that takes the item's own finish.</summary>
     public const string ItemFinish = "";
 
-    private static readonly ConcurrentDictionary<(int truck, ItemType type, int item, int variant), AccessoryPart[]> Cache = new();
+    private static readonly ConcurrentDictionary<(int truck, ItemType type, int item, int variant), IReadOnlyList<AccessoryPart>> Cache = new();
 
     /// <summary>
     /// The parts of <paramref name="item"/> on truck <paramref name="layout"/>; <paramref name="variant"/>
     /// tells the wheel or side apart: bit 0 = right side, bit 1 = twin tyres.
     /// </summary>
-    public static AccessoryPart[] For(TruckLayout layout, AccessoryItem item, int variant) =>
+    public static IReadOnlyList<AccessoryPart> For(TruckLayout layout, AccessoryItem item, int variant) =>
         Cache.GetOrAdd((layout.data.id, item.type, item.index, variant), _ => Build(layout, item, variant));
 
-    private static AccessoryPart[] Build(TruckLayout l, AccessoryItem item, int variant)
+    private static IReadOnlyList<AccessoryPart> Build(TruckLayout l, AccessoryItem item, int variant)
     {
         bool right = (variant & 1) != 0, twin = (variant & 2) != 0;
         var pieces = item.type switch
@@ -39,7 +39,8 @@ public static class AccessoryModels
             _ => StickerShapes.Build(item.shape, l, right),
         };
         string name = $"Truck{l.data.id} {item.type} {item.index}.{variant}";
-        return pieces.Where(p => !p.parts.isEmpty).Select((p, k) => new AccessoryPart(p.parts.Build($"{name}.{k}"), p.finish)).ToArray();
+        // shared by every host of the process: a list none can change, of meshes none can change
+        return pieces.Where(p => !p.parts.isEmpty).Select((p, k) => new AccessoryPart(p.parts.Build($"{name}.{k}").Freeze(), p.finish)).ToArray().AsReadOnly();
     }
 
     /// <summary>The material a finish word stands for on this truck.</summary>

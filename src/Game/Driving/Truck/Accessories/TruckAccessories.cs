@@ -65,7 +65,7 @@ internal static class TruckAccessories
         var parts = AccessoryModels.For(layout, item, variant);
         var go = new GameObject($"{item.type}{item.index}");
         go.transform.SetParent(mount, false);
-        for (int k = 0; k < parts.Length; k++)
+        for (int k = 0; k < parts.Count; k++)
         {
             var holder = k == 0 ? go : TruckBuilder.Empty(go, "Part" + k, Vector3.Zero);
             var r = holder.AddComponent<MeshRenderer>();
