@@ -72,7 +72,7 @@ internal sealed partial class RaylibRenderer
         _pass.Collect(g, new Frustum(view * proj), eye, exclude, Casters.All, _lights, far != shader ? SunShadows.Distance : float.PositiveInfinity);
         _pass.DrawOpaque(shader, far);
         if (cam.clearFlags == CameraClearFlags.Skybox)
-            _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting, new Vector4(vx, vy, w, h));
+            _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting, new Vector4(vx, vy, w, h), _frame);
         _pass.DrawTransparent(shader, far);
         ViewSetup.End(fbW, fbH);
     }

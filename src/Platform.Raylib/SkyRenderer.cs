@@ -7,7 +7,7 @@ namespace Platform.Raylib;
 /// <summary>
 /// Draws the sky material behind everything: a gradient with a sun disc and clouds, worked out
 /// once into a cube map whenever the sky, the sun or the fog changes, then drawn on a dome as one
-/// lookup a pixel.
+/// lookup a pixel. A sky that changes frame after frame is drawn live until it settles.
 /// </summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
@@ -24,11 +24,14 @@ internal sealed unsafe class SkyRenderer : IDisposable
         (-Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY),
     ];
 
-    private readonly Shader _bake, _draw;
-    private Raylib_cs.Material _bakeMaterial, _drawMaterial;
+    private readonly Shader _bake, _draw, _live;
+    private Raylib_cs.Material _bakeMaterial, _drawMaterial, _liveMaterial;
     private readonly Platform.Mesh _dome = Meshes.Sphere(10f, 32, 16);
     private readonly Platform.Mesh _face = Meshes.Quad(new Vector2(2f, 2f));
-    private readonly int _top, _horizon, _ground, _sunDir, _sunColor, _fog, _forward, _right, _up;
+    private readonly int _forward, _right, _up;
+    private readonly int[] _bakeLocs, _liveLocs;
+    private Baked _seen;
+    private int _seenChanged = int.MinValue, _changedBefore = int.MinValue;
     private Texture2D _clouds;
     private readonly uint _cube, _fbo;
     private Baked? _baked;
@@ -39,10 +42,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
     {
         _bake = RL.LoadShaderFromMemory(Shaders.SkyBakeVertex, Shaders.SkyFragment);
         _draw = RL.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyCubeFragment);
+        _live = RL.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _draw.Locs[(int)ShaderLocationIndex.MapCubemap] = RL.GetShaderLocation(_draw, "environment");
-        (_top, _horizon, _ground) = (Loc("skyTop"), Loc("skyHorizon"), Loc("skyGround"));
-        (_sunDir, _sunColor, _fog) = (Loc("sunDir"), Loc("sunColor"), Loc("fogColor"));
-        (_forward, _right, _up) = (Loc("faceForward"), Loc("faceRight"), Loc("faceUp"));
+        (_bakeLocs, _liveLocs) = (Locs(_bake), Locs(_live));
+        (_forward, _right, _up) = (RL.GetShaderLocation(_bake, "faceForward"), RL.GetShaderLocation(_bake, "faceRight"), RL.GetShaderLocation(_bake, "faceUp"));
         // soft noise, stretched over the dome from above: clouds that thin out toward the horizon
         var noise = RL.GenImagePerlinNoise(256, 256, 0, 0, 6f);
         _clouds = RL.LoadTextureFromImage(noise);
@@ -53,6 +56,9 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _bakeMaterial = RL.LoadMaterialDefault();
         _bakeMaterial.Shader = _bake;
         _bakeMaterial.Maps[0].Texture = _clouds;
+        _liveMaterial = RL.LoadMaterialDefault();
+        _liveMaterial.Shader = _live;
+        _liveMaterial.Maps[0].Texture = _clouds;
         _cube = Rlgl.LoadTextureCubemap(null, FaceSize, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.CubemapParameters(_cube, 0x2801, 0x2601); // linear minification: there are no mipmaps
         Rlgl.CubemapParameters(_cube, 0x2800, 0x2601);
@@ -63,20 +69,34 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _drawMaterial.Maps[(int)MaterialMapIndex.Cubemap].Texture = new Texture2D { Id = _cube, Width = FaceSize, Height = FaceSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    private int Loc(string name) => RL.GetShaderLocation(_bake, name);
+    // the sky's values, in the order Set takes them
+    private static int[] Locs(Shader s) =>
+        new[] { "skyTop", "skyHorizon", "skyGround", "sunDir", "sunColor", "fogColor" }.Select(n => RL.GetShaderLocation(s, n)).ToArray();
 
     /// <summary>After the opaque scene: it fills only the pixels nothing covered, and writes no depth.</summary>
     /// <param name="viewport">The view's viewport (framebuffer pixels), put back after a bake.</param>
-    public void Draw(GpuResources gpu, Platform.Material sky, Vector3 eye, in FrameLighting light, Vector4 viewport)
+    /// <param name="frame">The frame being drawn: a sky changing frame after frame is drawn live.</param>
+    public void Draw(GpuResources gpu, Platform.Material sky, Vector3 eye, in FrameLighting light, Vector4 viewport, int frame)
     {
         var dome = gpu.Mesh(_dome);
         if (dome == null) return;
         var wanted = new Baked(Rgb(sky.GetColor("_SkyTint")), Rgb(sky.GetColor("_HorizonColor")), Rgb(sky.GetColor("_GroundColor")),
             light.sunDirection, light.sunColor, light.fogColor);
-        if (_baked != wanted && gpu.Mesh(_face) is { } face) Bake(face.mesh, wanted, viewport);
+        var material = _drawMaterial;
+        if (wanted != _seen) (_seen, _changedBefore, _seenChanged) = (wanted, _seenChanged, frame);
+        if (_baked != wanted)
+        {
+            // changed on this frame and the one before: baking six faces a frame would cost more than the sky
+            if (_seenChanged == frame && _changedBefore == frame - 1)
+            {
+                Set(_live, _liveLocs, wanted);
+                material = _liveMaterial;
+            }
+            else if (gpu.Mesh(_face) is { } face) Bake(face.mesh, wanted, viewport);
+        }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        RL.DrawMesh(dome.mesh, _drawMaterial, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(eye)));
+        RL.DrawMesh(dome.mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(eye)));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -85,12 +105,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private void Bake(in Raylib_cs.Mesh face, Baked b, Vector4 viewport)
     {
         _baked = b;
-        Set(_top, b.top);
-        Set(_horizon, b.horizon);
-        Set(_ground, b.ground);
-        Set(_sunDir, b.sunDir);
-        Set(_sunColor, b.sunColor);
-        Set(_fog, b.fog);
+        Set(_bake, _bakeLocs, b);
         Rlgl.DrawRenderBatchActive();
         var restore = Rlgl.GetActiveFramebuffer();
         Rlgl.DisableDepthTest();
@@ -102,9 +117,9 @@ internal sealed unsafe class SkyRenderer : IDisposable
             Rlgl.FramebufferAttach(_fbo, _cube, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.CubemapPositiveX + i, 0);
             Rlgl.EnableFramebuffer(_fbo);
             var (forward, right, up) = Faces[i];
-            Set(_forward, forward);
-            Set(_right, right);
-            Set(_up, up);
+            RL.SetShaderValue(_bake, _forward, forward, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(_bake, _right, right, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(_bake, _up, up, ShaderUniformDataType.Vec3);
             RL.DrawMesh(face, _bakeMaterial, Matrix4x4.Identity);
         }
         Rlgl.EnableFramebuffer(restore);
@@ -115,7 +130,11 @@ internal sealed unsafe class SkyRenderer : IDisposable
 
     private static Vector3 Rgb(Platform.Color c) => new(c.r, c.g, c.b);
 
-    private void Set(int loc, Vector3 v) => RL.SetShaderValue(_bake, loc, v, ShaderUniformDataType.Vec3);
+    private static void Set(Shader s, int[] locs, in Baked b)
+    {
+        ReadOnlySpan<Vector3> values = [b.top, b.horizon, b.ground, b.sunDir, b.sunColor, b.fog];
+        for (int i = 0; i < values.Length; i++) RL.SetShaderValue(s, locs[i], values[i], ShaderUniformDataType.Vec3);
+    }
 
     public void Dispose()
     {
@@ -124,7 +143,8 @@ internal sealed unsafe class SkyRenderer : IDisposable
         RL.UnloadTexture(_clouds);
         RL.UnloadShader(_bake);
         RL.UnloadShader(_draw);
-        foreach (var m in (ReadOnlySpan<Raylib_cs.Material>)[_bakeMaterial, _drawMaterial])
+        RL.UnloadShader(_live);
+        foreach (var m in (ReadOnlySpan<Raylib_cs.Material>)[_bakeMaterial, _drawMaterial, _liveMaterial])
         {
             var copy = m;
             for (int i = 0; i < 12; i++) copy.Maps[i].Texture = default;
