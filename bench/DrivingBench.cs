@@ -19,12 +19,57 @@ public static class DrivingBench
         }
         o.WriteLine();
         o.WriteLine("steering keys at 5 mph, through the driving input   turned by a 0.5 s hold   by a 1 s hold   by a 2 s hold   gas off after release");
-        o.WriteLine("target (weakest)                                          <= 8°                 10-25°                            <= 1 frame");
+        o.WriteLine("target (weakest)                                         <= 12°                 10-30°                            <= 1 frame");
         for (int id = 0; id < Trucks.count; id++)
         {
             var k = KeySteeringFigures(id);
             o.WriteLine($"{id} {Trucks.Get(id).name,-48} {k.half,8:F1}°            {k.one,8:F1}°     {k.two,8:F1}°        {k.gasFrames} frames");
         }
+        o.WriteLine();
+        o.WriteLine("steering taps, through the driving input   steer at a 0.1 s tap's release   0.2 s later   taps 3 a second at 10 mph: steer (least-most)   heading per second");
+        o.WriteLine("target (weakest)                                      >= 0.15                >= 0.08                        >= 0.1                         3-15°/s");
+        for (int id = 0; id < Trucks.count; id++)
+        {
+            var t = TapFigures(id);
+            o.WriteLine($"{id} {Trucks.Get(id).name,-40} {t.atRelease,10:F2}           {t.later,10:F2}               {t.least,8:F2}-{t.most:F2}            {t.turnRate,8:F1}°/s");
+        }
+    }
+
+    // a single 0.1 s tap at a standstill; then, cruising at 10 mph, a tap of 0.1 s every third of a
+    // second for 6 s: the steering the drive gets once the taps have settled, and the heading they turn
+    private static (float atRelease, float later, float least, float most, float turnRate) TapFigures(int id)
+    {
+        var (host, folder) = OpenGround(id);
+        var drive = Get(host, () => Component.FindObjectOfType<VehicleController2017>()!);
+        host.RunSeconds(1f);
+        float atRelease = 0f, later = 0f;
+        for (int f = 0; f < 60; f++)
+        {
+            host.Run(() => host.input.ScriptKey(KeyCode.D, f < 6));
+            host.RunFrame(1f / 60f);
+            if (f == 5) atRelease = drive.steerInput;
+            if (f == 17) later = drive.steerInput;
+        }
+        host.RunSeconds(1f);
+        void Frame(bool right)
+        {
+            bool gas = drive.currentSpeed < 10f;
+            host.Run(() => { host.input.ScriptKey(KeyCode.W, gas); host.input.ScriptKey(KeyCode.D, right); });
+            host.RunFrame(1f / 60f);
+        }
+        for (int f = 0; f < 600; f++) Frame(false);
+        float least = 1f, most = 0f, from = 0f;
+        for (int f = 0; f < 360; f++)
+        {
+            Frame(f % 20 < 6);
+            if (f < 120) continue;
+            if (f == 120) from = Get(host, () => drive.transform.eulerAngles.Y);
+            least = MathF.Min(least, drive.steerInput);
+            most = MathF.Max(most, drive.steerInput);
+        }
+        float turned = MathF.Abs(Mathf.DeltaAngle(from, Get(host, () => drive.transform.eulerAngles.Y)));
+        Close(host, folder);
+        return (atRelease, later, least, most, turned / 4f);
     }
 
     // the yard with the real input: hold the gas to 5 mph, hold a steering key, and measure the

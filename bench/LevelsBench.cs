@@ -42,6 +42,8 @@ public static class LevelsBench
 
     public static void Run(TextWriter o)
     {
+        DifficultyTable.Run(o);
+        o.WriteLine();
         var folder = Path.Combine(Path.GetTempPath(), "tp-bench-" + Guid.NewGuid().ToString("N"));
         using (var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1, headless = false }))
         using (var window = new RaylibWindow(size.width, size.height, false, "Levels bench"))

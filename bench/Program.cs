@@ -12,8 +12,11 @@ public static class Program
         ("level", LevelBench.Run),
         ("replay", ReplayBench.Run),
         ("render", o => WhenDisplayed(o, RenderBench.Run)),
+        ("difficulty", DifficultyTable.Run),
         ("levels", o => WhenDisplayed(o, LevelsBench.Run)),
         ("garage", o => WhenDisplayed(o, GarageBench.Run)),
+        ("layout", LayoutBench.Run),
+        ("camera", CameraBench.Run),
         ("soak", SoakBench.Run),
     ];
 

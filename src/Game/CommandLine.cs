@@ -8,7 +8,7 @@ public sealed record CommandLine
     public const string Usage =
         "usage: TruckParking [--data-dir DIR] [--windowed WxH | --fullscreen] [--scene NAME] [--seed N] [--quality 0|1|2]\n" +
         "                    [--fps N] [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys] [--ads fill|none|slow]\n" +
-        "                    [--replay FILE]";
+        "                    [--replay FILE] [--verbose] [--version]";
 
     public string? dataDir { get; init; }
     public (int width, int height)? windowSize { get; init; }
@@ -27,6 +27,10 @@ public sealed record CommandLine
     public Platform.Ads.AdFill? ads { get; init; }
     /// <summary>A replay to play: in the window, or re-simulated with --headless.</summary>
     public string? replay { get; init; }
+    /// <summary>Every log line on the console too, not only warnings and errors.</summary>
+    public bool verbose { get; init; }
+    /// <summary>Print the version and exit.</summary>
+    public bool version { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message for a bad flag.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
@@ -65,6 +69,8 @@ public sealed record CommandLine
                     cl = Require(cl, flag, Value(), v => Ads.AdCheck.ParseFill(v, commandLine: true) is { } f ? cl with { ads = f } : null, ref error);
                     break;
                 case "--replay": cl = Require(cl, flag, Value(), v => cl with { replay = v }, ref error); break;
+                case "--verbose": cl = cl with { verbose = true }; break;
+                case "--version": cl = cl with { version = true }; break;
                 default: error = $"unknown flag '{flag}'"; break;
             }
             if (error != null) return cl;
@@ -101,16 +107,5 @@ public sealed record CommandLine
         if (parts.Length != 2) return null;
         if (ParseInt(parts[0], 320) is not { } w || ParseInt(parts[1], 240) is not { } h) return null;
         return w <= 16384 && h <= 16384 ? (w, h) : null;
-    }
-
-    /// <summary>XDG data home, or the folder given on the command line.</summary>
-    public string ResolveDataFolder()
-    {
-        if (!string.IsNullOrEmpty(dataDir)) return Path.GetFullPath(dataDir);
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "TruckParking");
     }
 }

@@ -1,4 +1,6 @@
 using Game.Ads;
+using Game.Driving;
+using Game.Options;
 using Game.Replays;
 using Game.Scenario;
 using Game.Scenes;
@@ -37,6 +39,11 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (cl.version)
+        {
+            Console.WriteLine($"{GameVersion.Title} {GameVersion.Text}");
+            return 0;
+        }
         // a folder, a device or a pipe as the script is refused before anything starts
         if (cl.script != null && BoundedFile.Check(cl.script) is { } scriptProblem)
         {
@@ -51,7 +58,13 @@ public static class Program
             // re-simulated on a host of its own: the data folder is neither read nor written
             if (cl.headless) return ReplayCommand.RunHeadless(replay, Console.Out);
         }
-        string dataFolder = cl.ResolveDataFolder();
+        var (dataFolder, moveNote) = ChooseDataFolder(cl);
+        // a relative place would move with the working folder
+        if (!Path.IsPathRooted(dataFolder))
+        {
+            Say("no home folder to keep the data in (HOME is not set); start the game with --data-dir DIR");
+            return 1;
+        }
         if (DataFolder.Prepare(dataFolder) is { } folderProblem)
         {
             Say(folderProblem);
@@ -68,11 +81,14 @@ public static class Program
             seed = cl.seed ?? (cl.headless ? 0 : Environment.TickCount),
             headless = cl.headless,
             debugKeys = cl.debugKeys,
-            logToConsole = true,
+            consoleLevel = cl.verbose ? LogLevel.Info : LogLevel.Warning,
         };
         using var host = new GameHost(options);
+        if (moveNote != null) host.log.Write(dataFolder == moveNote.Value.earlier ? LogLevel.Warning : LogLevel.Info, moveNote.Value.line);
         using var signals = new ShutdownSignals(host);
         host.Run(() => GameScenes.RegisterAll(host.scenes.registry));
+        // the player's driving keys; a script drives on the standard ones
+        if (cl.script == null) host.Run(DrivingKeys.Apply);
         AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
         host.Run(() => host.graphics.targetFrameRate = cl.fps ?? Options.FrameRateChoice.StoredFps);
@@ -84,6 +100,18 @@ public static class Program
         }
         return cl.headless ? RunHeadless(host, cl, first) : RunWindowed(host, cl, first, replay);
     }
+
+    /// <summary>The folder given on the command line, or this system's place for the game's data, with an earlier version's save moved in.</summary>
+    private static (string folder, (string earlier, string line)? note) ChooseDataFolder(CommandLine cl)
+    {
+        if (!string.IsNullOrEmpty(cl.dataDir)) return (Path.GetFullPath(cl.dataDir), null);
+        var places = UserDataFolder.ThisMachine;
+        string? earlier = places.Earlier(DataFolderName) is { } e && Path.IsPathRooted(e) ? e : null;
+        var (folder, line) = DataMove.FromEarlier(earlier, places.For(DataFolderName));
+        return (folder, line == null ? null : (earlier!, line));
+    }
+
+    private const string DataFolderName = "TruckParking";
 
     private static void Say(string problem) => Console.Error.WriteLine($"TruckParking: {problem}");
 
@@ -109,11 +137,17 @@ public static class Program
 
     private static int RunWindowed(GameHost host, CommandLine cl, string first, Replay? replay)
     {
-        var (w, h) = cl.windowSize ?? (1280, 720);
+        bool chosen = cl.windowSize != null || cl.fullscreen;
+        // the command line's window, a screenshot's and a script's are those runs' own: nothing of them is kept
+        bool remember = !chosen && cl.screenshot == null && cl.script == null;
+        var (w, h) = cl.windowSize ?? (remember ? WindowPlacement.StoredSize(host.prefs) : null) ?? (1280, 720);
+        bool full = cl.fullscreen || (remember && WindowPlacement.StoredFullScreen(host.prefs));
+        host.window.fullScreenSize = ResolutionChoice.SizeOf(host.prefs.GetInt(ResolutionChoice.Key));
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(w, h, cl.fullscreen, "Truck Parking", host.graphics.quality.msaa);
+            RaylibWindow.SendLibraryLinesTo(host.log);
+            window = new RaylibWindow(w, h, full, GameVersion.Title, host.graphics.quality.msaa, GameVersion.IconPath);
         }
         catch (InvalidOperationException e)
         {
@@ -122,8 +156,8 @@ public static class Program
         }
         using (window)
         {
-            window.Attach(host);
-            host.graphics.resolutionFixed = cl.windowSize != null || cl.fullscreen;
+            window.Attach(host, remember);
+            host.graphics.resolutionFixed = chosen;
             // a replay is watched from the level scene it starts, on its own values, and the game ends with it
             if (replay != null) ReplayViewer.Watch(host, replay, host.RequestQuit);
             else LoadFirst(host, first);

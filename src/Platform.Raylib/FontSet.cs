@@ -9,8 +9,8 @@ namespace Platform.Raylib;
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
-    private const string Folder = "/usr/share/fonts/truetype/dejavu/";
-    private static readonly int[] Sizes = [18, 28, 44, 72];
+    private const string Folder = UIFonts.Folder;
+    private static readonly int[] Sizes = UIFonts.RasterSizes;
     private readonly Face[] _regular, _bold;
     private readonly bool _owned;
 
@@ -27,8 +27,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public FontSet()
     {
         var codepoints = Codepoints();
-        _regular = Load("DejaVuSans.ttf", codepoints);
-        _bold = File.Exists(Folder + "DejaVuSans-Bold.ttf") ? Load("DejaVuSans-Bold.ttf", codepoints) : _regular;
+        _regular = Load(UIFonts.Regular, codepoints);
+        _bold = File.Exists(Folder + UIFonts.Bold) ? Load(UIFonts.Bold, codepoints) : _regular;
         _owned = true;
         if (_regular.Length == 0)
         {

@@ -16,7 +16,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend
     private RaylibAudio()
     {
         if (!RL.IsAudioDeviceReady()) RL.InitAudioDevice();
-        if (!RL.IsAudioDeviceReady()) return;
+        if (!RL.IsAudioDeviceReady())
+        {
+            Debug.LogWarning("no sound device could be opened: the game runs silent");
+            return;
+        }
         RL.SetAudioStreamBufferSizeDefault(Chunk);
         _stream = RL.LoadAudioStream(Rate, 32, 2);
         RL.PlayAudioStream(_stream);

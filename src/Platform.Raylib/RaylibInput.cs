@@ -27,6 +27,11 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
     private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylibKey = Map.ToDictionary(m => m.rl, m => m.key);
 
     private System.Numerics.Vector2 _lastMouse = new(float.NaN);
+    // the Enter of Alt+Enter switches full screen; it is kept from the menus until released
+    private bool _enterOfChord;
+
+    /// <summary>Set when the player pressed Alt+Enter or F11 to switch full screen; the window clears it.</summary>
+    public bool fullScreenAsked { get; set; }
 
     public RaylibInput() : this(new RaylibDevice()) { }
 
@@ -35,13 +40,20 @@ internal sealed class RaylibInput(IRawDevice device) : IInputSource
         // presses first: one already released shows as down and up in this frame. F12 is held down
         // in raylib's own state (see ScreenshotKey), so only its queued presses count.
         bool screenshot = false;
+        bool alt = device.IsKeyDown(KeyboardKey.LeftAlt) || device.IsKeyDown(KeyboardKey.RightAlt);
         for (var k = device.NextKeyPressed(); k != KeyboardKey.Null; k = device.NextKeyPressed())
         {
             if (k == KeyboardKey.F12) screenshot = true;
-            else if (ByRaylibKey.TryGetValue(k, out var key) && !state.GetKey(key)) state.SetKey(key, true);
+            else if (k == KeyboardKey.F11 || (k == KeyboardKey.Enter && alt))
+            {
+                fullScreenAsked = true;
+                _enterOfChord |= k == KeyboardKey.Enter;
+            }
+            else if (ByRaylibKey.TryGetValue(k, out var key)) state.SetKey(key, true);
         }
+        if (_enterOfChord && !device.IsKeyDown(KeyboardKey.Enter)) _enterOfChord = false;
         foreach (var (key, rl) in Map)
-            if (rl != KeyboardKey.F12) state.SetKey(key, device.IsKeyDown(rl));
+            if (rl != KeyboardKey.F12) state.SetKey(key, device.IsKeyDown(rl) && !(_enterOfChord && rl == KeyboardKey.Enter));
         state.SetKey(KeyCode.F12, screenshot);
         if (device is RaylibDevice) ScreenshotKey.Hold();
         state.screenSize = device.ScreenSize;

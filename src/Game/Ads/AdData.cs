@@ -35,7 +35,7 @@ public sealed record AdAccount(string app, string rewarded, string interstitial,
 /// <summary>The checked ad settings, or the reason the file could not be used (then no ad fills).</summary>
 public sealed record AdConfig(AdSettings network, float interstitialGapSeconds, AdAccount accountA, AdAccount accountB, string? error)
 {
-    public const float DefaultGapSeconds = 180f;
+    public const float DefaultGapSeconds = 600f;
 
     /// <summary>What the game runs with when the file is unusable: no ad ever fills, so nothing waits for one.</summary>
     public static AdConfig Unavailable(string error) =>

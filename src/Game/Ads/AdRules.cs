@@ -7,9 +7,10 @@ namespace Game.Ads;
 
 /// <summary>
 /// When the game may put an interstitial in front of the player: only at a natural break (a
-/// result menu being left), never before the first level has been passed or when leaving the
-/// first level, never while a level is driven or counting down, never after "remove ads", and at
-/// most once per gap, which every full-screen ad (rewarded ones too) starts anew.
+/// finish menu being left, never a failed run), only once the player has passed five levels
+/// besides the one just played, never while a level is driven or counting down, never after
+/// "remove ads", and at most once per gap, which every full-screen ad (rewarded ones too) starts
+/// anew. The way out by Retry never asks (the result menus' wiring).
 /// </summary>
 public static class AdRules
 {
@@ -17,6 +18,9 @@ public static class AdRules
     public const string AdsRemovedKey = "ads";
     /// <summary>When the last full-screen ad opened: whole seconds since 1970 (UTC), as text.</summary>
     public const string LastShownKey = "AdLastShown";
+
+    /// <summary>Levels to pass (besides the one just played) before the first interstitial.</summary>
+    public const int LevelsBeforeInterstitials = 5;
 
     public static bool adsRemoved => Prefs.GetInt(AdsRemovedKey) == 1;
 
@@ -37,9 +41,9 @@ public static class AdRules
     public static string? WhyNoInterstitial(float gapSeconds)
     {
         if (adsRemoved) return "ads removed";
-        if (Prefs.GetInt(StoredKeys.TotalPassed) < 1) return "no level passed yet";
         if (LevelUnderWay() is { } moment) return moment;
-        if (Prefs.GetInt(StoredKeys.TruckLevelID) == 0) return "first level";
+        int passed = FinishRules.LevelsPassed(besides: Prefs.GetInt(StoredKeys.TruckLevelID));
+        if (passed < LevelsBeforeInterstitials) return $"{passed.ToString(CultureInfo.InvariantCulture)} other levels passed";
         double since = SecondsSinceLastShown();
         if (since < gapSeconds) return $"the last ad was {((int)since).ToString(CultureInfo.InvariantCulture)} s ago";
         return null;
@@ -53,13 +57,13 @@ public static class AdRules
         return since < 0 ? double.MaxValue : since;
     }
 
-    // a level in play: no result menu is open, so the player is driving or watching a countdown
+    // a failed run is not a break; with no finish menu open the player is driving or watching a countdown
     private static string? LevelUnderWay()
     {
         var m = ParkingManager.instance;
         if (m == null) return null;
-        bool menuOpen = m.FinishMenu is { activeInHierarchy: true } || m.FailedMenu is { activeInHierarchy: true };
-        if (menuOpen) return null;
+        if (m.FailedMenu is { activeInHierarchy: true }) return "the run failed";
+        if (m.FinishMenu is { activeInHierarchy: true }) return null;
         return m.isFinish ? "finish countdown" : "level in play";
     }
 }

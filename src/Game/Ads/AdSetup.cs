@@ -9,7 +9,7 @@ public static class AdSetup
     {
         var c = config ?? AdContent.shipped;
         if (c.error != null) host.log.Warning($"Ads are unavailable: {c.error}");
-        var network = c.network with { creatives = HouseAds.All };
+        var network = c.network with { creatives = HouseAds.Rotation() };
         if (commandLineFill is { } fill) network = network with { fill = fill };
         host.ads.settings = network;
     }

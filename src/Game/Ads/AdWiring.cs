@@ -13,9 +13,9 @@ public static class AdWiring
     public const string TimeOffer = "+5 minutes  (watch an ad)", CoinsOffer = "+500 coins  (watch an ad)";
     private const float Row = UITheme.ButtonHeight + UITheme.Spacing;
 
-    // leaving buttons of the result menus, named after the commands they invoke
-    private static readonly string[] FinishWayOut = ["Continue", "Retry", "GARAJ", "giris"];
-    private static readonly string[] FailedWayOut = ["Retry", "giris"];
+    // the finish menu's ways on, named after the commands they invoke; a retry and a failed run
+    // are no break: the player wants the wheel back
+    private static readonly string[] FinishWayOut = ["Continue", "GARAJ", "giris"];
 
     /// <summary>The level scene: time and coin rewards on the result menus, more time in the pause menu, an interstitial on the way out.</summary>
     public static void Level(LevelUiParts ui)
@@ -30,7 +30,7 @@ public static class AdWiring
 
         var extend = ui.failed.timeExtension;
         extend.onClick.AddListener(time.ShowRewardedAd);
-        Present(extend, time, TimeOffer, "+5 minutes: only when the clock ran out");
+        Present(extend, time, TimeOffer, needsLevel: true);
 
         var finishWindow = Window(ui.finish.root);
         var doubleUp = AddAtBottom(finishWindow, RewardButtonName, coins.ShowRewardedAd);
@@ -38,7 +38,6 @@ public static class AdWiring
 
         MoreTime(ui);
         WayOut(finishWindow, FinishWayOut, breaks, ui.success);
-        WayOut(Window(ui.failed.root), FailedWayOut, breaks, ui.success);
     }
 
     /// <summary>
@@ -144,13 +143,12 @@ public static class AdWiring
         return b;
     }
 
-    private static void Present(Button button, RewardedAdController controller, string offer, string noLevel = "")
+    private static void Present(Button button, RewardedAdController controller, string offer, bool needsLevel = false)
     {
         var p = button.gameObject.AddComponent<RewardButton>();
         p.controller = controller;
         p.offer = offer;
-        p.noLevel = noLevel;
-        p.needsLevel = noLevel.Length > 0;
+        p.needsLevel = needsLevel;
     }
 
     private static void WayOut(RectTransform window, string[] commands, ReklamInterstitial breaks, Success success)
@@ -167,7 +165,6 @@ public static class AdWiring
     private static Action? Command(Success s, string name) => name switch
     {
         "Continue" => s.Continue,
-        "Retry" => s.Retry,
         "GARAJ" => s.GARAJ,
         "giris" => s.giris,
         _ => null,

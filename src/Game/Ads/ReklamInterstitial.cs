@@ -4,8 +4,9 @@ using Platform.Ads;
 namespace Game.Ads;
 
 /// <summary>
-/// Full-screen ads only between runs: <see cref="AtBreak"/> wraps the way out of a result menu, so the
-/// player always lands where they were heading, with or without an ad in between.
+/// Full-screen ads only between runs: <see cref="AtBreak"/> wraps the way out of the finish menu and is
+/// the gate before <see cref="ReklamAc"/>, so the player always lands where they were heading, with or
+/// without an ad in between.
 /// </summary>
 public sealed class ReklamInterstitial : Component
 {
@@ -52,9 +53,7 @@ public sealed class ReklamInterstitial : Component
     private IEnumerator ReklamiGoster()
     {
         while (reklamObjesi is not { isLoaded: true }) yield return null;
-        // a request that waited may find the player back at the wheel: then it is dropped
-        if (AdRules.WhyNoInterstitial(AdContent.shipped.interstitialGapSeconds) is { } why) Debug.Log("No interstitial: " + why);
-        else AdRules.Show(reklamObjesi);
+        AdRules.Show(reklamObjesi);
     }
 
     private void CarryOn(object? sender, EventArgs args)

@@ -5,7 +5,8 @@ namespace Game.Ads;
 /// <summary>
 /// Keeps a rewarded-ad button honest about its ad: "Loading ad…" (disabled) while it loads, the
 /// offer once it is ready, and "No ad right now" (pressing retries) after a failed load, so a
-/// button never hangs on loading. An offer that needs a running level is disabled without one.
+/// button never hangs on loading. An offer that needs a running level is hidden without one (the
+/// fourth hit took the level's controller away: no time to add).
 /// </summary>
 public sealed class RewardButton : Component
 {
@@ -13,8 +14,7 @@ public sealed class RewardButton : Component
 
     public RewardedAdController? controller;
     public string offer = "";
-    /// <summary>Shown instead of the offer when there is no level controller to reward.</summary>
-    public string noLevel = "";
+    /// <summary>The offer rewards the level's controller: without one the button is hidden.</summary>
     public bool needsLevel;
     /// <summary>A line beside the button that tells the state; the button then keeps the offer as its caption.</summary>
     public Text? status;
@@ -38,9 +38,14 @@ public sealed class RewardButton : Component
             : State.Loading;
         if (state == _shown) return;
         _shown = state;
+        if (state == State.NoLevel)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         bool usable = state is State.Ready or State.Failed;
         if (_button != null) _button.interactable = usable;
-        string line = state switch { State.Ready => offer, State.Failed => Failed, State.NoLevel => noLevel, _ => Loading };
+        string line = state switch { State.Ready => offer, State.Failed => Failed, _ => Loading };
         if (status != null)
         {
             status.text = state == State.Ready ? Ready : line;

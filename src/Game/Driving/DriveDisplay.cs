@@ -1,7 +1,7 @@
 namespace Game.Driving;
 
 /// <summary>
-/// The driving HUD's readouts: speed in mph, gear ("R" while rolling backwards), the reverse-mode
+/// The driving HUD's readouts: speed in mph, gear ("R" while reverse is selected or the truck rolls backwards), the reverse-mode
 /// lamp and, where the level uses it, the fuel left. Texts are rebuilt only when their value changes.
 /// </summary>
 public sealed class DriveDisplay : Component
@@ -29,7 +29,8 @@ public sealed class DriveDisplay : Component
         }
         int speed = (int)MathF.Round(_drive.currentSpeed);
         if (speed != _speed && speedText != null) speedText.text = (_speed = speed).ToString();
-        int gear = _drive.reversing ? -1 : _drive.currentGear;
+        // "R" as soon as reverse is selected, not only once the truck rolls backwards
+        int gear = _drive.reversing || input is { reversing: true } ? -1 : _drive.currentGear;
         if (gear != _gear && gearText != null) gearText.text = (_gear = gear) < 0 ? "R" : (gear + 1).ToString();
         if (reverseLamp != null) reverseLamp.color = input is { reversing: true } ? LampOn : LampOff;
         if (fuelText != null && _package != null)

@@ -7,6 +7,19 @@ public static class DriveRules
     public static float MotorTorque(float enginePower, float throttle, float gearPower) =>
         Math.Clamp(enginePower * throttle * gearPower, -0.5f * enginePower, MathF.Max(enginePower, -0.5f * enginePower));
 
+    /// <summary>Speed below which the drive pulls harder, mph: a short press of the gas moves a standing truck.</summary>
+    public const float LaunchMph = 2f;
+
+    /// <summary>How much harder the drive pulls from a standstill; it fades to none at <see cref="LaunchMph"/>.</summary>
+    public const float LaunchBoost = 1.3f;
+
+    /// <summary>
+    /// The wheels' torque multiplier for a truck rolling at <paramref name="speedMph"/>: a crawl gear's
+    /// pull at a standstill, fading to the truck's own at walking pace. It scales the wheels' ratio, not
+    /// the motor torque, which keeps within the engine's power.
+    /// </summary>
+    public static float LaunchPull(float speedMph) => 1f + LaunchBoost * MathF.Max(0f, 1f - speedMph / LaunchMph);
+
     /// <summary>Front-wheel angle: full lock below 10 mph, narrowing with speed above it.</summary>
     public static float SteerAngle(float steer, float maxSteer, float speedMph)
     {

@@ -17,6 +17,15 @@ public sealed class DrivingHud
     public GameObject arrowPanel { get; private init; } = null!;
     /// <summary>The rim and caption of the corner map, over the map camera's viewport.</summary>
     public GameObject mapFrame { get; private init; } = null!;
+    /// <summary>Where the level's pieces go: left column, centre message lane, right column.</summary>
+    public HudLanes lanes { get; private init; } = null!;
+
+    // the top bar's and the bottom controls' pieces, by their paths under the canvas
+    private static readonly string[] FixedPieces =
+    [
+        "Dashboard", MobileControlsName + "/NextCam", MobileControlsName + "/Throttle", MobileControlsName + "/Brake", MobileControlsName + "/ToggleReversing",
+        MobileControlsName + "/HornOn", MobileControlsName + "/SteeringWheelPanel/SteeringWheelImage", MobileControlsName + "/ArrowKeys/SteerFalse", MobileControlsName + "/ArrowKeys/SteerTrue",
+    ];
 
     public static DrivingHud Build(InputSystem input, bool showFuel)
     {
@@ -44,39 +53,49 @@ public sealed class DrivingHud
         Hold(m, "HornOn", "HORN", UIAnchor.BottomRight, new Vector2(320, 195), new Vector2(110, 70), () => input.hornComponent?.HornOn(), () => input.hornComponent?.HornOff());
         UIFactory.Button(m, "NextCam", "CAMERA", () => input.camManager?.NextCam()).GetComponent<RectTransform>()!
             .Place(UIAnchor.TopRight, new Vector2(24, 24), new Vector2(150, 56));
-        ViewCaption(root);
+        var lanes = HudLanes.Build(root);
+        foreach (var name in FixedPieces)
+            if (root.Find(name) is { } piece && piece.gameObject.GetComponent<RectTransform>() is { } rt) lanes.fixedPieces.Add(rt);
+        lanes.centre.Add(ViewCaption(root));
         var map = MapFrame(root);
-        return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows, mapFrame = map };
+        // the map steps aside for the station's menu where the on-screen controls leave no room for both
+        lanes.right.Add(map.GetComponent<RectTransform>()!, yields: true);
+        lanes.right.room = () => mobile.activeInHierarchy ? BottomControlsTop - UITheme.SpacingSmall : Canvas.ReferenceHeight - HudLanes.Margin;
+        return new DrivingHud { canvas = canvas, display = display, mobileControls = mobile, wheelPanel = wheelPanel, arrowPanel = arrows, mapFrame = map, lanes = lanes };
     }
 
-    // anchored to the same share of the window as the map camera's viewport, so the rim fits it at any size
+    // a place in the right column; the map camera's viewport follows it
     private static GameObject MapFrame(Transform root)
     {
         var rim = UIFactory.Panel(root, "MapFrame", new PanelStyle(Color.clear, 6f, new Color(1f, 1f, 1f, 0.55f), 2f, false));
         rim.raycastTarget = false;
-        var rt = rim.rectTransform!;
-        var r = DrivingRig.MapViewport;
-        (rt.anchorMin, rt.anchorMax, rt.pivot, rt.sizeDelta, rt.anchoredPosition) =
-            (new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rim.rectTransform!.sizeDelta = MapSize;
         var chip = UIFactory.Panel(rim.transform, "Caption", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.88f), 8f, Color.clear, 0f, false));
         chip.raycastTarget = false;
         chip.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(6, 6), new Vector2(64, 26));
-        UIFactory.Label(chip.transform, "Text", "MAP", UITheme.FontSmall - 4, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
+        UIFactory.Label(chip.transform, "Text", "MAP", UITheme.FontSmall - 2, TextAnchor.MiddleCenter, UITheme.Text, bold: true).rectTransform!.Stretch();
         rim.gameObject.SetActive(false);
         return rim.gameObject;
     }
 
+    /// <summary>Where the on-screen controls begin, reference pixels from the top (the reverse and horn buttons).</summary>
+    public const float BottomControlsTop = 720f - 275f;
+
+    /// <summary>The corner map's size in reference pixels; its camera's viewport follows the frame.</summary>
+    public static readonly Vector2 MapSize = new(250, 180);
+
     // under the speed readout, where the eye goes after pressing C
-    private static void ViewCaption(Transform root)
+    private static RectTransform ViewCaption(Transform root)
     {
         var pill = UIFactory.Panel(root, "ViewCaption", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.85f), 16f, new Color(1f, 1f, 1f, 0.3f), 1.5f, false));
         pill.raycastTarget = false;
-        pill.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 214), new Vector2(220, 40));
+        pill.rectTransform!.sizeDelta = new Vector2(220, 40);
         var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         text.rectTransform!.Stretch();
         pill.gameObject.SetActive(false);
         var caption = root.gameObject.AddComponent<ViewLabel>();
         (caption.panel, caption.label) = (pill.gameObject, text);
+        return pill.rectTransform!;
     }
 
     private static DriveDisplay Readouts(Transform root, InputSystem input, bool showFuel)

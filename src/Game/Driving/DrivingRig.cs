@@ -36,9 +36,12 @@ public sealed class DrivingRig
         horn.airBrake = SoundBank.Get(SoundBank.AirBrake);
         var manager = go.AddComponent<CameraManager>();
         manager.camerasName = CameraNames.ToList();
-        var (follow, map) = Cameras();
+        var (follow, map) = Cameras(input);
         var hud = DrivingHud.Build(input, showFuel);
-        map.frame = hud.mapFrame;
+        // first in the message lane: nothing the HUD says matters more while it shows
+        hud.lanes.centre.Add(JackknifeWarning.Build(hud.canvas.transform).marker!.GetComponent<RectTransform>()!, first: true);
+        go.AddComponent<AssistHint>();
+        (map.frame, map.lane) = (hud.mapFrame, hud.lanes.right);
         go.AddComponent<ControlSchemeLoader>().mobileControls = hud.mobileControls;
         Guide();
         return new DrivingRig { inputObject = go, input = input, cameras = manager, follow = follow, hud = hud };
@@ -78,14 +81,15 @@ public sealed class DrivingRig
         return dash.transform;
     }
 
-    private static (SmoothFollow follow, CornerMap map) Cameras()
+    private static (SmoothFollow follow, CornerMap map) Cameras(InputSystem input)
     {
         var main = Camera(MainCameraName, 55f);
         main.tag = "MainCamera";
         main.gameObject.AddComponent<AudioListener>();
-        var follow = main.gameObject.AddComponent<SmoothFollow>();
-        // the look point runs ahead of the truck, so the truck sits in the lower third and the road
-        // ahead stays in view; the boom is lengthened by as much, keeping the camera 12 m behind
+        main.gameObject.AddComponent<ChaseCamera>();
+        // the level's start duties (the stored resolution, the second load) and its standstill-blind
+        // follow ride on an object of their own, which draws nothing
+        var follow = new GameObject(nameof(SmoothFollow)).AddComponent<SmoothFollow>();
         follow.offset = new Vector3(0f, 1f, 12f);
         (follow.nonTrailerDistance, follow.nonTrailerHeight) = (24f, 5.5f);
         follow.withTrailerDistance += 12f;
@@ -97,18 +101,16 @@ public sealed class DrivingRig
         rear.gameObject.AddComponent<TruckView>().anchorName = TruckBuilder.RearEyeName;
         var package = Camera(PackageCameraName, 55f);
         package.gameObject.AddComponent<FollowCamera>();
+        package.gameObject.AddComponent<ReversingView>().input = input;
         top.enabled = rear.enabled = package.enabled = false;
         return (follow, Map());
     }
 
-    /// <summary>The corner map's share of the window: x, y from the top-left, width, height.</summary>
-    public static readonly Vector4 MapViewport = new(0.79f, 0.29f, 0.19f, 0.25f);
-
-    // right, under the level's brief strip, where neither the readouts nor the on-screen pedals are
+    // its viewport follows its frame in the HUD's right column
     private static CornerMap Map()
     {
         var cam = Camera(MapCameraName, 50f);
-        cam.rect = MapViewport;
+        cam.rect = new Vector4(0.79f, 0.15f, 0.19f, 0.25f);
         cam.depth = 5f;
         cam.enabled = false;
         var view = cam.gameObject.AddComponent<TruckView>();

@@ -108,7 +108,7 @@ public static class DrivingYard
             var r = go.AddComponent<MeshRenderer>();
             r.mesh = Meshes.Cylinder(0.2f, 0.7f, 12);
             r.sharedMaterial = cone;
-            r.isStatic = true;
+            Level.LightProp.Make(go);
         }
     }
 

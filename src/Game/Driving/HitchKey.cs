@@ -6,9 +6,11 @@ namespace Game.Driving;
 /// </summary>
 public sealed class HitchKey : Component
 {
-    public const string FarText = "Back the truck's coupling up to the trailer's drawbar",
-        ReadyText = "Press T to couple the trailer",
-        CoupledText = "Trailer coupled · T uncouples";
+    public const string FarText = "Back the truck's coupling up to the trailer's drawbar";
+    // with the key the player has on the trailer
+    public static string ReadyText => $"Press {Key} to couple the trailer";
+    public static string CoupledText => $"Trailer coupled · {Key} uncouples";
+    private static string Key => Options.DrivingKeys.KeyName(Options.DrivingKeys.Trailer);
 
     /// <summary>Shows the state; may be absent.</summary>
     public Text? label;
@@ -16,14 +18,20 @@ public sealed class HitchKey : Component
     private string _shown = "";
     private List<Trailer> _trailers = new();
 
-    public override void Start() => _trailers = FindObjectsOfType<Trailer>();
+    private string _ready = "", _coupled = "";
+
+    public override void Start()
+    {
+        _trailers = FindObjectsOfType<Trailer>();
+        (_ready, _coupled) = (ReadyText, CoupledText);
+    }
 
     public override void Update()
     {
         var truck = VehicleController.FirstInScene();
         if (truck == null) return;
         if (Input.GetKeyDown(KeyCode.T)) truck.ToggleNearestTrailer();
-        Show(truck.trailer != null ? CoupledText : InReach(truck) ? ReadyText : FarText);
+        Show(truck.trailer != null ? _coupled : InReach(truck) ? _ready : FarText);
     }
 
     private bool InReach(VehicleController truck)

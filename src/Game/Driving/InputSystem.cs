@@ -68,13 +68,15 @@ public sealed class InputSystem : Component, IInputMode
         // an ended run, a pause or a panel leaves the keys to the menus, and the truck on its brakes
         if (ParkingManager.RunOver(ref _level) || Time.timeScale == 0f || PanelShows())
         {
-            _keySteer = 0f;
+            _keySteer.Centre();
             controller.Move(0f, 0f, true);
             return;
         }
         if (accelInput) Tilt();
         if (sWheelControl && steeringWheel != null) steerInput = steeringWheel.GetClampedValue();
         var (motor, steer, hand) = KeysAndPad();
+        _package ??= controller.GetComponent<VehicleController>();
+        steer = TrailerAssist.Steer(steer, _package?.trailer, reversing);
         if (controllType == InputType.Keyboard)
         {
             (motorInput, steerInput, handBrake) = (motor, steer, hand);
@@ -87,7 +89,8 @@ public sealed class InputSystem : Component, IInputMode
         }
     }
 
-    private float _keySteer;
+    private readonly KeySteering _keySteer = new();
+    private VehicleController? _package;
 
     private bool PanelShows()
     {
@@ -108,8 +111,8 @@ public sealed class InputSystem : Component, IInputMode
     {
         var state = GameHost.Current.input;
         var pad = state.gamepad;
-        _keySteer = KeySteering.Step(_keySteer, KeySteering.Keys(state), Time.deltaTime);
-        float steer = Stronger(_keySteer, pad.GetAxis(GamepadAxis.LeftX));
+        _keySteer.returnsToCentre = DrivingSettings.SteeringReturns;
+        float steer = Stronger(_keySteer.Step(KeySteering.Keys(state), Time.deltaTime, controller!.currentSpeed), pad.GetAxis(GamepadAxis.LeftX));
         float motor = KeySteering.Gas(state) ? (reversing ? -1f : 1f) : 0f;
         bool hand = Input.GetKey(KeyCode.Space) || KeySteering.BrakeKey(state);
         if (GamepadPedals.Pressed(pad))

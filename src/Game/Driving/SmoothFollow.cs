@@ -3,9 +3,10 @@ using System.Collections;
 namespace Game.Driving;
 
 /// <summary>
-/// The level's chase camera behind the player's truck. At level start it applies the stored
-/// resolution and loads the level once more (see <see cref="LoadedKey"/>). Its boom shortens when
-/// something stands between the truck and the camera.
+/// The follow camera of the level's start: it applies the stored resolution and loads the level
+/// once more (see <see cref="LoadedKey"/>), and follows the truck with a yaw damping that falls to
+/// nothing at a standstill, so a standing truck is not swung behind. The level shows the
+/// <see cref="ChaseCamera"/> instead; this one keeps to its own object.
 /// </summary>
 public sealed class SmoothFollow : Component
 {
@@ -24,33 +25,7 @@ public sealed class SmoothFollow : Component
     public float nonTrailerDistance = 10.76f, withTrailerDistance = 25.71f;
 
     private float _yaw, _height;
-    private Vector3 _shown;
-    private float _easing;
-
-    /// <summary>Seconds over which the camera glides when a wall makes it rise or lets it down.</summary>
-    public const float WallEase = 0.35f;
-
-    // a wall moves the camera by metres at once; it glides there instead, along a way that is itself clear
-    private Vector3 Eased(Vector3 look, Vector3 wanted, Vector3 cleared)
-    {
-        bool blocked = cleared != wanted;
-        if (blocked || _easing > 0f) _easing = blocked ? WallEase : MathF.Max(0f, _easing - Time.deltaTime);
-        if (_easing <= 0f || !_placedShown)
-        {
-            _placedShown = true;
-            return _shown = cleared;
-        }
-        var glide = Vector3.Lerp(_shown, cleared, Mathf.Clamp01(Time.deltaTime / WallEase * 3f));
-        _shown = CameraBoom.IsClear(look, glide, target) ? glide : cleared;
-        return _shown;
-    }
-
-    private bool _placedShown;
     private bool _placed;
-    private Vector3 _lastLook;
-
-    /// <summary>A truck that moves farther than this in one frame was carried (a teleport pad, a restart): the camera jumps behind it.</summary>
-    public const float JumpMetres = 8f;
 
     public void UpdateCameraMode(CameraMode mode)
     {
@@ -96,19 +71,12 @@ public sealed class SmoothFollow : Component
             _height = transform.position.Y;
             _placed = true;
         }
-        else if (Vector3.DistanceSquared(look, _lastLook) > JumpMetres * JumpMetres)
-        {
-            // easing from the old spot would show the yard left behind, and at a standstill the heading never follows
-            (_yaw, _height, _placedShown) = (wantedYaw, wantedHeight, false);
-        }
-        _lastLook = look;
         rotationDamping = Mathf.Lerp(0f, 3f, CarRigidBody.velocity.Length() * 3f / 40f);
         _yaw = Mathf.LerpAngle(_yaw, wantedYaw, rotationDamping * Time.deltaTime);
         _height = Mathf.Lerp(_height, wantedHeight, heightDamping * Time.deltaTime);
         var position = look - Vector3.Transform(new Vector3(0f, 0f, distance), Rotations.Euler(0f, _yaw, 0f));
         position.Y = _height;
-        var cleared = CameraBoom.Clear(look, position, target);
-        transform.position = Eased(look, position, cleared);
+        transform.position = position;
         transform.LookAt(look);
     }
 }

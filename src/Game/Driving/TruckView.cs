@@ -7,8 +7,14 @@ namespace Game.Driving;
 /// </summary>
 public sealed class TruckView : Component
 {
-    /// <summary>The stored choice of the overhead view's orientation: 1 north up, else the truck's nose up.</summary>
+    /// <summary>The stored choice of the overhead view's orientation: 1 north up, 0 the truck's nose up; a fresh save is north up.</summary>
     public const string NorthUpKey = "TopViewNorthUp";
+
+    /// <summary>North up unless the player chose the truck's nose up.</summary>
+    public static bool NorthUpChosen => !Prefs.HasKey(NorthUpKey) || Prefs.GetInt(NorthUpKey) == 1;
+
+    /// <summary>Below this speed (metres per second, a walk) the overhead view holds its zoom, so the bay stands still on screen.</summary>
+    public const float SteadyBelow = 1.5f;
 
     /// <summary>Name of the truck's child whose pose the camera takes; empty for the overhead view.</summary>
     public string anchorName = "";
@@ -22,7 +28,7 @@ public sealed class TruckView : Component
     /// <summary>Always north up, whatever the player chose for the overhead view (the corner map).</summary>
     public bool northUp;
 
-    /// <summary>Metres more kept around the rig while the truck tows a trailer.</summary>
+    /// <summary>Metres more kept around the rig while the truck tows a trailer, besides half its length.</summary>
     public const float TowingPadding = 6f;
 
     private GameObject? _truck;
@@ -30,6 +36,7 @@ public sealed class TruckView : Component
     private Trailer? _towed;
     private Transform? _towedEye;
     private float _height = -1f;
+    private Rigidbody? _body;
 
     public override void LateUpdate()
     {
@@ -37,6 +44,7 @@ public sealed class TruckView : Component
         {
             _truck = GameObject.FindWithTag(TruckBuilder.PlayerTag);
             _anchor = _truck != null && anchorName.Length > 0 ? _truck.transform.Find(anchorName) : null;
+            _body = _truck?.GetComponent<Rigidbody>();
             if (_truck == null) return;
         }
         var towed = _truck.GetComponent<VehicleController>()?.trailer;
@@ -49,19 +57,46 @@ public sealed class TruckView : Component
             return;
         }
         var t = _truck.transform;
-        var up = northUp || Prefs.GetInt(NorthUpKey) == 1 ? Vector3.UnitZ : Flat(t.forward);
+        var up = northUp || NorthUpChosen ? Vector3.UnitZ : Flat(t.forward);
         var cam = GetComponent<Camera>();
         // with a trailer on, the view takes in the whole rig
         var rig = towed != null ? (t.position + towed.transform.position) / 2f : t.position;
-        var (centre, height) = Frame(rig, _goal.Where(), up,
-            cam?.fieldOfView ?? 50f, cam?.effectiveAspect ?? 16f / 9f, towed != null ? TowingPadding : 0f);
-        // eased, so the view does not pump while the distance to the goal changes
-        _height = _height < 0f ? height : Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 3f));
+        float fov = cam?.fieldOfView ?? 50f, aspect = cam?.effectiveAspect ?? 16f / 9f;
+        // the rig's middle is framed: half its length more keeps the cab and the tail in view too
+        float extra = towed != null ? TowingPadding + Vector3.Distance(t.position, towed.transform.position) / 2f : 0f;
+        var (centre, height) = Frame(rig, _goal.Where(), up, fov, aspect, extra);
+        // eased, so the view does not pump while the distance to the goal changes; while manoeuvring
+        // slowly it only ever widens (to keep the goal in), so the bay does not jump about between moments
+        bool slow = (_body?.velocity.Length() ?? 0f) < SteadyBelow;
+        if (_height < 0f) _height = height;
+        else if (!slow || height > _height) _height = Mathf.Lerp(_height, height, Mathf.Clamp01(Time.deltaTime * 1.5f));
+        // the height lags the framing: the truck is kept in what this height shows
+        centre = KeepInView(rig, centre, _height, up, fov, aspect, framePadding + extra);
         float halfUp = _height * MathF.Tan((cam?.fieldOfView ?? 50f) * 0.5f * Mathf.Deg2Rad);
         // moving the camera toward the screen's top moves what it frames down, clear of the readouts
         var at = centre + up * (halfUp * topBand);
-        transform.SetPositionAndRotation(new Vector3(at.X, t.position.Y + _height, at.Z), Rotations.LookRotation(-Vector3.UnitY, up));
+        var overhead = new Vector3(at.X, t.position.Y + _height, at.Z);
+        transform.SetPositionAndRotation(overhead, Rotations.LookRotation(-Vector3.UnitY, up));
+        if (cam != null) cam.nearClipPlane = NearPlane(overhead, t.position);
     }
+
+    private readonly SceneryHull _hull = new();
+
+    /// <summary>Metres above the truck's roof that the overhead view keeps when a roof hides the truck: it looks through everything higher.</summary>
+    public const float RoofClearance = 0.6f, TruckRoof = 4.2f;
+
+    // a fuel canopy or a roof over the truck would hide it from above: the view is cut just above the
+    // truck instead, so roofs and the tops of buildings around it open like a plan
+    private float NearPlane(Vector3 eye, Vector3 truck)
+    {
+        _hull.Refresh();
+        var roof = truck + Vector3.UnitY * ChaseCamera.PivotHeight;
+        if (_hull.FirstHit(eye, roof) == null) return OpenNearPlane;
+        return MathF.Max(OpenNearPlane, eye.Y - truck.Y - TruckRoof - RoofClearance);
+    }
+
+    /// <summary>The overhead view's near plane when nothing hides the truck.</summary>
+    public const float OpenNearPlane = 0.05f;
 
     private readonly Game.Level.LevelGoal _goal = new();
 
@@ -76,7 +111,21 @@ public sealed class TruckView : Component
         float pad = framePadding + extraPadding;
         float needV = (MathF.Abs(Vector3.Dot(half, up)) + pad) / tanV;
         float needH = (MathF.Abs(Vector3.Dot(half, right)) + pad) / tanH;
-        return (new Vector3(centre.X, truck.Y, centre.Z), Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling));
+        float height = Math.Clamp(MathF.Max(needV, needH), overheadHeight, overheadCeiling);
+        // a goal too far to frame with the truck: the view stays on the truck's side
+        centre = KeepInView(truck, centre, height, up, fov, aspect, pad);
+        return (new Vector3(centre.X, truck.Y, centre.Z), height);
+    }
+
+    /// <summary>The centre moved towards the truck as far as needed to show it, with <paramref name="pad"/> metres round it, from <paramref name="height"/>.</summary>
+    public Vector3 KeepInView(Vector3 truck, Vector3 centre, float height, Vector3 up, float fov, float aspect, float pad)
+    {
+        var right = new Vector3(up.Z, 0f, -up.X);
+        float tan = MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
+        float reachV = MathF.Max(0f, height * tan * (1f - topBand) - pad), reachH = MathF.Max(0f, height * tan * aspect - pad);
+        var off = centre - truck;
+        return truck + up * Math.Clamp(Vector3.Dot(off, up), -reachV, reachV) + right * Math.Clamp(Vector3.Dot(off, right), -reachH, reachH)
+            + Vector3.UnitY * off.Y;
     }
 
     private static Vector3 Flat(Vector3 v)

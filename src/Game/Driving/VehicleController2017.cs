@@ -28,7 +28,7 @@ public sealed partial class VehicleController2017 : Component
     public float maxSpeed = 74f;
 
     /// <summary>Fastest the truck backs up with a trailer coupled, mph.</summary>
-    public const float TowingReverseMph = 4f;
+    public const float TowingReverseMph = 5f;
     public float throttleInput;
     public float steerInput;
     public bool handBrake;
@@ -106,6 +106,7 @@ public sealed partial class VehicleController2017 : Component
         if (reversing && throttleInput < 0f && _package?.trailer != null && currentSpeed > TowingReverseMph) torque = 0f;
         Wheel_Colliders[2].motorTorque = torque;
         Wheel_Colliders[3].motorTorque = torque;
+        Launch();
         float steer = DriveRules.SteerAngle(steerInput, maxSteer, currentSpeed);
         Wheel_Colliders[0].steerAngle = steer;
         Wheel_Colliders[1].steerAngle = steer;
@@ -116,6 +117,20 @@ public sealed partial class VehicleController2017 : Component
             LightIntensity(0, 0f);
             LightIntensity(1, 1f);
         }
+    }
+
+    private float _ratio = float.NaN;
+
+    // the driven wheels' own ratio, taken once, times the crawl pull at low speed; backing a
+    // trailer, a ratio that carries its weight too, so the rig answers a short press as the truck alone
+    private void Launch()
+    {
+        if (float.IsNaN(_ratio)) _ratio = Wheel_Colliders[2].motorTorqueScale;
+        float load = throttleInput < 0f && _package?.trailer?.body is { } towed && rigid is { mass: > 0f }
+            ? (rigid.mass + towed.mass) / rigid.mass : 1f;
+        float scale = _ratio * DriveRules.LaunchPull(currentSpeed) * load;
+        Wheel_Colliders[2].motorTorqueScale = scale;
+        Wheel_Colliders[3].motorTorqueScale = scale;
     }
 
     private void ApplyBrakes()

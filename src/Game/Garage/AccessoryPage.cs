@@ -1,4 +1,5 @@
 using Game.Content.Garage;
+using Game.State;
 
 namespace Game.Garage;
 
@@ -70,6 +71,6 @@ public sealed class AccessoryPage : Component
         int price = shop.itemID < prices.Count ? prices[shop.itemID] : item.price;
         string truck = Game.Content.Trucks.Trucks.Find(shop.carID)?.name ?? "this truck";
         if (price == 0) return ($"Fit {item.name}?", $"Free for the {truck}. Fitting it again later is free too.");
-        return ($"Buy {item.name}?", $"{GarageKeys.Number(price)} $ for the {truck}, fitted at once. Fitting it again later is free.");
+        return ($"Buy {item.name}?", $"{T_Money.Format(price)} for the {truck}, fitted at once. Fitting it again later is free.");
     }
 }

@@ -21,8 +21,12 @@ public sealed class GarageStand : Component
     /// <summary>Seconds the stand waits after the player last moved the view.</summary>
     public float restAfterLook = 2.5f;
 
-    private float _yaw, _rest, _shift;
+    /// <summary>Trucks up to this long (metres) are seen from the orbit's own distance; longer ones from farther, in step.</summary>
+    public float framedLength = 7.2f;
+
+    private float _yaw, _rest, _shift, _framedDistance = -1f;
     private bool _pressOnPanel;
+    private GameObject? _framed;
 
     public override void Update()
     {
@@ -32,8 +36,20 @@ public sealed class GarageStand : Component
         var rotation = Rotations.Euler(0f, _yaw, 0f);
         if (turntable != null) turntable.rotation = rotation;
         if (select?.shownTruck is not { isDestroyed: false } truck) return;
+        if (truck != _framed) Frame(truck);
         if (truck.GetComponent<Rigidbody>() is { isKinematic: false } body) body.isKinematic = true;
         truck.transform.SetPositionAndRotation(transform.position, rotation * transform.rotation);
+    }
+
+    // a long truck turning on the stand would reach under the arrows and the details card at the orbit's usual distance
+    private void Frame(GameObject truck)
+    {
+        _framed = truck;
+        if (orbit == null || select == null) return;
+        if (_framedDistance < 0f) _framedDistance = orbit.distance;
+        int id = select.ID;
+        float length = id >= 0 && id < Content.Trucks.Trucks.count && Content.Trucks.Trucks.entries[id].data is { } data ? data.length : framedLength;
+        orbit.distance = Mathf.Clamp(_framedDistance * MathF.Max(1f, length / framedLength), orbit.minDistance, orbit.maxDistance);
     }
 
     private void Look()

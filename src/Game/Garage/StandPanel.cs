@@ -12,6 +12,8 @@ public sealed class StandPanel : Component
     public VehicleSelect? select;
     public aracsec? backdrops;
     public Text? detailsText, selectedTitle, backdropName;
+    /// <summary>Over the truck's name: which truck of the line-up is on show (the garage's own name stands on its sign).</summary>
+    public Text? heading;
     /// <summary>Where the price stands: an owned truck shows "Owned" there instead.</summary>
     public Text? priceCaption, ownershipText;
     public GameObject? selectedBadge;
@@ -63,6 +65,7 @@ public sealed class StandPanel : Component
         selectedBadge?.SetActive(selected);
         if (selectedTitle != null) selectedTitle.text = id < select.names.Count ? select.names[id] : "";
         if (detailsText != null) detailsText.text = Details(id);
+        if (heading != null) heading.text = "TRUCK " + GarageKeys.Number(id + 1) + " OF " + GarageKeys.Number(select.names.Count);
     }
 
     /// <summary>Whether truck <paramref name="id"/> is the one the levels drive.</summary>

@@ -29,6 +29,8 @@ public static class CollisionPenalty
         if (manager.CollistionCountText != null)
             manager.CollistionCountText.text = manager.CollisionCount.ToString(CultureInfo.InvariantCulture);
         if (manager.CollisionCount < FailingCount) return;
+        // the controller is removed below, before its next frame would light the fourth marker
+        manager.UpdateMarkers();
         manager.FailedMenu?.SetActive(true);
         manager.Controller?.SetActive(false);
         // the countdown panel would otherwise stay frozen over the failed menu

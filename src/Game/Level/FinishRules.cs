@@ -48,6 +48,22 @@ public static class FinishRules
         StoredKeys.Add(StoredKeys.PassedLevels, 1);
     }
 
+    /// <summary>A level counts as passed once a finish left its stars or its best-time record (a first finish always writes one).</summary>
+    public static bool Passed(int levelId) =>
+        Prefs.GetInt(StoredKeys.Star(levelId)) > 0 || Prefs.GetFloat(StoredKeys.TruckSeconds(levelId)) > 0f || Prefs.GetFloat(StoredKeys.TruckMinutes(levelId)) > 0f;
+
+    /// <summary>
+    /// How many levels the player has passed, <paramref name="besides"/> not counted. The unlock count
+    /// cannot tell: the result menu's Continue raises it too.
+    /// </summary>
+    public static int LevelsPassed(int besides = -1)
+    {
+        int passed = 0;
+        for (int id = 0; id < Levels.LevelCatalog.Count; id++)
+            if (id != besides && Passed(id)) passed++;
+        return passed;
+    }
+
     /// <summary>The stored record as the finish menu writes it: a space, then MM:SS.</summary>
     public static string BestTimeText(int levelId) =>
         " " + TimeText.Padded(Prefs.GetFloat(StoredKeys.TruckMinutes(levelId)), Prefs.GetFloat(StoredKeys.TruckSeconds(levelId)));

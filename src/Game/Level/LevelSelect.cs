@@ -12,6 +12,10 @@ public sealed class LevelSelect : Component
     public GameObject?[] star1Level = [], star2Level = [], star3Level = [];
     /// <summary>One label per level on the screen; how many there are sets how many levels get a time and stars.</summary>
     public Text?[] bestTime = [];
+    /// <summary>Which listed levels run a time limit: those show the best time left, the others the best time taken.</summary>
+    public bool[] timedLevels = [];
+    /// <summary>Each card's row of stars, put away while the level has no record yet.</summary>
+    public GameObject?[] starRows = [];
     public GameObject? selectDialog, loading;
     public int tempID;
 
@@ -23,7 +27,10 @@ public sealed class LevelSelect : Component
         for (int i = 0; i < bestTime.Length; i++)
         {
             var label = bestTime[i];
-            if (label != null) label.text = TimeText.Padded(Prefs.GetFloat(StoredKeys.TruckMinutes(i)), Prefs.GetFloat(StoredKeys.TruckSeconds(i)));
+            // a level not described keeps its stored time left
+            bool timed = i >= timedLevels.Length || timedLevels[i];
+            if (label != null) label.text = LevelRecords.Card(i, timed);
+            if (i < starRows.Length) starRows[i]?.SetActive(LevelRecords.Played(i, timed) || Prefs.GetInt(StoredKeys.Star(i)) > 0);
             ShowStars(i, Prefs.GetInt(StoredKeys.Star(i)));
         }
     }

@@ -47,8 +47,12 @@ public sealed class ParkBay : Component
     /// <summary>True when nothing speaks against parking: the truck fits, or there is no truck to judge.</summary>
     public bool fits => _truck == null && !FindTruck() || verdict == BayVerdict.Fits;
 
+    // made once: the hint names the player's unload key, which stays for the level
+    private string _unloadHint = "";
+
     public override void Start()
     {
+        _unloadHint = TriggerFrontBack.UnloadHint;
         if (FindTruck()) SizeSensors(_truckShape);
     }
 
@@ -59,7 +63,7 @@ public sealed class ParkBay : Component
         {
             if (manager.isFinish) text = _truckBody != null && _truckBody.velocity.Length() > StillSpeed ? BayFit.StopHint : "";
             // standing right with a load still aboard, the one thing left is to tip it
-            else text = verdict == BayVerdict.Fits && manager.cargo is { delivered: false } ? TriggerFrontBack.UnloadHint : BayFit.Hint(verdict);
+            else text = verdict == BayVerdict.Fits && manager.cargo is { delivered: false } ? _unloadHint : BayFit.Hint(verdict);
         }
         Show(text);
     }

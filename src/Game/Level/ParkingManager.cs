@@ -74,9 +74,13 @@ public sealed class ParkingManager : Component
 
     public bool isParked => t0 && t1 && t2 && t3 && tFront && tBack && (bay == null || bay.fits) && (cargo == null || cargo.delivered);
 
+    /// <summary>Game clock when the level came up, for the time taken on a level without a stopwatch.</summary>
+    internal float startedAt;
+
     public override void Awake()
     {
         instance = this;
+        startedAt = Time.time;
         Debug.Log("adasdasdasdasdasdaa");
     }
 
@@ -211,6 +215,7 @@ public sealed class ParkingManager : Component
         }
         PlayResult(pay.stars > 0 ? clipSucces : clipLost);
         FinishRules.RecordBestTime(levelId, minutes, seconds);
+        if (!timeLimit && GetComponent<TimeDown>() == null) LevelRecords.RecordTaken(levelId, LevelRecords.TimeTaken(this));
         StoredKeys.Add(StoredKeys.LevelXP, pay.coins);
         if (bestTime != null) bestTime.text = ReadBestTime();
         if (currentTime != null) currentTime.text = ReadCurrentTIme();
@@ -218,7 +223,8 @@ public sealed class ParkingManager : Component
         FinishRules.CountPassAndUnlock(levelId);
     }
 
-    private void UpdateMarkers()
+    /// <summary>Lights the marker of the count; the failing hit shows it too, though the controller goes with that hit.</summary>
+    internal void UpdateMarkers()
     {
         if (CollisionCount < 1 || CollisionCount > 4) return;
         bir?.SetActive(CollisionCount == 1);

@@ -33,7 +33,7 @@ public static class TimeText
         return new string(text[..Plain(text, minutes, seconds)]);
     }
 
-    /// <summary>The game's own clock text: "m:ss", or "h:mm:ss" from an hour up (0:59, 4:07, 1:02:03).</summary>
+    /// <summary>The game's own clock text for a time taken: "m:ss", or "h:mm:ss" from an hour up (0:59, 4:07, 1:02:03).</summary>
     public static string Clock(float totalSeconds)
     {
         int s = WholeSeconds(totalSeconds);
@@ -41,12 +41,16 @@ public static class TimeText
         return h > 0 ? Number(h) + ":" + Pad(m) + ":" + Pad(sec) : Number(s / 60) + ":" + Pad(sec);
     }
 
-    /// <summary>Shown where there is no record yet.</summary>
-    public const string NoRecord = "--:--";
-
-    /// <summary>A stored best time in the game's own style; <see cref="NoRecord"/> when none is stored.</summary>
-    public static string Record(float minutes, float seconds) =>
-        minutes <= 0f && seconds <= 0f ? NoRecord : Clock(MathF.Max(0f, minutes) * 60f + WholeSeconds(seconds));
+    /// <summary>
+    /// The game's own text for a time taken: <see cref="Clock"/>, with hundredths where a run is
+    /// timed to them (0:13.72). A time left is written as the level's clock writes it (<see cref="Padded(float, float)"/>).
+    /// </summary>
+    public static string Taken(float totalSeconds, bool hundredths = false)
+    {
+        if (!hundredths) return Clock(totalSeconds);
+        int h = (int)MathF.Floor(MathF.Max(0f, totalSeconds) * 100f) % 100;
+        return Clock(totalSeconds) + "." + Pad(h);
+    }
 
     /// <summary>Seconds rounded down, never below 0.</summary>
     public static int WholeSeconds(float seconds) => seconds > 0f ? (int)MathF.Floor(seconds) : 0;

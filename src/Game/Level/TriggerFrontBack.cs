@@ -12,7 +12,7 @@ public sealed class TriggerFrontBack : Component
     public const string FrontTag = "Front", BackTag = "Back";
     public const string FinishHint = "Stop between the lines and hold still to finish";
     /// <summary>A loaded truck in a cargo level's bay finishes only once it has tipped its load.</summary>
-    public const string UnloadHint = "Press U to unload";
+    public static string UnloadHint => $"Press {Options.DrivingKeys.KeyName(Options.DrivingKeys.Unload)} to unload";
 
     public GameObject? finish;
     public GameObject? bilgi;

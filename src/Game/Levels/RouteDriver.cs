@@ -14,9 +14,6 @@ internal sealed class RouteDriver : Component
     private const float Cruise = 6f, ReverseCruise = 2.2f, Braking = 1.1f;
     private const float StopShort = 0.5f;
     private const float TrailerReverseCruise = 1.6f;
-    // articulation (radians) the driver asks for at most, and how hard it steers toward it
-    private const float MostArticulation = 0.55f, ArticulationGain = 3f;
-    private const float TrailerBendSign = -1f, TrailerSteerSign = -1f;
 
     private Leg[] _legs = [];
     private int _leg;
@@ -131,10 +128,7 @@ internal sealed class RouteDriver : Component
         float look = Math.Clamp(5f + 0.5f * MathF.Abs(speed), 5.5f, 9f);
         var aim = leg.PointAt(_along + look) - axle;
         float alpha = MathF.Atan2(-Cross(backing, aim), Vector2.Dot(backing, aim));
-        float bend = 2f * MathF.Sin(alpha) / look;
-        float wanted = MathF.Asin(Math.Clamp(arm * bend, -MostArticulation, MostArticulation));
-        float now = trailer.articulation * Mathf.Deg2Rad;
-        return Math.Clamp(ArticulationGain * (wanted - now), -1f, 1f);
+        return TrailerAngle.Steer(trailer, TrailerAngle.ForBend(2f * MathF.Sin(alpha) / look, arm));
     }
 
     private Vector2 Guide(Trailer? trailer) => trailer != null

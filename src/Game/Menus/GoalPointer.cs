@@ -17,10 +17,16 @@ public sealed class GoalPointer : Component
     public Image? edgeArrow;
     public Text? markerDistance, edgeDistance;
     public LevelHudMessages? messages;
+    /// <summary>The HUD's lanes: the marker and the arrow stand aside where a piece of them shows.</summary>
+    public Game.Driving.HudLanes? lanes;
     /// <summary>Metres above the goal's ground the marker points at.</summary>
     public float height = 1.5f;
 
+    private const float EdgeStep = 24f;
+    private const int EdgeSteps = 12;
+
     private ParkingManager? _level;
+    private PauseMen? _pause;
     private GameObject? _truck;
     private int _shownMetres = -1;
     private readonly LevelGoal _goal = new();
@@ -29,7 +35,9 @@ public sealed class GoalPointer : Component
     {
         var goal = Goal();
         var camera = ViewCamera();
-        bool hide = goal == null || camera == null || ParkingManager.RunOver(ref _level) || _level is { isFinish: true } ||
+        _pause ??= FindObjectOfType<PauseMen>();
+        // under the fade-in the level's title has the screen
+        bool hide = goal == null || camera == null || _pause is { started: false } || ParkingManager.RunOver(ref _level) || _level is { isFinish: true } ||
                     (messages != null && messages.menuOpen) || bay is { isActiveAndEnabled: true, verdict: not BayVerdict.Outside };
         if (hide)
         {
@@ -42,10 +50,17 @@ public sealed class GoalPointer : Component
         var window = GameHost.Current.input.screenSize;
         var p = camera!.WorldToScreenPoint(goal!.Value);
         var place = GoalRule.Place(new Vector3(p.X / scale, (window.Y - p.Y) / scale, p.Z), window / scale);
-        Show(marker, place.onScreen);
-        Show(edge, !place.onScreen);
         var shown = place.onScreen ? marker : edge;
         if (shown != null) shown.anchoredPosition = place.onScreen ? place.at - new Vector2(0f, 34f) : place.at;
+        // the edge arrow slides along its edge, towards the middle, past a piece of the HUD; the marker over the goal cannot move, so it stands aside
+        if (shown != null && !place.onScreen && lanes != null)
+        {
+            float towardsMiddle = place.at.Y > window.Y / scale / 2f ? -EdgeStep : EdgeStep;
+            for (int i = 0; i < EdgeSteps && lanes.Covers(shown.GetScreenRect()); i++) shown.anchoredPosition += new Vector2(0f, towardsMiddle);
+        }
+        bool clear = shown == null || lanes == null || !lanes.Covers(shown.GetScreenRect());
+        Show(marker, place.onScreen && clear);
+        Show(edge, !place.onScreen && clear);
         if (!place.onScreen && edgeArrow != null) edgeArrow.rotation = place.angle;
         SetDistance(goal.Value);
     }

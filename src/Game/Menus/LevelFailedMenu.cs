@@ -1,4 +1,5 @@
 using Game.Level;
+using Game.State;
 
 namespace Game.Menus;
 
@@ -20,7 +21,8 @@ internal static class LevelFailedMenu
         "Brake early: a loaded truck stops late.",
         "C changes the camera. Use the top view.",
         "R switches between forward and reverse.",
-        "Every hit costs a star. Four end the run.",
+        $"Every hit costs a star and a {T_Money.Format(T_Money.FinePerHit)} fine. Four end the run.",
+        "A clean finish pays the whole prize; each hit takes a third of it.",
     ];
 
     public static FailedMenuParts Build(Transform canvas, Success success)
@@ -42,14 +44,17 @@ internal static class LevelFailedMenu
         // stays off until a rewarded-ad controller takes it over
         extend.interactable = false;
         extend.GetComponentInChildren<Text>()!.color = UITheme.TextMuted;
-        extend.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 188 + 60 + UITheme.Spacing), new Vector2(Inner, UITheme.ButtonHeight));
+        // last, so that a run ended by hits, which has no time to add, hides it without a hole
+        extend.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 188 + 60 + UITheme.ButtonHeight + 2 * UITheme.Spacing), new Vector2(Inner, UITheme.ButtonHeight));
         var small = MenuParts.RowButton;
         MenuParts.Row([
             UIFactory.Button(w, "ActiveHelper", "Parking tips", success.ActiveHelper, small),
             UIFactory.Button(w, "giris", "Main menu", success.giris, small),
             UIFactory.Button(w, "WatchReplay", "Watch replay", Replays.ReplayViewer.WatchLastRun, small),
-        ], UITheme.Padding, 188 + 60 + UITheme.ButtonHeight + 2 * UITheme.Spacing, Inner);
+        ], UITheme.Padding, 188 + 60 + UITheme.Spacing, Inner);
         window.GetComponent<FocusScope>()!.firstSelected = retry;
+        var fit = window.gameObject.AddComponent<FitAboveHidden>();
+        (fit.window, fit.bottom, fit.fullHeight, fit.heightWithout) = (window.rectTransform, extend.gameObject, Height, Height - UITheme.ButtonHeight - UITheme.Spacing);
 
         var helper = HelperCard(root.transform);
         root.SetActive(false);

@@ -41,10 +41,12 @@ internal static class LevelFinishMenu
         float half = (Inner - UITheme.Spacing) / 2;
         var current = MenuParts.Stat(w, "Time left", "currentTime", new Vector2(UITheme.Padding, 292), half);
         var best = MenuParts.Stat(w, "Best time left", "bestTime", new Vector2(UITheme.Padding + half + UITheme.Spacing, 292), half);
-        var drive = MenuParts.Stat(w, "Your time", "DriveTime", new Vector2(UITheme.Padding, 292), Inner);
+        var drive = MenuParts.Stat(w, "Your time", "DriveTime", new Vector2(UITheme.Padding, 292), half);
+        var taken = MenuParts.Stat(w, "Best time", "BestTaken", new Vector2(UITheme.Padding + half + UITheme.Spacing, 292), half);
         var panels = root.AddComponent<LevelTimePanels>();
         panels.limitPanels = [current.transform.parent!.gameObject, best.transform.parent!.gameObject];
         (panels.drivePanel, panels.driveTime) = (drive.transform.parent!.gameObject, drive);
+        (panels.bestPanel, panels.bestTaken) = (taken.transform.parent!.gameObject, taken);
 
         var next = UIFactory.Button(w, "Continue", "Next level  ▶", success.Continue, ButtonStyle.Primary);
         next.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 388), new Vector2(Inner, 60));

@@ -23,11 +23,13 @@ public sealed record LevelHudParts(
     Text bayHintText,
     LevelHudMessages messages,
     GoalPointer goal,
-    AudioSource alarmSound);
+    AudioSource alarmSound,
+    Game.Driving.HudLanes lanes);
 
 /// <summary>
-/// The level's heads-up display: the pause button, coins, collisions and clocks at the top left,
-/// the finish countdown under the dashboard, and the parking hints above the pedals.
+/// The level's heads-up display: the pause and brief buttons in the top bar, coins, collisions and
+/// clocks in the left lane, the finish countdown and the parking hints in the centre lane under the
+/// dashboard (see <see cref="Game.Driving.HudLanes"/>).
 /// </summary>
 internal static class LevelHud
 {
@@ -48,7 +50,7 @@ internal static class LevelHud
         if (help.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = TrailerHelpText;
     }
 
-    public static LevelHudParts Build(Transform canvas, PauseMen pause)
+    public static LevelHudParts Build(Transform canvas, PauseMen pause, Game.Driving.HudLanes lanes)
     {
         var root = UIFactory.Element(canvas, "Hud");
         root.GetComponent<RectTransform>()!.Stretch();
@@ -63,10 +65,8 @@ internal static class LevelHud
         UIFactory.Button(controls.transform, BriefButton, "i", () => Component.FindObjectOfType<Game.Scenery.LevelIntro>()?.Show())
             .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Margin, 20 + ChipHeight + UITheme.SpacingSmall), new Vector2(ChipHeight, ChipHeight));
 
-        var columnObject = UIFactory.Element(r, "Readouts");
-        columnObject.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Margin + ChipHeight + UITheme.SpacingSmall, 20), new Vector2(ChipWidth, 400));
-        var column = columnObject.AddComponent<HudColumn>();
-        var c = columnObject.transform;
+        var column = lanes.left;
+        var c = r;
 
         var coinsChip = Chip(c, "CoinsChip");
         column.Add(coinsChip.GetComponent<RectTransform>()!);
@@ -88,11 +88,13 @@ internal static class LevelHud
 
         // the goal's marker first, so the messages drawn after it are never covered
         var messages = root.AddComponent<LevelHudMessages>();
-        var goal = Goal(r, messages);
+        var goal = Goal(r, messages, lanes);
         var (countdown, countDownText) = Countdown(r);
-        var help = Hint(r, "bilgi", HelpText, 112, UITheme.Outline);
-        var finish = Hint(r, "finish", TriggerFrontBack.FinishHint, 44, UITheme.Accent);
+        // the hints go in the message lane under the dashboard, never over the truck at the bottom
         var (bay, bayText) = BayHint(r);
+        var help = Hint(r, "bilgi", HelpText, UITheme.Outline);
+        var finish = Hint(r, "finish", TriggerFrontBack.FinishHint, UITheme.Accent);
+        foreach (var piece in new[] { countdown, bay, finish, help }) lanes.centre.Add(piece.GetComponent<RectTransform>()!);
         messages.hints = [bay.GetComponent<CanvasGroup>(), finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
         messages.drivingHints = [finish.GetComponent<CanvasGroup>(), help.GetComponent<CanvasGroup>()];
         messages.countdown = countdown;
@@ -102,7 +104,7 @@ internal static class LevelHud
         alarm.playOnAwake = false;
         alarm.spatialBlend = 0f;
         return new LevelHudParts(root, controls, wallet, coins, markers, count, limit, timeLeft, timer, timeDown,
-            countdown, countDownText, help, finish, bay, bayText, messages, goal, alarm);
+            countdown, countDownText, help, finish, bay, bayText, messages, goal, alarm, lanes);
     }
 
     private static GameObject Chip(Transform column, string name)
@@ -118,7 +120,7 @@ internal static class LevelHud
     private static (GameObject chip, Text value) Clock(Transform column, string name, string caption, string valueName, HudColumn layout, bool shownByLabel)
     {
         var chip = Chip(column, name);
-        UIFactory.Label(chip.transform, "Caption", caption, UITheme.FontSmall - 4, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
+        UIFactory.Label(chip.transform, "Caption", caption, UITheme.FontSmall - 3, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(80, ChipHeight));
         var value = UIFactory.Label(chip.transform, valueName, "", UITheme.FontBody, TextAnchor.MiddleRight, UITheme.Text, bold: true);
         value.wrap = false;
@@ -133,7 +135,7 @@ internal static class LevelHud
         var chip = Chip(column, "CollisionsChip");
         layout.Add(chip.GetComponent<RectTransform>()!);
         var t = chip.transform;
-        UIFactory.Label(t, "Caption", "HITS", UITheme.FontSmall - 4, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
+        UIFactory.Label(t, "Caption", "HITS", UITheme.FontSmall - 3, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.Left, new Vector2(14, 0), new Vector2(50, ChipHeight));
         var count = UIFactory.Label(t, "CollistionCountText", "0", UITheme.FontButton, TextAnchor.MiddleRight, UITheme.Text, bold: true);
         count.rectTransform!.Place(UIAnchor.Right, new Vector2(14, 0), new Vector2(34, ChipHeight));
@@ -164,7 +166,7 @@ internal static class LevelHud
     {
         var panel = UIFactory.Panel(root, "TimerCountMen", new PanelStyle(HudFill, UITheme.RadiusPanel, UITheme.Success, 2f, true));
         panel.raycastTarget = false;
-        panel.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 124), new Vector2(280, 150));
+        panel.rectTransform!.sizeDelta = new Vector2(280, 150);
         UIFactory.Label(panel.transform, "Caption", "PARKED · HOLD STILL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Success, bold: true)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 12), new Vector2(260, 26));
         var number = UIFactory.Label(panel.transform, "CountDownText", "3", 72, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
@@ -173,11 +175,11 @@ internal static class LevelHud
         return (panel.gameObject, number);
     }
 
-    private static GameObject Hint(Transform root, string name, string text, float fromBottom, Color border)
+    private static GameObject Hint(Transform root, string name, string text, Color border)
     {
         var pill = UIFactory.Panel(root, name, new PanelStyle(HudFill, 26f, border, 2f, true));
         pill.raycastTarget = false;
-        pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, fromBottom), new Vector2(540, 52));
+        pill.rectTransform!.sizeDelta = new Vector2(600, 52);
         UIFactory.Label(pill.transform, "Text", text, UITheme.FontBody, TextAnchor.MiddleCenter).rectTransform!.Stretch();
         pill.gameObject.AddComponent<CanvasGroup>();
         pill.gameObject.SetActive(false);
@@ -189,7 +191,7 @@ internal static class LevelHud
     {
         var pill = UIFactory.Panel(root, "BayHint", new PanelStyle(HudFill, 28f, UITheme.Accent, 3f, true));
         pill.raycastTarget = false;
-        pill.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 180), new Vector2(420, 60));
+        pill.rectTransform!.sizeDelta = new Vector2(420, 60);
         var text = UIFactory.Label(pill.transform, "Text", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Accent, bold: true);
         text.rectTransform!.Stretch();
         pill.gameObject.AddComponent<CanvasGroup>();
@@ -198,12 +200,13 @@ internal static class LevelHud
     }
 
     // drawn under the hints and the countdown, so a message is never covered by it
-    private static GoalPointer Goal(Transform root, LevelHudMessages messages)
+    private static GoalPointer Goal(Transform root, LevelHudMessages messages, Game.Driving.HudLanes lanes)
     {
         var layer = UIFactory.Element(root, "Goal");
         layer.GetComponent<RectTransform>()!.Stretch();
         var pointer = layer.AddComponent<GoalPointer>();
         pointer.messages = messages;
+        pointer.lanes = lanes;
         (pointer.marker, _, pointer.markerDistance) = Pointer(layer.transform, "GoalMarker", 180f);
         (pointer.edge, pointer.edgeArrow, pointer.edgeDistance) = Pointer(layer.transform, "GoalEdge", 0f);
         return pointer;

@@ -45,6 +45,8 @@ internal static class LevelSelectPanel
         select.star2Level = new GameObject?[count];
         select.star3Level = new GameObject?[count];
         select.bestTime = new Text?[count];
+        select.timedLevels = levels.Select(l => l.data?.minutes != null).ToArray();
+        select.starRows = new GameObject?[count];
         flow.buttons = new Button?[count];
         flow.cells = new GameObject?[count];
         for (int i = 0; i < count; i++)
@@ -104,8 +106,11 @@ internal static class LevelSelectPanel
             star.gameObject.SetActive(false);
         }
         (select.star1Level[id], select.star2Level[id], select.star3Level[id]) = (lit[0], lit[1], lit[2]);
-        var best = UIFactory.Label(record.transform, "BestTime", "00:00", UITheme.FontBody, TextAnchor.MiddleRight, UITheme.Text, bold: true);
-        best.rectTransform!.Place(UIAnchor.Right, Vector2.Zero, new Vector2(90, 32));
+        select.starRows[id] = stars;
+        // the whole row: "No record yet" stands there alone, a time beside the stars
+        var best = UIFactory.Label(record.transform, "BestTime", "", UITheme.FontSmall, TextAnchor.MiddleRight, UITheme.Text, bold: true);
+        best.wrap = false;
+        best.rectTransform!.Stretch();
         select.bestTime[id] = best;
         if (!level.available)
         {
@@ -130,7 +135,7 @@ internal static class LevelSelectPanel
             var badge = UIFactory.Panel(button, text, new PanelStyle(UITheme.AccentSoft, 8f, Color.clear, 0f, false));
             badge.raycastTarget = false;
             badge.rectTransform!.Place(UIAnchor.TopRight, new Vector2(right, 14), new Vector2(64, 24));
-            UIFactory.Label(badge.transform, "Text", text, 13, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
+            UIFactory.Label(badge.transform, "Text", text, 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
             right += 72f;
         }
     }

@@ -179,16 +179,17 @@ public sealed class LevelSelectionFlow : Component
     // the grid's own star and best-time displays are the record, as the level selection read it
     private static bool Lit(GameObject?[] stars, int id) => id < stars.Length && stars[id] is { activeSelf: true };
 
-    // the game's own clock style here; the cards keep the record's own text
+    // the game's own time styles here: a time left as the level's clock shows it, a time taken as m:ss
     private static string Details(int id, LevelEntry? entry)
     {
         string text;
         if (entry?.data is { minutes: { } minutes })
         {
-            string best = TimeText.Record(Prefs.GetFloat(StoredKeys.TruckMinutes(id)), Prefs.GetFloat(StoredKeys.TruckSeconds(id)));
-            text = "Time limit: " + TimeText.Clock(minutes * 60f + 59f) + "   ·   Best time left: " + best;
+            // times left as the level's clock writes them, from its first second (a limit of N minutes starts at N:59)
+            string best = TimeText.Padded(Prefs.GetFloat(StoredKeys.TruckMinutes(id)), Prefs.GetFloat(StoredKeys.TruckSeconds(id)));
+            text = "Time limit: " + TimeText.Padded(minutes, 59f) + "   ·   " + (LevelRecords.HasTimeLeft(id) ? "Best time left: " + best : LevelRecords.NoRecordYet);
         }
-        else text = "No time limit";
+        else text = "No time limit   ·   " + (LevelRecords.HasTaken(id) ? "Best time: " + LevelRecords.Taken(id) : LevelRecords.NoRecordYet);
         if (entry?.data is { hint.Length: > 0 } data) text += "\n" + data.hint;
         if (entry?.data?.cargo != null && Missions.CargoChoice.Stored is < 1 or > Missions.CargoChoice.Variants) text += "\nChoose a load below.";
         return text;

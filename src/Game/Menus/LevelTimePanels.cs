@@ -4,13 +4,13 @@ namespace Game.Menus;
 
 /// <summary>
 /// On the finish menu: the time-left panels only where the level has a time limit; on a level
-/// without one, the drive's own time (from the level's stopwatch) in their place.
+/// without one, the drive's own time and the level's best time taken in their place.
 /// </summary>
 public sealed class LevelTimePanels : Component
 {
     public GameObject?[] limitPanels = [];
-    public GameObject? drivePanel;
-    public Text? driveTime;
+    public GameObject? drivePanel, bestPanel;
+    public Text? driveTime, bestTaken;
 
     public override void OnEnable()
     {
@@ -18,7 +18,9 @@ public sealed class LevelTimePanels : Component
         bool limited = manager != null && (manager.timeLimit || manager.GetComponent<TimeDown>() != null);
         foreach (var panel in limitPanels) panel?.SetActive(limited);
         drivePanel?.SetActive(!limited);
-        if (!limited && driveTime != null)
-            driveTime.text = manager?.GetComponent<Level.Timer>() is { } watch ? TimeText.Clock(watch.timecount) : TimeText.NoRecord;
+        bestPanel?.SetActive(!limited);
+        if (limited || manager == null) return;
+        if (driveTime != null) driveTime.text = TimeText.Clock(LevelRecords.TimeTaken(manager));
+        if (bestTaken != null) bestTaken.text = LevelRecords.Taken(Prefs.GetInt(Game.State.StoredKeys.TruckLevelID));
     }
 }

@@ -55,10 +55,11 @@ public static class LevelUi
         var menus = UIFactory.Canvas(MenuCanvasName, MenuSortingOrder);
         var c = menus.transform;
         var success = menus.gameObject.AddComponent<Success>();
+        menus.gameObject.AddComponent<RunFines>();
         var pause = (driving?.inputObject ?? menus.gameObject).AddComponent<PauseMen>();
         pause.mobileControlls = driving?.hud.mobileControls;
 
-        var hud = LevelHud.Build(canvas.transform, pause);
+        var hud = LevelHud.Build(canvas.transform, pause, driving?.hud.lanes ?? Game.Driving.HudLanes.Build(canvas.transform));
         var finish = LevelFinishMenu.Build(c, success);
         var failed = LevelFailedMenu.Build(c, success);
         var pauseMenu = LevelPauseMenu.Build(c, pause);
@@ -66,6 +67,7 @@ public static class LevelUi
         var loading = UIFactory.Label(c, "LoadingText", "", UITheme.FontHeading, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         loading.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 28), new Vector2(800, 44));
         var fade = LevelFade.Build(c, pause.fadeTime);
+        AddDesktopManners(pause, c);
 
         hud.messages.menus = [finish.root, failed.root, pauseMenu];
         pause.PauseMenu = pauseMenu;
@@ -73,6 +75,16 @@ public static class LevelUi
         pause.LoadingText = loading;
         success.LoadingTXT = loading;
         return new LevelUiParts(canvas, menus, hud, finish, failed, pauseMenu, fade, loading, success, pause);
+    }
+
+    // the window's ways: pause in the background, ask before a close loses the run, no cursor over the road
+    private static void AddDesktopManners(PauseMen pause, Transform menus)
+    {
+        var close = pause.gameObject.AddComponent<CloseQuestion>();
+        close.question = MenuParts.Question(menus, "closeQuestion", 560, "Quit the game?", "This run will be lost.", 36,
+            ("Stay", "Stay"), (nameof(CloseQuestion.Quit), "Quit", close.Quit));
+        pause.gameObject.AddComponent<FocusPause>();
+        pause.gameObject.AddComponent<DrivingCursor>();
     }
 
     /// <summary>Points one level's controller (and a countdown on its object) at the shared UI.</summary>

@@ -93,7 +93,7 @@ internal static class MenuParts
     public static Image Coin(Transform parent, float size)
     {
         var coin = UIFactory.Panel(parent, "CoinIcon", new PanelStyle(UITheme.Accent, size / 2, Color.FromBytes(200, 120, 10), 2f, false));
-        UIFactory.Label(coin.transform, "Sign", "$", (int)(size * 0.62f), TextAnchor.MiddleCenter, UITheme.TextOnAccent, bold: true)
+        UIFactory.Label(coin.transform, "Sign", "$", Math.Max(15, (int)(size * 0.62f)), TextAnchor.MiddleCenter, UITheme.TextOnAccent, bold: true)
             .rectTransform!.Stretch();
         return coin;
     }

@@ -18,28 +18,34 @@ public sealed class CargoHud : Component
     // only the chosen level is awake: the fuel button shows where a station has no menu of its own
     public override void Start() => fuelButton?.SetActive(FindObjectOfType<fueloyun>() != null);
 
-    public static CargoHudParts Build(Transform canvas)
+    public static CargoHudParts Build(Transform canvas, Game.Driving.HudLanes lanes)
     {
         var hud = canvas.gameObject.AddComponent<CargoHud>();
         var chip = UIFactory.Panel(canvas, GaugeName, MenuParts.HudChip);
         chip.raycastTarget = false;
-        chip.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 114), new Vector2(200, 34));
+        chip.rectTransform!.sizeDelta = new Vector2(220, 34);
+        lanes.centre.Add(chip.rectTransform!);
         var gauge = UIFactory.Label(chip.transform, "Text", "FUEL", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         gauge.rectTransform!.Stretch();
         chip.gameObject.SetActive(false);
 
         var menu = UIFactory.Panel(canvas, FuelMenuName, new PanelStyle(UITheme.Surface, UITheme.RadiusButton, UITheme.Outline, 1f, true));
-        menu.rectTransform!.Place(UIAnchor.Right, new Vector2(24, 0), new Vector2(300, 330));
+        menu.rectTransform!.sizeDelta = new Vector2(320, 340);
+        lanes.right.Add(menu.rectTransform!);
         var fuelMenu = menu.gameObject.AddComponent<FuelMenu>();
         var m = menu.transform;
         UIFactory.Label(m, "Title", "FUEL STATION", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Accent, bold: true)
-            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 14), new Vector2(270, 32));
-        var offers = new[] { (nameof(FuelMenu.bir), FuelSale.Small, (Action)fuelMenu.bir), (nameof(FuelMenu.iki), FuelSale.Medium, fuelMenu.iki), (nameof(FuelMenu.uc), FuelSale.Large, fuelMenu.uc) };
+            .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 14), new Vector2(296, 32));
+        fuelMenu.room = UIFactory.Label(m, "Room", "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.TextMuted);
+        fuelMenu.room.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 46), new Vector2(296, 26));
+        var offers = new[] { (nameof(FuelMenu.bir), (Action)fuelMenu.bir), (nameof(FuelMenu.iki), fuelMenu.iki), (nameof(FuelMenu.uc), fuelMenu.uc) };
+        fuelMenu.offerLabels = new Text?[offers.Length];
         for (int i = 0; i < offers.Length; i++)
         {
-            var (name, offer, buy) = offers[i];
-            UIFactory.Button(m, name, $"{i + 1}   {offer.label}", buy).GetComponent<RectTransform>()!
-                .Place(UIAnchor.Top, new Vector2(0, 56 + i * 64), new Vector2(270, 54));
+            var (name, buy) = offers[i];
+            var offer = UIFactory.Button(m, name, $"{i + 1}   {FuelSale.Offers[i].label}", buy);
+            offer.GetComponent<RectTransform>()!.Place(UIAnchor.Top, new Vector2(0, 78 + i * 62), new Vector2(296, 54));
+            fuelMenu.offerLabels[i] = offer.GetComponentInChildren<Text>();
         }
         UIFactory.Button(m, "Close", "Close", fuelMenu.Close).GetComponent<RectTransform>()!
             .Place(UIAnchor.Bottom, new Vector2(0, 14), new Vector2(160, 44));
@@ -53,9 +59,10 @@ public sealed class CargoHud : Component
         button.gameObject.SetActive(false);
         hud.fuelButton = button.gameObject;
 
-        var unload = UIFactory.Button(canvas, UnloadName, "Unload (U)", () => FindObjectOfType<CargoUnload>()?.Unload());
-        // under the HUD column: clear of the brief strip, the hints, the corner map and the on-screen controls
-        unload.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(88, 222), new Vector2(212, UITheme.ButtonHeight));
+        var unload = UIFactory.Button(canvas, UnloadName, $"Unload ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Unload)})", () => FindObjectOfType<CargoUnload>()?.Unload());
+        // in the left column, under the readouts
+        unload.GetComponent<RectTransform>()!.sizeDelta = new Vector2(210, UITheme.ButtonHeight);
+        lanes.left.Add(unload.GetComponent<RectTransform>()!);
         unload.gameObject.SetActive(false);
         return new CargoHudParts(gauge, menu.gameObject, button.gameObject, unload.gameObject);
     }

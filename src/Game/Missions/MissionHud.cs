@@ -6,6 +6,38 @@ namespace Game.Missions;
 /// <summary>The parts of the level HUD the missions use: one set serves every level of the scene.</summary>
 public sealed record MissionHudParts(GameObject companyMenu, Text companyText, GameObject teleportButton, GameObject mirrorButtons);
 
+/// <summary>The mirror's picture frame and its one switch, in the HUD's right column.</summary>
+internal sealed class MirrorSwitch : Component
+{
+    public RectTransform? frame;
+    public Text? label;
+
+    private bool _shown;
+    private bool _wired;
+
+    public override void LateUpdate()
+    {
+        var mirror = FindObjectOfType<MirrorView>();
+        bool on = mirror != null && mirror.isActiveAndEnabled;
+        if (!_wired && mirror != null && frame != null)
+        {
+            _wired = true;
+            (mirror.GetComponent<Game.Driving.FitViewport>() ?? mirror.gameObject.AddComponent<Game.Driving.FitViewport>()).frame = frame;
+        }
+        if (frame != null && frame.gameObject.activeSelf != on) frame.gameObject.SetActive(on);
+        if (on == _shown && label is { text.Length: > 0 }) return;
+        _shown = on;
+        if (label != null) label.text = on ? "Hide mirror (M)" : "Show mirror (M)";
+    }
+
+    public void Toggle()
+    {
+        if (FindObjectOfType<dikiz>() is not { respawns: { } mirror } view) return;
+        if (mirror.activeSelf) view.kapat();
+        else view.ac();
+    }
+}
+
 /// <summary>
 /// Builds the missions' controls into the level HUD: the notice line, the company office panel,
 /// the teleport button and the mirror switches. Buttons find their level's component when pressed,
@@ -28,17 +60,16 @@ public sealed class MissionHud : Component
     // M switches the mirror either way
     public override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.M) || FindObjectOfType<dikiz>() is not { respawns: { } mirror } view) return;
-        if (mirror.activeSelf) view.kapat();
-        else view.ac();
+        if (Input.GetKeyDown(KeyCode.M)) mirrorButtons?.GetComponent<MirrorSwitch>()?.Toggle();
     }
 
-    /// <summary>Builds the controls into the HUD <paramref name="canvas"/>, the office panel among the <paramref name="menus"/>.</summary>
-    public static MissionHudParts Build(Transform canvas, Transform? menus = null)
+    /// <summary>Builds the controls into the HUD <paramref name="canvas"/> and its <paramref name="lanes"/>, the office panel among the <paramref name="menus"/>.</summary>
+    public static MissionHudParts Build(Transform canvas, Game.Driving.HudLanes lanes, Transform? menus = null)
     {
         var hud = canvas.gameObject.AddComponent<MissionHud>();
         var noticePlate = UIFactory.Label(canvas, NoticeName, "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
-        noticePlate.rectTransform!.Place(UIAnchor.Top, new Vector2(0, 300), new Vector2(900, 40));
+        noticePlate.rectTransform!.sizeDelta = new Vector2(620, 40);
+        lanes.centre.Add(noticePlate.rectTransform!);
         noticePlate.gameObject.SetActive(false);
         canvas.gameObject.AddComponent<MissionNotice>().label = noticePlate;
 
@@ -57,20 +88,27 @@ public sealed class MissionHud : Component
         menu.AddComponent<FocusOnShow>().target = close;
         menu.SetActive(false);
 
-        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), "Teleport (G)", () => FindObjectOfType<Teleporter>()?.deneme());
-        teleport.GetComponent<RectTransform>()!.Place(UIAnchor.Bottom, new Vector2(0, 150), new Vector2(240, UITheme.ButtonHeight));
+        var teleport = UIFactory.Button(canvas, nameof(Teleporter.deneme), $"Teleport ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Teleport)})", () => FindObjectOfType<Teleporter>()?.deneme());
+        // a level tool, in the left column with the others, never over the truck on its pad
+        teleport.GetComponent<RectTransform>()!.sizeDelta = new Vector2(210, UITheme.ButtonHeight);
+        lanes.left.Add(teleport.GetComponent<RectTransform>()!);
         teleport.gameObject.SetActive(false);
 
-        var mirror = UIFactory.Element(canvas, "MirrorButtons");
-        // a column beside the mirror's picture (top right), above the brief strip and the corner map
-        mirror.GetComponent<RectTransform>()!.Place(UIAnchor.TopRight, new Vector2(356, 22), new Vector2(132, 88));
-        var on = UIFactory.Button(mirror.transform, nameof(dikiz.ac), "Mirror on", () => FindObjectOfType<dikiz>()?.ac());
-        var off = UIFactory.Button(mirror.transform, nameof(dikiz.kapat), "Mirror off", () => FindObjectOfType<dikiz>()?.kapat());
-        on.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, Vector2.Zero, new Vector2(132, 40));
-        off.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(0, 48), new Vector2(132, 40));
-        hud.mirrorButtons = mirror;
+        // the picture's frame, then one switch under it, in the right column
+        var frame = UIFactory.Panel(canvas, "MirrorFrame", new PanelStyle(Color.clear, 6f, new Color(1f, 1f, 1f, 0.55f), 2f, false));
+        frame.raycastTarget = false;
+        frame.rectTransform!.sizeDelta = new Vector2(300, 135);
+        frame.gameObject.SetActive(false);
+        lanes.right.Add(frame.rectTransform!);
+        var mirror = UIFactory.Button(canvas, "MirrorButtons", "", null, ButtonStyle.Secondary with { fontSize = UITheme.FontSmall });
+        mirror.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200, 44);
+        var toggle = mirror.gameObject.AddComponent<MirrorSwitch>();
+        (toggle.frame, toggle.label) = (frame.rectTransform, mirror.GetComponentInChildren<Text>());
+        mirror.onClick.AddListener(toggle.Toggle);
+        lanes.right.Add(mirror.GetComponent<RectTransform>()!);
+        hud.mirrorButtons = mirror.gameObject;
         hud.companyText = text;
-        return new MissionHudParts(menu, text, teleport.gameObject, mirror);
+        return new MissionHudParts(menu, text, teleport.gameObject, mirror.gameObject);
     }
 
     /// <summary>Hands the shared controls to one level's mission components.</summary>

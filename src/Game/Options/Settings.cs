@@ -52,6 +52,7 @@ public sealed class Settings : Component
     {
         int choice = resolutionDrop?.value ?? 0;
         Prefs.SetInt(ResolutionChoice.Key, choice);
+        Screen.fullScreenSize = ResolutionChoice.SizeOf(choice);
         if (ResolutionChoice.SizeOf(choice) is var (w, h)) Screen.SetResolution(w, h, true);
         else if (Screen.fullScreen) Screen.SetResolution(1280, 720, false);
     }

@@ -65,6 +65,8 @@ public sealed class Submit : Component
         Prefs.SetString(ProfileKeys.PlayerName, ProfileKeys.Clip(name, ProfileKeys.NameLength));
         Prefs.SetInt(ProfileKeys.PlayerAge, age);
         Prefs.SetInt(ProfileKeys.PlayerTruck, truckInput?.value ?? 0);
+        // the garage greets a player who has just registered, and shows the way to the first level
+        Prefs.SetInt(Garage.GarageWelcome.Key, 1);
         LoadLevel(garageSceneName);
     }
 

@@ -70,7 +70,7 @@ internal sealed class ReplayBar
 
     public void Show(double time, double duration, bool paused, bool ended, float speed, bool top, Control? hover, string notice)
     {
-        string clock = ReplayOutcome.TimeLabel((float)time) + " / " + ReplayOutcome.TimeLabel((float)duration);
+        string clock = Level.TimeText.Taken((float)time, hundredths: true) + " / " + Level.TimeText.Taken((float)duration, hundredths: true);
         if (clock != _clockShown) _clock.text = _clockShown = clock;
         _progress.fillAmount = duration > 0 ? (float)Math.Clamp(time / duration, 0, 1) : 1f;
         Set(Control.Pause, ended ? "Watch again" : paused ? "Play" : "Pause");
@@ -87,7 +87,7 @@ internal sealed class ReplayBar
         if (label.text != text) label.text = text;
     }
 
-    private static string Result(ReplayOutcome o) => (o.result == RunResult.Finished ? "finished in " : "failed after ") + ReplayOutcome.TimeLabel(o.time);
+    private static string Result(ReplayOutcome o) => (o.result == RunResult.Finished ? "finished in " : "failed after ") + Level.TimeText.Taken(o.time, hundredths: true);
 
     private static Image Plain(Image image)
     {

@@ -24,8 +24,6 @@ public static class ReplayFormat
     /// <summary>Frames of an hour at 60 a second, and some.</summary>
     private const int MaxFrames = 60 * 60 * 60 * 2;
 
-    public static string GameVersion { get; } = typeof(ReplayFormat).Assembly.GetName().Version?.ToString() ?? "0";
-
     public static byte[] Encode(Replay r)
     {
         var p = new ByteSink();

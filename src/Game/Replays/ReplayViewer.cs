@@ -248,7 +248,7 @@ public sealed class ReplayViewer
         foreach (var cam in Component.FindObjectsOfType<Camera>())
             if (cam.gameObject.name is DrivingRig.MainCameraName or DrivingRig.TopCameraName or DrivingRig.RearCameraName or DrivingRig.PackageCameraName)
                 cam.enabled = cam.gameObject.name == chosen;
-        string notice = c.driftedAt is { } drift ? "NO LONGER PLAYS AS RECORDED from " + ReplayOutcome.TimeLabel((float)drift) + " (the game changed since)"
+        string notice = c.driftedAt is { } drift ? "NO LONGER PLAYS AS RECORDED from " + Level.TimeText.Taken((float)drift, hundredths: true) + " (the game changed since)"
             : c.done ? EndNotice(c) : "";
         // the result menus of the run cannot be used from here; at the end the bar says what comes next
         if (c.done && c.manager is { } manager)

@@ -61,7 +61,7 @@ internal sealed class RunRecording
     /// <summary>The run up to now as a replay that ends with <paramref name="outcome"/>.</summary>
     public Replay Snapshot(ReplayOutcome outcome) => new()
     {
-        gameVersion = ReplayFormat.GameVersion,
+        gameVersion = Game.GameVersion.Text,
         recordedAt = startedUtc,
         levelId = levelId,
         truckId = truckId,

@@ -15,6 +15,10 @@ public static class CargoBuilder
 
     /// <summary>How high above the ground an item counts: below every deck, so a load riding by is not counted.</summary>
     public const float AreaHeight = 0.12f;
+    /// <summary>A station's pad is this wide; its two pumps, which count a hit, stand just outside it, either side of its middle.</summary>
+    public const float StationWidth = 7f;
+    public static readonly Vector3 PumpSize = new(0.6f, 1.7f, 0.9f);
+    public static float PumpSide => StationWidth / 2f + 0.55f;
 
     public static void Build(Transform level, LevelData data, ParkingManager manager, TruckTrailer? trailer)
     {
@@ -39,7 +43,8 @@ public static class CargoBuilder
         counter.kargosayisi = cargo.target;
         manager.cargo = counter;
         Outline(go.transform, w, l);
-        MissionBuilder.Sign(go.transform, "AreaSign", "DELIVERY  ·  UNLOAD HERE (U)", new Vector3(0f, 3.2f, 0f));
+        MissionBuilder.Sign(go.transform, "AreaSign", $"DELIVERY  ·  UNLOAD HERE ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Unload)})",
+            new Vector3(0f, 3.2f, 0f));
 
         var loads = SceneryKit.Empty(level, LoadsName, Vector3.Zero);
         var delay = loads.AddComponent<gecikme>();
@@ -98,15 +103,15 @@ public static class CargoBuilder
     {
         var go = SceneryKit.Empty(level, StationName + index, SceneryKit.Ground(data.at!), data.yaw);
         var t = go.transform;
-        const float Width = 7f, Length = 12f, Height = 5.4f;
+        const float Width = StationWidth, Length = 12f, Height = 5.4f;
         var roof = Materials.Get("Fuel Canopy", new Color(0.85f, 0.15f, 0.12f));
         SceneryKit.Part(t, "Pad", Meshes.Box(new Vector3(Width, 0.02f, Length)), Materials.Get("Fuel Pad", new Color(0.36f, 0.38f, 0.42f)), new Vector3(0f, 0.011f, 0f), shadows: false);
         SceneryKit.Part(t, "Canopy", Meshes.Box(new Vector3(Width + 1.4f, 0.45f, Length * 0.6f)), roof, new Vector3(0f, Height, 0f));
         foreach (float x in new[] { -1f, 1f })
         {
-            var post = SceneryKit.Block(t, "Pump", new Vector3(0.6f, 1.7f, 0.9f), LevelLook.pole, new Vector3(x * (Width / 2f + 0.55f), 0.85f, 0f));
+            var post = SceneryKit.Block(t, "Pump", PumpSize, LevelLook.pole, new Vector3(x * PumpSide, PumpSize.Y / 2f, 0f));
             post.AddComponent<CollisionItem>();
-            SceneryKit.Part(t, "Post", Meshes.Box(new Vector3(0.3f, Height, 0.3f)), LevelLook.pole, new Vector3(x * (Width / 2f + 0.55f), Height / 2f, 1.8f));
+            SceneryKit.Part(t, "Post", Meshes.Box(new Vector3(0.3f, Height, 0.3f)), LevelLook.pole, new Vector3(x * PumpSide, Height / 2f, 1.8f));
         }
         MissionBuilder.Sign(t, "StationSign", data.menu ? "FUEL" : "FUEL  ·  PRESS THE FUEL BUTTON", new Vector3(0f, Height + 0.9f, 0f));
         var box = go.AddComponent<BoxCollider>();

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Game.Level;
 using Game.Levels;
 using Game.Missions;
+using Game.State;
 
 namespace Game.Scenery;
 
@@ -16,7 +16,7 @@ public static class GateBuilder
     {
         var gantry = Frame(level, TollName + index, data, data.width, 5.6f, LevelLook.pole);
         var g = gantry.transform;
-        var label = "TOLL " + data.price.ToString(CultureInfo.InvariantCulture) + " $";
+        var label = "TOLL " + T_Money.Format(data.price);
         foreach (float turn in new[] { 0f, 180f })
         {
             var sign = MissionBuilder.Sign(g, "TollSign", label, new Vector3(0f, 5.6f, turn == 0f ? -0.3f : 0.3f));
@@ -59,7 +59,7 @@ public static class GateBuilder
         var glow = Materials.Get("Teleport Pad", new Color(0.2f, 0.85f, 1f));
         glow.emission = new Color(0.1f, 0.5f, 0.7f);
         SceneryKit.Part(pad.transform, "Disc", Meshes.Cylinder(3.6f, 0.04f, 28), glow, new Vector3(0f, 0.02f, 0f), shadows: false);
-        MissionBuilder.Sign(pad.transform, "PadSign", "TELEPORT  (G)", new Vector3(0f, 3.6f, 0f));
+        MissionBuilder.Sign(pad.transform, "PadSign", $"TELEPORT  ({Options.DrivingKeys.KeyName(Options.DrivingKeys.Teleport)})", new Vector3(0f, 3.6f, 0f));
         var spawn = data.spawn!;
         var point = SceneryKit.Empty(level, SpawnName, SceneryKit.Ground(spawn.at!), spawn.yaw);
         SceneryKit.Part(point.transform, "Disc", Meshes.Cylinder(3.6f, 0.04f, 28), glow, new Vector3(0f, 0.02f, 0f), shadows: false);

@@ -61,7 +61,7 @@ public static class ObstacleBuilder
         SceneryKit.Part(go.transform, "Body", Meshes.Cylinder(r * 0.55f, size.Y * 0.92f, 10), LevelLook.cone, new Vector3(0f, 0.02f, 0f));
         SceneryKit.Part(go.transform, "Stripe", Meshes.Cylinder(r * 0.58f, size.Y * 0.14f, 10), LevelLook.reflector, new Vector3(0f, size.Y * 0.12f, 0f));
         SceneryKit.Part(go.transform, "Foot", Meshes.Box(new Vector3(size.X, 0.05f, size.Z)), LevelLook.cone, new Vector3(0f, -size.Y / 2f + 0.025f, 0f));
-        return Counted(go);
+        return LightProp.Make(Counted(go));
     }
 
     private static GameObject Bollard(Transform parent, string name, Vector3 at, Vector3 size)

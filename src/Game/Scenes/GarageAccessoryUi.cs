@@ -50,7 +50,7 @@ internal static class GarageAccessoryUi
                 ButtonStyle.ListItem with { fill = UITheme.SurfaceRaised });
             card.GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(id % 2 * (cardWidth + Gap), Top + id / 2 * (CardHeight + Gap)), new Vector2(cardWidth, CardHeight));
             var k = card.transform;
-            UIFactory.Label(k, "Name", item.name, UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Text, bold: true)
+            UIFactory.Label(k, "Name", item.name, UITheme.FontSmall - 2, TextAnchor.MiddleLeft, UITheme.Text, bold: true)
                 .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(12, 8), new Vector2(cardWidth - 24, 28));
             if (type == ItemType.Sticker && item.shape != "none")
             {
@@ -58,7 +58,7 @@ internal static class GarageAccessoryUi
                 chip.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(12, 12), new Vector2(22, 22));
                 chip.raycastTarget = false;
             }
-            var state = UIFactory.Label(k, "State", "", 14, TextAnchor.MiddleLeft, UITheme.Success, bold: true);
+            var state = UIFactory.Label(k, "State", "", 15, TextAnchor.MiddleLeft, UITheme.Success, bold: true);
             state.rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(12, 10), new Vector2(90, 24));
             view.states.Add(state);
             var lockMarker = UIFactory.Panel(k, label + "Lock" + GarageKeys.Number(id), new PanelStyle(UITheme.Field, 10f, UITheme.Outline, 1f, false));
@@ -71,7 +71,7 @@ internal static class GarageAccessoryUi
             {
                 // the price label keeps its plain "0"; the card says what it means
                 price.color = Color.clear;
-                UIFactory.Label(lockMarker.transform, "Free", "FREE", 14, TextAnchor.MiddleCenter, UITheme.Success, bold: true).rectTransform!.Stretch();
+                UIFactory.Label(lockMarker.transform, "Free", "FREE", 15, TextAnchor.MiddleCenter, UITheme.Success, bold: true).rectTransform!.Stretch();
             }
             prices.Add(item.price);
             locks.Add(lockMarker.gameObject);

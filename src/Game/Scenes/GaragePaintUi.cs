@@ -1,5 +1,6 @@
 using Game.Content.Garage;
 using Game.Garage;
+using Game.State;
 
 namespace Game.Scenes;
 
@@ -13,7 +14,7 @@ internal static class GaragePaintUi
         var view = page.gameObject.AddComponent<PaintPanel>();
         view.picker = picker;
         view.select = select;
-        Caption(page, "Body paint", $"{ColorPicker.Price} $ a colour; bought colours are free to put back on");
+        Caption(page, "Body paint", T_Money.Format(ColorPicker.Price) + " a colour; bought colours are free to put back on");
         if (GarageContent.paints.data is not { } paints)
         {
             GarageCustomizeUi.Unavailable(page, "The paint shop is closed: " + GarageContent.paints.error);
@@ -38,7 +39,7 @@ internal static class GaragePaintUi
             var tag = UIFactory.Panel(cell, "PriceTag", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.8f), 9f, Color.clear, 0f, false));
             tag.rectTransform!.Place(UIAnchor.Top, new Vector2(0, Swatch - 28), new Vector2(64, 24));
             tag.raycastTarget = false;
-            UIFactory.Label(tag.transform, "Label", $"{ColorPicker.Price} $", 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
+            UIFactory.Label(tag.transform, "Label", T_Money.Format(ColorPicker.Price), 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
             plain[i] = tag.gameObject;
             buy[i] = Overlay(cell, GarageKeys.PaintBought[i] + "boya", coins.Guard(ColorPicker.Price, purchases[i]));
             bought[i] = Overlay(cell, "SetColor" + GarageKeys.Number(i), () => picker.SetColor(index));
@@ -54,7 +55,7 @@ internal static class GaragePaintUi
 
     public static void Wheels(Transform page, tekerboya wheels, CoinCheck coins, float width)
     {
-        Caption(page, "Wheel colour", $"{tekerboya.Price} $ a colour, on the wheels until you quit");
+        Caption(page, "Wheel colour", T_Money.Format(tekerboya.Price) + " a colour, on the wheels until you quit");
         var names = GarageContent.paints.data?.wheels ?? ["White", "Red", "Yellow", "Black", "Cyan"];
         (string command, Color colour, Action paint)[] entries =
         [
@@ -69,7 +70,7 @@ internal static class GaragePaintUi
             var tag = UIFactory.Panel(cell, "PriceTag", new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.8f), 9f, Color.clear, 0f, false));
             tag.rectTransform!.Place(UIAnchor.Top, new Vector2(0, Swatch - 28), new Vector2(64, 24));
             tag.raycastTarget = false;
-            UIFactory.Label(tag.transform, "Label", $"{tekerboya.Price} $", 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
+            UIFactory.Label(tag.transform, "Label", T_Money.Format(tekerboya.Price), 15, TextAnchor.MiddleCenter, UITheme.Accent, bold: true).rectTransform!.Stretch();
             Overlay(cell, entries[i].command, coins.Guard(tekerboya.Price, entries[i].paint));
         }
         UIFactory.Label(page, "BalanceCaption", "BALANCE", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted, bold: true)

@@ -55,6 +55,7 @@ public static class GarageScene
         coins.Shop = shop;
         wallet.showOfferWindow = shop;
         select.tMoney = wallet;
+        GarageWelcomeUi.Build(c, () => GarageStandUi.Drive(select));
         // built last, so it covers everything while the next scene builds
         var loading = LoadingScreen.Build(c, "Loading");
         select.Loading = loading.gameObject;

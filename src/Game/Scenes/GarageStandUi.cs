@@ -54,8 +54,8 @@ internal static class GarageStandUi
 
         UIFactory.Button(c, "hoems", "←  Menu", select.hoems)
             .GetComponent<RectTransform>()!.Place(UIAnchor.TopLeft, new Vector2(Margin, 28), new Vector2(150, 52));
-        UIFactory.Label(c, "Heading", "GARAGE", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Accent, bold: true)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(206, 24), new Vector2(400, 24));
+        panel.heading = UIFactory.Label(c, "Heading", "", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Accent, bold: true);
+        panel.heading.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(206, 24), new Vector2(400, 24));
         select.vehicleNameText = UIFactory.Label(c, "vehicleNameText", "", 40, TextAnchor.MiddleLeft, UITheme.Text, bold: true);
         select.vehicleNameText.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(206, 46), new Vector2(560, 50));
         var badge = UIFactory.Panel(c, "SelectedBadge", new PanelStyle(UITheme.Success, 12f, Color.clear, 0f, false));
@@ -74,10 +74,13 @@ internal static class GarageStandUi
         select.mainMenu = bar;
         select.bir = bar;
         // beside the card, not under it: the corner is free at every window size
-        var hint = UIFactory.Label(c, "StandHint", "Drag to look around  ·  wheel to zoom\nQ / E or right stick turn the view",
-            UITheme.FontSmall, TextAnchor.LowerRight, UITheme.TextMuted);
-        hint.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(Margin, 32), new Vector2(320, 56));
-        select.alti = hint.gameObject;
+        // on a plate of its own: over the stand's bright rim the words would not read
+        var plate = UIFactory.Panel(c, "StandHint", MenuParts.HudChip);
+        plate.raycastTarget = false;
+        plate.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(Margin, 38), new Vector2(1280f / 2 - BarWidth / 2 - Margin - UITheme.SpacingSmall, 60));
+        UIFactory.Label(plate.transform, "Text", "Drag to look around · wheel to zoom\nQ / E or right stick turn the view",
+            UITheme.FontSmall - 3, TextAnchor.MiddleCenter, UITheme.Text).rectTransform!.Stretch(4f);
+        select.alti = plate.gameObject;
         select.modsec = SelectedPanel(c, select, panel);
         return new Parts(first);
     }
@@ -101,7 +104,7 @@ internal static class GarageStandUi
             .GetComponent<RectTransform>()!.Place(UIAnchor.Left, new Vector2(6, 0), new Vector2(48, 44));
         UIFactory.Button(row.transform, "aracdegisileri", "▶", backdrops.aracdegisileri)
             .GetComponent<RectTransform>()!.Place(UIAnchor.Right, new Vector2(6, 0), new Vector2(48, 44));
-        UIFactory.Label(row.transform, "Caption", "BACKDROP", 13, TextAnchor.MiddleCenter, UITheme.TextMuted, bold: true)
+        UIFactory.Label(row.transform, "Caption", "BACKDROP", 15, TextAnchor.MiddleCenter, UITheme.TextMuted, bold: true)
             .rectTransform!.Place(UIAnchor.Top, new Vector2(0, 5), new Vector2(150, 18));
         panel.backdropName = UIFactory.Label(row.transform, "backdropName", "", UITheme.FontSmall, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
         panel.backdropName.rectTransform!.Place(UIAnchor.Bottom, new Vector2(0, 6), new Vector2(150, 26));
@@ -176,7 +179,8 @@ internal static class GarageStandUi
         return box.gameObject;
     }
 
-    private static void Drive(VehicleSelect select)
+    /// <summary>Loads the stored level behind the garage's loading screen.</summary>
+    public static void Drive(VehicleSelect select)
     {
         if (select.Loading?.GetComponent<LoadingScreen>() is { } screen) screen.Load(select.levelName, "level " + GarageKeys.Number(Prefs.GetInt(StoredKeys.TruckLevelID) + 1));
         else SceneManager.LoadSceneAsync(select.levelName);

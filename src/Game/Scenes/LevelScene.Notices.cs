@@ -9,14 +9,16 @@ internal static class LevelSceneNotices
 {
     public const string IntroName = "LevelIntro", UnavailableName = "LevelUnavailable";
 
-    /// <summary>A strip under the speed readout, right of the readouts column, hidden until a level shows its brief in it.</summary>
-    public static Text IntroLabel(Transform canvas)
+    /// <summary>A strip at the head of the message lane under the dashboard, hidden until a level shows its brief in it.</summary>
+    public static Text IntroLabel(Transform canvas, Game.Driving.HudLanes lanes)
     {
         var plate = UIFactory.Panel(canvas, IntroName, new PanelStyle(new Color(0.05f, 0.07f, 0.1f, 0.88f), 14f, new Color(1f, 1f, 1f, 0.22f), 1.5f, true));
         plate.raycastTarget = false;
-        plate.rectTransform!.Place(UIAnchor.TopRight, new Vector2(24, 120), new Vector2(900, 72));
-        var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontBody, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
-        label.rectTransform!.Place(UIAnchor.Center, Vector2.Zero, new Vector2(870, 66));
+        plate.rectTransform!.sizeDelta = new Vector2(Game.Scenery.LevelIntro.Width, 72);
+        // the level's own words come first in the lane
+        lanes.centre.Add(plate.rectTransform!, first: true);
+        var label = UIFactory.Label(plate.transform, "Text", "", UITheme.FontBody - 2, TextAnchor.MiddleCenter, UITheme.Text, bold: true);
+        label.rectTransform!.Stretch(12f);
         plate.gameObject.AddComponent<CanvasGroup>();
         plate.gameObject.SetActive(false);
         return label;

@@ -42,11 +42,11 @@ public static class LevelScene
         var rig = DrivingRig.Build();
         var ui = LevelUi.Build(rig);
         AdWiring.Level(ui);
-        var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform);
+        var intro = LevelSceneNotices.IntroLabel(ui.canvas.transform, ui.hud.lanes);
         ui.hud.messages.brief = intro.transform.parent!.gameObject.GetComponent<CanvasGroup>();
-        var missions = MissionHud.Build(ui.canvas.transform, ui.menuCanvas.transform);
+        var missions = MissionHud.Build(ui.canvas.transform, ui.hud.lanes, ui.menuCanvas.transform);
         rig.input.holdingPanels = [missions.companyMenu];
-        var errands = CargoHud.Build(ui.canvas.transform);
+        var errands = CargoHud.Build(ui.canvas.transform, ui.hud.lanes);
         yield return 0.1f;
 
         // only the chosen level is built; every other playable one is an empty stand-in, so the
@@ -91,6 +91,7 @@ public static class LevelScene
         var banner = parts.root.AddComponent<LevelIntro>();
         banner.banner = intro.transform.parent!.gameObject;
         banner.label = intro;
+        banner.levelId = id;
         banner.text = MenuParts.LevelTitle(id) + " · " + data.name + (data.hint.Length > 0 ? "\n" + data.hint : "");
         return parts.root;
     }

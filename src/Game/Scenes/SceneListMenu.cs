@@ -69,8 +69,8 @@ public static class SceneListMenu
         var flow = LevelSelectPanel.Build(c, start, levels);
         LevelSelectDialog.Build(c, flow);
         var profile = GirisProfile.Build(c, menu, top, editProfile);
-        var (settings, eraseConfirm) = GirisSettings.Build(c, menu, volume);
-        var statistics = GirisStatistics.Build(c, menu, levels.Count);
+        var (settings, eraseConfirm, controls) = GirisSettings.Build(c, menu, volume);
+        var statistics = GirisStatistics.Build(c, menu, levels);
         var developer = GirisDeveloper.Build(c, utility, switchboard);
         utility.exitMenu = GirisCards.Exit(c, utility);
         // built last, so it covers the dialogs while the next scene builds
@@ -81,10 +81,10 @@ public static class SceneListMenu
         utility.Loading = loader.Loading = register.Loading = loading.gameObject;
         // the dialogs the back key closes, nested ones before those they open from; the cards on the
         // menu itself stay, so the back key on the bare menu always reaches the exit dialog
-        utility.panels = [eraseConfirm, settings, profile, statistics, developer];
+        utility.panels = [eraseConfirm, controls, settings, profile, statistics, developer];
 
         scope.firstSelected = Buttons(s, flow, utility, profile, settings, statistics, developer, menu);
-        AdWiring.MenuBanner(switchboard.reklamlar).dialogs = [eraseConfirm, settings, profile, statistics, developer, utility.exitMenu];
+        AdWiring.MenuBanner(switchboard.reklamlar).dialogs = [eraseConfirm, controls, settings, profile, statistics, developer, utility.exitMenu];
     }
 
     private static void Heading(Transform start)
@@ -95,6 +95,8 @@ public static class SceneListMenu
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 122), new Vector2(120, 6));
         UIFactory.Label(start, "Tagline", "Tight bays, heavy trucks, no scratches.", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 136), new Vector2(560, 34));
+        UIFactory.Label(start, "Version", "v" + GameVersion.Text, 15, TextAnchor.MiddleLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(Left, 592), new Vector2(200, 20));
     }
 
     private static Button Buttons(Transform s, LevelSelectionFlow flow, MainUtility utility, GameObject profile, GameObject settings,

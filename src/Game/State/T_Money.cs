@@ -9,6 +9,8 @@ namespace Game.State;
 public sealed class T_Money : Component
 {
     public const int DebugCoins = 1_000_000;
+    /// <summary>What a counted hit on an obstacle costs (and a toll sensor, through <see cref="hgspara"/>).</summary>
+    public const int FinePerHit = 150;
 
     public int totalMoney;
     public string totalMoneyKey = StoredKeys.Coins;
@@ -76,10 +78,10 @@ public sealed class T_Money : Component
     public void rastgele() => Grant(Random.Range(1000, 2000));
 
     public void boya() => Charge(50);
-    public void kazass() => Charge(150);
-    public void hgspara() => Charge(150);
+    public void kazass() => Charge(FinePerHit);
+    public void hgspara() => Charge(FinePerHit);
 
-    /// <summary>The balance as drawn: small amounts plain, larger ones grouped by thousands, then " $".</summary>
+    /// <summary>The balance as drawn, and every amount of coins the game writes: small amounts plain, larger ones grouped by thousands, then " $" (3,500 $).</summary>
     public static string Format(int balance) =>
         (balance <= 50
             ? balance.ToString(CultureInfo.InvariantCulture)

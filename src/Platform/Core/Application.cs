@@ -8,6 +8,8 @@ public static class Application
     public static string identifier => Identifier;
     public static string persistentDataPath => GameHost.Current.options.dataFolder;
     public static bool isHeadless => GameHost.Current.options.headless;
+    /// <summary>False while the game's window is in the background.</summary>
+    public static bool isFocused => GameHost.Current.window.focused;
 
     /// <summary>The window's frame-rate cap; 0 is none.</summary>
     public static int targetFrameRate

@@ -25,7 +25,7 @@ public sealed partial class GameHost : IDisposable
         _current = this;
         try
         {
-            log = new LogService(options.dataFolder, options.logToConsole, time);
+            log = new LogService(options.dataFolder, options.consoleLevel, time);
             prefs = new PreferencesStore(options.dataFolder, w => log.Warning(w), options.fileSystem);
             deviceStorage = new DeviceStorage(options.dataFolder);
             random = new System.Random(options.seed);
@@ -60,6 +60,8 @@ public sealed partial class GameHost : IDisposable
     public AudioService audio { get; }
     /// <summary>The house ad network; full-screen ads pause the game while they show.</summary>
     public Ads.AdService ads { get; }
+    /// <summary>Focus, cursor, full screen and closing, between the game and its window.</summary>
+    public WindowState window { get; } = new();
     public InstanceRegistry instances { get; } = new();
     public MaterialLibrary materials { get; } = new();
     public System.Random random { get; private set; }

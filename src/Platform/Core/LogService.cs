@@ -5,8 +5,8 @@ namespace Platform;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The debug log: console and a size-capped file in the data folder. A line repeated in
-/// consecutive frames is written once, then its count when the run of repeats ends.
+/// The debug log: a size-capped file in the data folder and, from a chosen level up, the console.
+/// A line repeated in consecutive frames is written once, then its count when the run of repeats ends.
 /// </summary>
 public sealed class LogService : IDisposable
 {
@@ -14,7 +14,9 @@ public sealed class LogService : IDisposable
     public const long MaxFileBytes = 1024 * 1024;
 
     private readonly string _path;
-    private readonly bool _console;
+    private readonly LogLevel? _console;
+    // the native libraries may report from their own threads
+    private readonly Lock _fileLock = new();
     private readonly TimeState _time;
     private StreamWriter? _file;
     private long _fileBytes;
@@ -22,7 +24,7 @@ public sealed class LogService : IDisposable
     private int _lastFrame = -10;
     private int _repeats;
 
-    internal LogService(string folder, bool console, TimeState time)
+    internal LogService(string folder, LogLevel? console, TimeState time)
     {
         _path = Path.Combine(folder, "game.log");
         _console = console;
@@ -61,6 +63,17 @@ public sealed class LogService : IDisposable
         Write(LogLevel.Error, message);
     }
 
+    /// <summary>
+    /// A native library's own line: into the file, onto the console only when it shows everything,
+    /// and neither counted as our error nor seen by scripts.
+    /// </summary>
+    public void Library(string library, string message)
+    {
+        string line = library + ": " + message;
+        if (_console == LogLevel.Info) Console.WriteLine(line);
+        WriteFile(line);
+    }
+
     public void Exception(Exception e, string where)
     {
         var frame = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
@@ -91,8 +104,11 @@ public sealed class LogService : IDisposable
     public void Dispose()
     {
         FlushRepeats();
-        _file?.Dispose();
-        _file = null;
+        lock (_fileLock)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 
     // "[   12.34] line", the stamp written into characters rather than a new string per line
@@ -152,20 +168,28 @@ public sealed class LogService : IDisposable
             LogLevel.Error => "Error: " + message,
             _ => message,
         };
-        if (_console)
+        if (_console is { } least && level >= least)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
+            if (level == LogLevel.Info) Console.WriteLine(line);
+            else Console.Error.WriteLine(line);
         }
-        if (_file == null) return;
-        try
+        WriteFile(line);
+    }
+
+    private void WriteFile(string line)
+    {
+        lock (_fileLock)
         {
-            WriteStamped(line);
-            if (_fileBytes > MaxFileBytes) Rotate();
-        }
-        catch (IOException)
-        {
-            _file = null;
+            if (_file == null) return;
+            try
+            {
+                WriteStamped(line);
+                if (_fileBytes > MaxFileBytes) Rotate();
+            }
+            catch (IOException)
+            {
+                _file = null;
+            }
         }
     }
 

@@ -95,10 +95,14 @@ public sealed partial class InputState
     /// <summary>An axis without smoothing: -1, 0 or 1 from keys, the stick's own value from a pad.</summary>
     public float GetAxisRaw(string name) => _axes.TryGet(this, name, true, out var v) ? v : 0f;
 
-    /// <summary>Devices report a key's state; a change becomes this frame's down or up.</summary>
+    /// <summary>
+    /// Devices report a physical key's state; a change becomes this frame's down or up of the key
+    /// it produces under <see cref="bindings"/>.
+    /// </summary>
     public void SetKey(KeyCode k, bool held)
     {
-        int i = (int)k;
+        SetDeviceKey((int)k, held);
+        int i = (int)bindings.Produces(k);
         if (_scripted[i]) held = true;
         ApplyKey(i, held);
     }
@@ -139,6 +143,7 @@ public sealed partial class InputState
         _touches.Clear();
         scrollDelta = 0f;
         ApplyScripted();
+        BeginDeviceFrame();
         source?.Poll(this);
         polled?.Invoke(this);
         pointerDelta = pointerPosition - _lastPointer;

@@ -47,6 +47,13 @@ public static class Screen
         set => GameHost.Current.graphics.RequestResolution(width, height, value);
     }
 
+    /// <summary>The size the player's full-screen keys switch to; null takes the monitor's own.</summary>
+    public static (int width, int height)? fullScreenSize
+    {
+        get => GameHost.Current.window.fullScreenSize;
+        set => GameHost.Current.window.fullScreenSize = value;
+    }
+
     /// <summary>Asks the window for a size in pixels and full screen or not; applied before the next frame is drawn.</summary>
     public static void SetResolution(int width, int height, bool fullScreen) => GameHost.Current.graphics.RequestResolution(width, height, fullScreen);
 }

@@ -72,7 +72,7 @@ public sealed class InputField : Selectable, ISubmitHandler, IDragHandler
         base.OnPointerDown(e);
         if (!IsInteractable()) return;
         isEditing = true;
-        _edit.MoveTo(IndexAt(e.position), host.input.GetKey(KeyCode.LeftShift) || host.input.GetKey(KeyCode.RightShift));
+        _edit.MoveTo(IndexAt(e.position), host.input.GetMenuKey(KeyCode.LeftShift) || host.input.GetMenuKey(KeyCode.RightShift));
     }
 
     public void OnDrag(PointerEventData e)
@@ -97,23 +97,23 @@ public sealed class InputField : Selectable, ISubmitHandler, IDragHandler
     /// <summary>Applies this frame's keys and typed characters; the UI calls it while the field edits.</summary>
     internal void ProcessKeys(InputState input)
     {
-        bool shift = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
-        bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
+        bool shift = input.GetMenuKey(KeyCode.LeftShift) || input.GetMenuKey(KeyCode.RightShift);
+        bool ctrl = input.GetMenuKey(KeyCode.LeftControl) || input.GetMenuKey(KeyCode.RightControl);
         bool changed = false;
-        if (ctrl && input.GetKeyDown(KeyCode.A)) _edit.SelectAll();
+        if (ctrl && input.GetMenuKeyDown(KeyCode.A)) _edit.SelectAll();
         else if (input.typedCharacters.Count > 0) changed |= _edit.Insert(Typed(input.typedCharacters));
-        if (input.GetKeyRepeat(KeyCode.Backspace)) changed |= _edit.Backspace();
-        if (input.GetKeyRepeat(KeyCode.Delete)) changed |= _edit.Delete();
-        if (input.GetKeyRepeat(KeyCode.Left)) _edit.Step(-1, shift);
-        if (input.GetKeyRepeat(KeyCode.Right)) _edit.Step(1, shift);
-        if (input.GetKeyDown(KeyCode.Home)) _edit.MoveTo(0, shift);
-        if (input.GetKeyDown(KeyCode.End)) _edit.MoveTo(_edit.text.Length, shift);
+        if (input.GetMenuKeyRepeat(KeyCode.Backspace)) changed |= _edit.Backspace();
+        if (input.GetMenuKeyRepeat(KeyCode.Delete)) changed |= _edit.Delete();
+        if (input.GetMenuKeyRepeat(KeyCode.Left)) _edit.Step(-1, shift);
+        if (input.GetMenuKeyRepeat(KeyCode.Right)) _edit.Step(1, shift);
+        if (input.GetMenuKeyDown(KeyCode.Home)) _edit.MoveTo(0, shift);
+        if (input.GetMenuKeyDown(KeyCode.End)) _edit.MoveTo(_edit.text.Length, shift);
         if (changed)
         {
             Refresh();
             onValueChanged.Invoke(_edit.text);
         }
-        if (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Escape)) DeactivateInputField();
+        if (input.GetMenuKeyDown(KeyCode.Enter) || input.GetMenuKeyDown(KeyCode.Escape)) DeactivateInputField();
     }
 
     private static string Typed(IReadOnlyList<char> chars)

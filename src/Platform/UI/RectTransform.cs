@@ -69,4 +69,6 @@ public readonly record struct UIRect(float x, float y, float width, float height
     public float xMax => x + width;
     public float yMax => y + height;
     public bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;
+    /// <summary>True when the two share some area (touching edges do not count).</summary>
+    public bool Overlaps(UIRect o) => x < o.xMax && o.x < xMax && y < o.yMax && o.y < yMax;
 }

@@ -65,8 +65,8 @@ public sealed partial class UIService
         var input = _host.input;
         if (focused is { isActiveAndEnabled: false }) focused = null;
         input.textEntry = focused is InputField { isEditing: true };
-        bool back = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
-        bool tab = input.GetKeyDown(KeyCode.Tab);
+        bool back = input.GetMenuKey(KeyCode.LeftShift) || input.GetMenuKey(KeyCode.RightShift);
+        bool tab = input.GetMenuKeyDown(KeyCode.Tab);
         if (focused is InputField { isEditing: true } field)
         {
             if (!tab) { field.ProcessKeys(input); return; }
@@ -76,8 +76,8 @@ public sealed partial class UIService
         if (scope == null) return;
         var pad = input.gamepad;
         var dir = Direction(input, pad);
-        bool submit = input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Space) || pad.GetButtonDown(GamepadButton.A);
-        bool cancel = input.GetKeyDown(KeyCode.Escape) || pad.GetButtonDown(GamepadButton.B);
+        bool submit = input.GetMenuKeyDown(KeyCode.Enter) || input.GetMenuKeyDown(KeyCode.Space) || pad.GetButtonDown(GamepadButton.A);
+        bool cancel = input.GetMenuKeyDown(KeyCode.Escape) || pad.GetButtonDown(GamepadButton.B);
         if (cancel && scope.onCancel.listenerCount > 0) { scope.onCancel.Invoke(); return; }
         if (!tab && dir == Vector2.Zero && !submit) return;
         Collect(scope);
@@ -105,10 +105,10 @@ public sealed partial class UIService
     // arrows repeat while held; the stick counts once per push past half way
     private Vector2 Direction(InputState input, GamepadState pad)
     {
-        if (input.GetKeyRepeat(KeyCode.Up) || pad.GetButtonDown(GamepadButton.DpadUp)) return new Vector2(0, -1);
-        if (input.GetKeyRepeat(KeyCode.Down) || pad.GetButtonDown(GamepadButton.DpadDown)) return new Vector2(0, 1);
-        if (input.GetKeyRepeat(KeyCode.Left) || pad.GetButtonDown(GamepadButton.DpadLeft)) return new Vector2(-1, 0);
-        if (input.GetKeyRepeat(KeyCode.Right) || pad.GetButtonDown(GamepadButton.DpadRight)) return new Vector2(1, 0);
+        if (input.GetMenuKeyRepeat(KeyCode.Up) || pad.GetButtonDown(GamepadButton.DpadUp)) return new Vector2(0, -1);
+        if (input.GetMenuKeyRepeat(KeyCode.Down) || pad.GetButtonDown(GamepadButton.DpadDown)) return new Vector2(0, 1);
+        if (input.GetMenuKeyRepeat(KeyCode.Left) || pad.GetButtonDown(GamepadButton.DpadLeft)) return new Vector2(-1, 0);
+        if (input.GetMenuKeyRepeat(KeyCode.Right) || pad.GetButtonDown(GamepadButton.DpadRight)) return new Vector2(1, 0);
         var stick = new Vector2(pad.GetAxis(GamepadAxis.LeftX), -pad.GetAxis(GamepadAxis.LeftY));
         bool pushed = stick.Length() > 0.5f;
         bool fresh = pushed && !_stickHeld;

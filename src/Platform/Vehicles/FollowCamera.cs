@@ -25,6 +25,9 @@ public class FollowCamera : Component
     /// <summary>How quickly the camera closes on its place, per second (higher is stiffer).</summary>
     public float followRate = 4f;
 
+    /// <summary>Stand high over the target's front and look back past it, along the way it backs up.</summary>
+    public bool lookBack;
+
     public override void LateUpdate()
     {
         target ??= VehicleController.FirstInScene()?.transform;
@@ -32,11 +35,14 @@ public class FollowCamera : Component
         var ahead = target.forward;
         ahead.Y = 0f;
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-        var wanted = target.position - ahead * distance + Vector3.UnitY * height;
+        var wanted = lookBack
+            ? target.position + ahead * (distance * 0.25f) + Vector3.UnitY * (height + distance)
+            : target.position - ahead * distance + Vector3.UnitY * height;
+        var look = target.position + Vector3.UnitY * lookHeight - (lookBack ? ahead * (distance * 1.3f) : Vector3.Zero);
         // ease by the frame's time so the camera follows alike at any frame rate
         float k = _placed ? 1f - MathF.Exp(-followRate * Time.deltaTime) : 1f;
         transform.position = Vector3.Lerp(transform.position, wanted, k);
-        transform.LookAt(target.position + Vector3.UnitY * lookHeight);
+        transform.LookAt(look);
         _placed = true;
     }
 }

@@ -78,3 +78,40 @@ public class AdContentTests
         return s[..i] + to + s[(i + from.Length)..];
     }
 }
+
+public class HouseAdChoiceTests
+{
+    [Fact]
+    public void The_house_network_never_advertises_a_truck_or_paint_the_player_owns()
+    {
+        using var f = new GameHostFixture();
+        string[] Headlines()
+        {
+            string[] shown = [];
+            f.host.Run(() => shown = [.. HouseAds.Rotation().Select(a => a.headline)]);
+            return shown;
+        }
+        var names = Game.Content.Trucks.Trucks.all.Select(t => t.name).ToArray();
+        Assert.Superset(names.Append("Fresh paint, same truck").ToHashSet(), Headlines().ToHashSet());
+
+        f.host.Run(() =>
+        {
+            Prefs.SetInt(Game.Garage.GarageKeys.Truck(0), Game.Garage.GarageKeys.Yes);
+            Prefs.SetInt(Game.Garage.GarageKeys.Truck(2), Game.Garage.GarageKeys.Yes);
+            foreach (var key in Game.Garage.GarageKeys.PaintBought) Prefs.SetInt(key, 1);
+        });
+        var left = Headlines();
+        Assert.DoesNotContain(names[0], left);
+        Assert.DoesNotContain(names[2], left);
+        Assert.Contains(names[1], left);
+        Assert.DoesNotContain("Fresh paint, same truck", left);
+        // the network picks from what is left, in turn
+        int offered = 0;
+        f.host.Run(() =>
+        {
+            AdSetup.Apply(f.host, AdFill.Always);
+            offered = f.host.ads.settings.creatives.Count;
+        });
+        Assert.Equal(left.Length, offered);
+    }
+}

@@ -10,7 +10,9 @@ public class AdOverlayWindowTests
         var folder = GameProcess.TempFolder();
         string shot = Path.Combine(folder, "ad.png"), script = Path.Combine(folder, "ad.txt");
         File.WriteAllText(script, $"""
-            pref set int TruckLevelID 5
+            pref set int TruckLevelID 3
+            # trucks 0 and 1 owned: the first house ad is then the paint shop's, with its amber tag
+            pref set int Truck1 3
             pref set int TruckLevelNum 8
             scene Day_Scene
             wait 1

@@ -17,8 +17,10 @@ public class InterstitialTests
             new GameObject("Coins").AddComponent<odullufinish>();
         }, prefs: s =>
         {
-            s.SetInt(StoredKeys.TotalPassed, 3);
-            s.SetInt(StoredKeys.TruckLevelID, 2);
+            // levels 0 to 5 passed, level 5 the one on the menu: five others besides it
+            for (int id = 0; id <= 5; id++) s.SetInt(StoredKeys.Star(id), 2);
+            s.SetInt(StoredKeys.TotalPassed, 6);
+            s.SetInt(StoredKeys.TruckLevelID, 5);
             prefs?.Invoke(s);
         });
         var log = new List<string>();
@@ -31,13 +33,14 @@ public class InterstitialTests
         s.Do(() => Prefs.SetString(AdRules.LastShownKey, (s.host.ads.now.ToUnixTimeSeconds() - seconds).ToString(CultureInfo.InvariantCulture)));
 
     [Theory]
-    [InlineData("a result menu", true)]
+    [InlineData("a finish menu", true)]
     [InlineData("ads removed", false)]
-    [InlineData("no level passed yet", false)]
-    [InlineData("leaving the first level", false)]
+    [InlineData("four other levels passed", false)]
+    [InlineData("five passed counting this one", false)]
+    [InlineData("a failed run", false)]
     [InlineData("driving", false)]
-    [InlineData("last ad 60 s ago", false)]
-    [InlineData("last ad 200 s ago", true)]
+    [InlineData("last ad 300 s ago", false)]
+    [InlineData("last ad 700 s ago", true)]
     [InlineData("last ad in the future", true)]
     [InlineData("after a rewarded ad", false)]
     public void An_interstitial_shows_only_at_a_natural_break_and_the_player_always_goes_on(string moment, bool shown)
@@ -46,16 +49,17 @@ public class InterstitialTests
         using var _ = scene;
         scene.Do(() =>
         {
-            if (moment != "driving") rig.manager.finishx();
+            if (moment == "a failed run") rig.manager.TimeFailed();
+            else if (moment != "driving") rig.manager.finishx();
             switch (moment)
             {
                 case "ads removed": Prefs.SetInt(AdRules.AdsRemovedKey, 1); break;
-                case "no level passed yet": Prefs.SetInt(StoredKeys.TotalPassed, 0); break;
-                case "leaving the first level": Prefs.SetInt(StoredKeys.TruckLevelID, 0); break;
+                case "four other levels passed": Prefs.SetInt(StoredKeys.Star(0), 0); break;
+                case "five passed counting this one": Prefs.SetInt(StoredKeys.TruckLevelID, 4); Prefs.SetInt(StoredKeys.Star(5), 0); break;
             }
         });
-        if (moment == "last ad 60 s ago") AgoSeconds(scene, 60);
-        if (moment == "last ad 200 s ago") AgoSeconds(scene, 200);
+        if (moment == "last ad 300 s ago") AgoSeconds(scene, 300);
+        if (moment == "last ad 700 s ago") AgoSeconds(scene, 700);
         if (moment == "last ad in the future") AgoSeconds(scene, -3600);
         if (moment == "after a rewarded ad")
         {

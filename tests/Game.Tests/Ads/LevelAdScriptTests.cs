@@ -8,8 +8,8 @@ namespace Game.Tests.Ads;
 /// <summary>The level scene as a player meets its ads: the time runs out, "+5 minutes", the ad, the timer.</summary>
 public class LevelAdScriptTests
 {
-    // level 5 runs on the controller's time limit, level 9 on a countdown of its own
-    private static string TimeOut(int level = 5, string clock = "ParkingManager") => $"""
+    // level 3 runs on the controller's time limit, level 8 on a countdown of its own
+    private static string TimeOut(int level = 3, string clock = "ParkingManager") => $"""
         pref set int TruckLevelID {level}
         pref set int TruckLevelNum 10
         pref set int TotalFailed 7
@@ -23,8 +23,8 @@ public class LevelAdScriptTests
         """;
 
     [Theory]
-    [InlineData(5, "ParkingManager")]
-    [InlineData(9, "TimeDown")]
+    [InlineData(3, "ParkingManager")]
+    [InlineData(8, "TimeDown")]
     public void Five_more_minutes_for_a_watched_ad(int level, string clock)
     {
         using var f = new GameHostFixture();
@@ -65,6 +65,31 @@ public class LevelAdScriptTests
             expect pref int TotalFailed 8
             expect field * ParkingManager.minutes 0
             expect text FailedMenu/Window/ShowRewardedAd "No ad right now: tap to try again"
+            """);
+    }
+
+    [Fact]
+    public void A_run_ended_by_hits_offers_no_more_time()
+    {
+        using var f = new GameHostFixture();
+        f.host.Run(() => AdSetup.Apply(f.host, AdFill.Always));
+        Scripts.Pass(f.host, """
+            pref set int TruckLevelID 5
+            pref set int TruckLevelNum 10
+            scene Day_Scene
+            wait 4
+            """);
+        f.host.Run(() =>
+        {
+            var manager = Game.Level.ParkingManager.instance!;
+            manager.CollisionCount = Game.Level.CollisionPenalty.FailingCount;
+            Game.Level.CollisionPenalty.Conclude(manager);
+        });
+        Scripts.Pass(f.host, """
+            wait 2
+            expect active FailedMenu true
+            expect active FailedMenu/Window/ShowRewardedAd false
+            expect active FailedMenu/Window/Retry true
             """);
     }
 }

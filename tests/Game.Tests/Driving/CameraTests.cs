@@ -73,11 +73,37 @@ public class CameraTests
         Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), -3f, 3f);
     }
 
-    [Fact]
-    public void Follow_camera_jumps_behind_a_truck_carried_far_in_one_frame()
+    private static void ChaseScene(Scene s)
     {
-        using var h = new DrivingHost(FollowScene, prefs: () => Prefs.SetInt("Loaded", 3));
-        var cam = h.Do(() => GameObject.Find("Main Camera")!.transform);
+        TruckRig.Floating(s);
+        var cam = new GameObject("Chase");
+        cam.AddComponent<Camera>();
+        cam.AddComponent<ChaseCamera>();
+    }
+
+    private static Transform Chase(DrivingHost h) => h.Do(() => GameObject.Find("Chase")!.transform);
+
+    [Fact]
+    public void Chase_camera_settles_behind_a_standing_truck_within_two_seconds()
+    {
+        using var h = new DrivingHost(ChaseScene);
+        var cam = Chase(h);
+        h.Frames(30);
+        h.Do(() => GameObject.FindWithTag("Player")!.transform.rotation = Rotations.Euler(0f, 90f, 0f));
+        h.Seconds(0.5f);
+        // on its way round, not there at once
+        Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), 5f, 85f);
+        h.Seconds(1.5f);
+        Assert.InRange(Mathf.DeltaAngle(h.Do(() => cam.eulerAngles.Y), 90f), -3f, 3f);
+        var at = h.Do(() => cam.position);
+        Assert.InRange(at.X, -14f, -10f);
+    }
+
+    [Fact]
+    public void Chase_camera_jumps_behind_a_truck_carried_far_in_one_frame()
+    {
+        using var h = new DrivingHost(ChaseScene);
+        var cam = Chase(h);
         h.Frames(60);
         h.Do(() => ObjectMover.Move(GameObject.FindWithTag("Player")!, new Vector3(100f, 0f, 40f), Rotations.Euler(0f, 90f, 0f)));
         h.Frames(2);
@@ -88,22 +114,77 @@ public class CameraTests
         Assert.InRange(at.Z, 37f, 43f);
     }
 
-    [Fact]
-    public void Follow_camera_rises_over_a_wall_behind_the_truck_and_never_enters_it()
+    [Theory]
+    [InlineData(true)]   // a solid wall
+    [InlineData(false)]  // a wall that is only drawn
+    public void Chase_camera_rises_over_a_wall_behind_the_truck_and_never_enters_it(bool solid)
     {
         using var h = new DrivingHost(s =>
         {
-            FollowScene(s);
+            ChaseScene(s);
             var wall = new GameObject("Wall");
             wall.transform.position = new Vector3(0f, 2f, -5f);
-            wall.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 0.5f);
-        }, prefs: () => Prefs.SetInt("Loaded", 3));
+            if (solid) wall.AddComponent<BoxCollider>().size = new Vector3(20f, 10f, 0.5f);
+            var drawn = wall.AddComponent<MeshRenderer>();
+            (drawn.mesh, drawn.isStatic) = (Meshes.Box(new Vector3(20f, 10f, 0.5f)), true);
+        });
         h.Seconds(2f);
-        var at = h.Do(() => GameObject.Find("Main Camera")!.transform.position);
-        bool inWall = at.Z is < -4.75f and > -5.25f && at.Y < 7f;
+        var at = h.Do(() => Chase(h).position);
+        bool inWall = at.Z is < -4.7f and > -5.3f && at.Y < 7.1f;
         Assert.False(inWall, $"camera at {at}");
         // over the wall rather than pressed against the truck's back
         Assert.True(at.Y > 7f, $"camera at {at}");
+    }
+
+    [Fact]
+    public void Chase_camera_under_a_drawn_roof_stays_below_it_with_the_truck_in_sight()
+    {
+        using var h = new DrivingHost(s =>
+        {
+            ChaseScene(s);
+            var roof = new GameObject("Canopy").AddComponent<MeshRenderer>();
+            roof.transform.position = new Vector3(0f, 5.4f, -6f);
+            (roof.mesh, roof.isStatic) = (Meshes.Box(new Vector3(9f, 0.45f, 30f)), true);
+        });
+        h.Seconds(2f);
+        var at = h.Do(() => Chase(h).position);
+        Assert.True(at.Y < 5.1f, $"camera at {at}");
+        Assert.True(at.Z < -1f, $"camera at {at}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Top_view_looks_through_a_roof_over_the_truck(bool roofed)
+    {
+        using var h = new DrivingHost(s =>
+        {
+            TruckRig.Floating(s);
+            var top = new GameObject("Top");
+            top.AddComponent<Camera>().nearClipPlane = TruckView.OpenNearPlane;
+            top.AddComponent<TruckView>();
+            if (!roofed) return;
+            var roof = new GameObject("Canopy").AddComponent<MeshRenderer>();
+            roof.transform.position = new Vector3(0f, 5.4f, 0f);
+            (roof.mesh, roof.isStatic) = (Meshes.Box(new Vector3(8.4f, 0.45f, 7.2f)), true);
+        });
+        h.Frames(5);
+        var (near, height) = h.Do(() => (GameObject.Find("Top")!.GetComponent<Camera>()!.nearClipPlane, GameObject.Find("Top")!.transform.position.Y));
+        if (roofed) Assert.InRange(near, height - 6f, height - 4f);
+        else Assert.Equal(TruckView.OpenNearPlane, near);
+    }
+
+    [Theory]
+    [InlineData(30f)]    // framed together
+    [InlineData(300f)]   // too far: the view keeps to the truck's side
+    public void Top_view_keeps_the_truck_in_frame_however_far_the_goal(float goalAhead)
+    {
+        using var h = new DrivingHost(_ => { });
+        var view = h.Do(() => new GameObject("Top").AddComponent<TruckView>());
+        var (centre, height) = view.Frame(Vector3.Zero, new Vector3(0f, 0f, goalAhead), Vector3.UnitZ, 50f, 16f / 9f);
+        float halfUp = height * MathF.Tan(25f * Mathf.Deg2Rad) * (1f - view.topBand);
+        Assert.InRange(centre.Z + view.framePadding, 0f, halfUp + 0.01f);
+        if (goalAhead < 100f) Assert.InRange(goalAhead - centre.Z + view.framePadding, 0f, halfUp + 0.01f);
     }
 
     [Fact]

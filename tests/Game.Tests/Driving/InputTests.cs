@@ -107,8 +107,8 @@ public class InputTests
         h.Do(() => { h.host.input.ScriptKey(KeyCode.W, true); h.host.input.ScriptKey(KeyCode.D, true); });
         h.Frames(31);
         Assert.Equal(1f, h.Do(() => drive.throttleInput));
-        // half a second of the key is less than half the lock
-        Assert.InRange(h.Do(() => drive.steerInput), 0.3f, 0.45f);
+        // half a second of the key is about half the lock
+        Assert.InRange(h.Do(() => drive.steerInput), 0.4f, 0.55f);
         h.Do(() => h.host.input.ScriptKey(KeyCode.W, false));
         h.Frames(1);
         Assert.Equal(0f, h.Do(() => drive.throttleInput));
@@ -193,5 +193,85 @@ public class InputTests
         // out of the dead zone it turns again, from where the finger last was
         Pointer(h, 280f, 200f);
         Assert.Equal(-45f, h.Do(() => wheel.GetAngle()), 1);
+    }
+
+    // the right key pressed for on seconds at the start of every period, over the whole span; the
+    // steering the drive got at each frame
+    private static List<float> SteerFrames(float on, float period, float span, bool returns = true, float mph = 0f)
+    {
+        using var h = new DrivingHost(s => Scene(s, InputType.Keyboard), prefs: returns ? null : () => Prefs.SetInt(DrivingSettings.SteeringReturnsKey, 0));
+        var drive = TruckRig.Drive(h);
+        h.Frames(2);
+        var seen = new List<float>();
+        for (int f = 0; f < (int)(span * 60f); f++)
+        {
+            bool down = f % (int)MathF.Round(period * 60f) < (int)MathF.Round(on * 60f);
+            h.Do(() => h.host.input.ScriptKey(KeyCode.D, down));
+            if (mph > 0f) TruckRig.Roll(h, mph);
+            h.Frames(1);
+            seen.Add(h.Do(() => drive.steerInput));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_tap_gives_a_small_angle_that_lasts_a_moment()
+    {
+        var s = SteerFrames(0.1f, 10f, 1.5f);
+        // at the release, 0.2 s later, and gone within a second
+        Assert.InRange(s[5], 0.15f, 0.3f);
+        Assert.InRange(s[17], 0.07f, 0.25f);
+        Assert.Equal(0f, s[^1]);
+    }
+
+    [Fact]
+    public void Taps_at_three_a_second_hold_a_small_steady_angle()
+    {
+        var s = SteerFrames(0.1f, 1f / 3f, 4f);
+        var settled = s.Skip(120).ToList();
+        // never back to straight between taps, never running away to full lock
+        Assert.InRange(settled.Min(), 0.15f, 0.4f);
+        Assert.InRange(settled.Max(), 0.3f, 0.65f);
+        Assert.InRange(s.Skip(120).Take(60).Average() - s.Skip(180).Average(), -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void At_speed_the_same_taps_hold_a_gentler_angle()
+    {
+        float walk = SteerFrames(0.1f, 1f / 3f, 4f, mph: 3f).Skip(120).Max();
+        float road = SteerFrames(0.1f, 1f / 3f, 4f, mph: 10f).Skip(120).Max();
+        Assert.InRange(road, 0.1f, walk * 0.7f);
+    }
+
+    [Fact]
+    public void A_hold_reaches_full_lock_in_about_one_and_a_quarter_seconds_and_comes_back_within_one()
+    {
+        var s = SteerFrames(1.4f, 10f, 3f);
+        Assert.InRange(s.FindIndex(v => v >= 1f) / 60f, 1.1f, 1.35f);
+        Assert.InRange(s.FindIndex(84, v => v < 0.05f) / 60f - 1.4f, 0.6f, 1.1f);
+    }
+
+    [Fact]
+    public void With_the_return_off_the_wheel_stays_and_the_other_key_stops_at_straight()
+    {
+        using var h = new DrivingHost(s => Scene(s, InputType.Keyboard), prefs: () => Prefs.SetInt(DrivingSettings.SteeringReturnsKey, 0));
+        var drive = TruckRig.Drive(h);
+        h.Frames(2);
+        void Hold(KeyCode key, float seconds)
+        {
+            h.Do(() => h.host.input.ScriptKey(key, true));
+            h.Seconds(seconds);
+            h.Do(() => h.host.input.ScriptKey(key, false));
+            h.Frames(1);
+        }
+        Hold(KeyCode.D, 0.5f);
+        float left = h.Do(() => drive.steerInput);
+        h.Seconds(2f);
+        Assert.Equal(left, h.Do(() => drive.steerInput));
+        // held long enough to pass straight, it rests there; a fresh press goes on over
+        Hold(KeyCode.A, 1f);
+        Assert.Equal(0f, h.Do(() => drive.steerInput));
+        Hold(KeyCode.A, 0.1f);
+        Assert.True(h.Do(() => drive.steerInput) < -0.1f);
     }
 }

@@ -112,4 +112,86 @@ public class YardDrivingTests
         Assert.True(h.Do(() => Component.FindObjectOfType<Trailer>()!.isCoupled));
         Assert.Equal(HitchKey.CoupledText, Said());
     }
+
+    // the trailer coupled straight behind the truck with T, reverse mode on, then the gas and the
+    // right key held together for a while: where the trailer's tail went and how far it swung
+    private static (float tailSide, float mostSwing, bool warned, bool told) BackWithRightHeld(bool assist, float seconds)
+    {
+        using var h = new DrivingHost(s => DrivingYard.Populate(s, 0), "Yard", prefs: () =>
+        {
+            Prefs.SetInt("Loaded", 3);
+            Prefs.SetInt(DrivingSettings.TrailerAssistKey, assist ? 1 : 0);
+        });
+        h.Seconds(0.5f);
+        h.Do(() => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!.Transport(
+            DrivingYard.TrailerStart + new Vector3(0f, 0f, 14f), Quaternion.Identity));
+        h.Do(() => h.host.input.ScriptTap(KeyCode.R));
+        h.Frames(2);
+        var trailer = h.Do(() => Component.FindObjectOfType<Trailer>()!);
+        Key(h, KeyCode.W, true);
+        for (int f = 0; f < 600 && h.Do(() => GameObject.Find("HitchHint")!.GetComponentInChildren<Text>()!.text) != HitchKey.ReadyText; f++) h.Frames(1);
+        Key(h, KeyCode.W, false);
+        h.Do(() => h.host.input.ScriptTap(KeyCode.T));
+        h.Seconds(1f);
+        Assert.True(h.Do(() => trailer.isCoupled));
+        Key(h, KeyCode.W, true);
+        Key(h, KeyCode.D, true);
+        float most = 0f;
+        bool warned = false;
+        var warning = h.Do(() => Component.FindObjectOfType<JackknifeWarning>()!);
+        for (int f = 0; f < seconds * 60f; f++)
+        {
+            h.Frames(1);
+            most = MathF.Max(most, MathF.Abs(h.Do(() => trailer.articulation)));
+            warned |= h.Do(() => warning.warning && warning.marker!.activeSelf);
+        }
+        float side = h.Do(() =>
+        {
+            var truck = GameObject.FindWithTag("Player")!.transform;
+            return truck.InverseTransformPoint(trailer.transform.TransformPoint(new Vector3(0f, 0f, -4f))).X;
+        });
+        return (side, most, warned, h.log.Any(l => l.Contains(AssistHint.Text)));
+    }
+
+    [Fact]
+    public void Backing_a_trailer_with_the_assist_the_right_key_sends_its_tail_right_without_a_jackknife()
+    {
+        var (side, most, warned, told) = BackWithRightHeld(assist: true, seconds: 6f);
+        Assert.True(told);
+        Assert.True(side > 1f, $"tail at {side:F2} m to the right");
+        Assert.InRange(most, 15f, 40f);
+        Assert.False(warned);
+    }
+
+    [Fact]
+    public void Backing_a_trailer_on_full_lock_without_the_assist_swings_it_past_the_warning()
+    {
+        var (_, most, warned, told) = BackWithRightHeld(assist: false, seconds: 6f);
+        Assert.False(told);
+        Assert.True(most > JackknifeWarning.Degrees, $"swung {most:F0}°");
+        Assert.True(warned);
+    }
+
+    [Fact]
+    public void A_cone_is_pushed_aside_and_the_truck_runs_on()
+    {
+        using var h = Yard(0);
+        h.Seconds(0.5f);
+        h.Do(() => GameObject.FindWithTag("Player")!.GetComponent<VehicleController>()!.Transport(new Vector3(-12f, 0f, -6f), Quaternion.Identity));
+        var cone = h.Do(() => GameObject.Find("Cone0")!.transform);
+        var from = h.Do(() => cone.position);
+        Key(h, KeyCode.W, true);
+        for (int f = 0; f < 600 && State(h).mph < 8f; f++) h.Frames(1);
+        float before = State(h).mph, least = before;
+        // a driver's foot through the cone: gas below 8 mph, off above
+        for (int f = 0; f < 900 && State(h).position.Z < 20f; f++)
+        {
+            Key(h, KeyCode.W, State(h).mph < 8f);
+            h.Frames(1);
+            if (State(h).position.Z > 8f) least = MathF.Min(least, State(h).mph);
+        }
+        Assert.True(State(h).position.Z >= 20f, $"truck stopped at {State(h).position}");
+        Assert.True(least > before * 0.6f, $"{before:F1} mph down to {least:F1}");
+        Assert.True(Vector3.Distance(from, h.Do(() => cone.position)) > 1f);
+    }
 }

@@ -23,8 +23,8 @@ public class GarageContentTests
 
     [Theory]
     [InlineData("\"name\": \"Road Tractor\",", "", "truck3.json: name: is missing")]
-    [InlineData("\"price\": 14000,", "\"price\": \"lots\",", "truck3.json: price: should be a number")]
-    [InlineData("\"price\": 14000,", "\"price\": -5,", "truck3.json: price: must be 0 to 10000000")]
+    [InlineData("\"price\": 12500,", "\"price\": \"lots\",", "truck3.json: price: should be a number")]
+    [InlineData("\"price\": 12500,", "\"price\": -5,", "truck3.json: price: must be 0 to 10000000")]
     [InlineData("\"cab\": \"bonneted\",", "\"cab\": \"convertible\",", "truck3.json: cab: must be one of cabover, bonneted")]
     [InlineData("\"mass\": 5400,", "\"mass\": 5400, \"wings\": 2,", "truck3.json: wings: is not a field of this file (misspelt?)")]
     [InlineData("\"halfTrack\": 1,", "\"halfTrack\": null,", "truck3.json: halfTrack: is missing")]

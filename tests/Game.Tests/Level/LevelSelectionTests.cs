@@ -35,7 +35,7 @@ public class LevelSelectionTests
         using var _ = scene;
 
         Assert.Equal(Enumerable.Range(0, LevelCount).Select(i => i != 0), Active(select.Locks));
-        Assert.All(select.bestTime, t => Assert.Equal("00:00", t!.text));
+        Assert.All(select.bestTime, t => Assert.Equal(LevelRecords.NoRecordYet, t!.text));
         Assert.DoesNotContain(true, Active(select.star1Level).Concat(Active(select.star2Level)).Concat(Active(select.star3Level)));
     }
 

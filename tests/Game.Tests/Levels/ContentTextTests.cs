@@ -13,9 +13,9 @@ public class ContentTextTests
 
     public static TheoryData<Kind, string, string, string> Cases() => new()
     {
-        { Kind.Level, "\"name\": \"Loading Dock\",", "\"name\": \"Loading Dock\", \"name\": \"Other\",", "level03.json: name: appears twice" },
-        { Kind.Level, "\"zone\": { \"at\": [0, -17],", "\"zone\": { \"at\": [0, -17], \"at\": [0, 0],", "level03.json: zone.at: appears twice" },
-        { Kind.Truck, "\"price\": 14000,", "\"price\": 14000, \"price\": 1,", "truck3.json: price: appears twice" },
+        { Kind.Level, "\"name\": \"Cone Alley\",", "\"name\": \"Cone Alley\", \"name\": \"Other\",", "level03.json: name: appears twice" },
+        { Kind.Level, "\"zone\": { \"at\": [0, 38],", "\"zone\": { \"at\": [0, 38], \"at\": [0, 0],", "level03.json: zone.at: appears twice" },
+        { Kind.Truck, "\"price\": 12500,", "\"price\": 12500, \"price\": 1,", "truck3.json: price: appears twice" },
         { Kind.Paints, "{ \"name\": \"Plum\",", "{ \"name\": \"Plum\", \"name\": \"Plum\",", "paints.json: body[8].name: appears twice" },
     };
 

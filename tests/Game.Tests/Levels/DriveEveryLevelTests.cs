@@ -6,8 +6,8 @@ namespace Game.Tests.Levels;
 
 public class DriveEveryLevelTests(ITestOutputHelper output)
 {
-    /// <summary>A level is fair when a careful driver needs at most this share of its time limit.</summary>
-    private const float LimitOverDriverTime = 1.5f;
+    /// <summary>A level is fair to a first-timer when its time limit is at least this many times a careful driver's time.</summary>
+    private const float LimitOverDriverTime = 3f;
 
     [Fact]
     public void The_weakest_truck_drives_every_level_into_its_zone_cleanly_well_within_the_time_limit()

@@ -20,11 +20,11 @@ public class ClarityTests
     public void Our_clock_text_is_m_ss_and_h_mm_ss_from_an_hour(float seconds, string text) => Assert.Equal(text, TimeText.Clock(seconds));
 
     [Theory]
-    [InlineData(0f, 0f, "--:--")]
-    [InlineData(2f, 31.7f, "2:31")]
-    [InlineData(0f, 59f, "0:59")]
-    public void A_record_reads_m_ss_and_no_record_reads_dashes(float minutes, float seconds, string text) =>
-        Assert.Equal(text, TimeText.Record(minutes, seconds));
+    [InlineData(13.729f, false, "0:13")]
+    [InlineData(13.729f, true, "0:13.72")]
+    [InlineData(3723.05f, true, "1:02:03.05")]
+    public void A_time_taken_reads_m_ss_with_hundredths_where_asked(float seconds, bool hundredths, string text) =>
+        Assert.Equal(text, TimeText.Taken(seconds, hundredths));
 
     [Theory]
     [InlineData(640f, 400f, 10f, true)]     // in the middle of the view
@@ -103,5 +103,55 @@ public class ClarityTests
         Assert.True(finished);
         Assert.Empty(Seen());
         Assert.False(BriefSeen());
+
+        // a level without a limit keeps the time taken as its record, and the finish menu shows it
+        string shown = "", stored = "";
+        game.host.Run(() =>
+        {
+            shown = GameObject.Find("FinishMenu/Window/BestTakenBox/BestTaken")?.GetComponent<Text>()?.text ?? "";
+            stored = LevelRecords.Taken(0);
+        });
+        Assert.Matches(@"^0:\d\d$", stored);
+        Assert.Equal(stored, shown);
+    }
+
+    [Fact]
+    public void A_card_shows_the_time_left_on_a_timed_level_the_time_taken_on_one_without_and_no_record_before_a_finish()
+    {
+        using var game = new GameHostFixture();
+        game.host.Run(() =>
+        {
+            Assert.Equal(LevelRecords.NoRecordYet, LevelRecords.Card(0, timed: false));
+            Assert.Equal(LevelRecords.NoRecordYet, LevelRecords.Card(5, timed: true));
+            foreach (float taken in new[] { 42.7f, 50f }) LevelRecords.RecordTaken(0, taken);
+            Assert.Equal("0:42", LevelRecords.Card(0, timed: false));
+            LevelRecords.RecordTaken(0, 30f);
+            Assert.Equal("0:30", LevelRecords.Card(0, timed: false));
+            Prefs.SetFloat(StoredKeys.TruckMinutes(5), 2f);
+            Prefs.SetFloat(StoredKeys.TruckSeconds(5), 31.7f);
+            Assert.Equal("02:31", LevelRecords.Card(5, timed: true));
+            Prefs.SetInt(StoredKeys.Star(0), 2);
+            Assert.Equal("★★•   0:30", Statistics.Record(0, timed: false));
+        });
+    }
+
+    [Fact]
+    public void The_gear_figure_reads_R_as_soon_as_reverse_is_selected()
+    {
+        using var game = new GameHostFixture();
+        Scripts.Pass(game.host, """
+            pref set int TruckLevelNum 1
+            pref set int TruckLevelID 0
+            pref set int Loaded 3
+            scene Day_Scene
+            wait 4
+            expect text Dashboard/Gear "1"
+            key tap R
+            frames 2
+            expect text Dashboard/Gear "R"
+            key tap R
+            frames 2
+            expect text Dashboard/Gear "1"
+            """);
     }
 }

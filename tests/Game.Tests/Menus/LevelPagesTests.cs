@@ -68,7 +68,7 @@ public class LevelPagesTests
             expect text LevelSelection/Page "1 / 2"
             expect active LevelSelection/Level0/Lock0 false
             expect active LevelSelection/Level14/Lock14 true
-            expect text LevelSelection/Level0/SelectLevel0/Record/BestTime "00:00"
+            expect text LevelSelection/Level0/SelectLevel0/Record/BestTime "No record yet"
             click NextPage
             expect active LevelSelection/Level15/Lock15 true
             expect active LevelSelection/Level29/Lock29 true

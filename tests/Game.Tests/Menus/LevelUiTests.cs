@@ -132,6 +132,8 @@ public class LevelUiTests
         if (crashed)
             scene.Do(() =>
             {
+                // three of the hits found coins to fine
+                Component.FindObjectOfType<RunFines>()!.coins = 3 * T_Money.FinePerHit;
                 level.manager.CollisionCount = CollisionPenalty.FailingCount;
                 CollisionPenalty.Conclude(level.manager);
             });
@@ -139,7 +141,10 @@ public class LevelUiTests
 
         var failed = level.ui.failed;
         Assert.True(failed.root.activeSelf);
-        Assert.Equal(reason, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
+        // the hit dots show the hits counted, the failing one too
+        Assert.Equal(crashed, level.ui.hud.collisionMarkers[3].activeSelf);
+        string fines = crashed ? "The hits cost 450 $ in fines." : "No fines this run.";
+        Assert.Equal(reason + "\n" + fines, failed.root.transform.Find("Window/Reason")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(failed.timeExtension.interactable);
         Scripts.Pass(scene.host, """
             click FailedMenu/Window/ActiveHelper
@@ -166,8 +171,10 @@ public class LevelUiTests
         if (stopwatch != null) stopwatch.timerLabel = level.ui.timerLabel;
         scene.Seconds(1f);
 
+        // the left lane's readouts, among the other pieces of the HUD
         var column = level.ui.hud.coinsLabel.transform.parent!.parent!;
-        var shown = Enumerable.Range(0, column.childCount).Select(column.GetChild).Where(c => c.gameObject.activeSelf).ToList();
+        var shown = Enumerable.Range(0, column.childCount).Select(column.GetChild)
+            .Where(c => c.gameObject.activeSelf && (c.name.EndsWith("Chip") || c.name == "TimeDownMenu")).ToList();
         string[] expected = clocks ? ["CoinsChip", "CollisionsChip", "TimeDownMenu", "TimeDownChip", "TimerChip"] : ["CoinsChip", "CollisionsChip"];
         Assert.Equal(expected, shown.Select(c => c.name));
         var rects = shown.Select(c => c.gameObject.GetComponent<RectTransform>()!.GetScreenRect()).ToList();

@@ -205,15 +205,33 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(2, true)]
-    [InlineData(1, false)]
-    public void The_rating_prompt_shows_until_the_player_rated(int stored, bool shown)
+    [InlineData(0, 0, 5, true)]
+    [InlineData(2, 0, 6, true)]
+    [InlineData(0, 0, 4, false)]
+    [InlineData(1, 0, 5, false)]
+    [InlineData(0, 1, 5, false)]
+    public void The_rating_prompt_waits_for_five_passed_levels_and_goes_for_good_once_answered(int rate, int notNow, int passed, bool shown)
     {
-        var menu = new MenuHost(prefs: () => Prefs.SetInt(ratesistem.RateKey, stored)).Open();
+        var menu = new MenuHost(prefs: () =>
+        {
+            Prefs.SetInt(ratesistem.RateKey, rate);
+            Prefs.SetInt(ratesistem.NotNowKey, notNow);
+            // registered: the registration card would stand in the rating card's place
+            Prefs.SetInt(Game.Profile.ProfileKeys.StartMenu, Game.Profile.ProfileKeys.Done);
+            for (int id = 0; id < passed; id++) Prefs.SetInt(Game.State.StoredKeys.Star(id), 1 + id % 3);
+        }).Open();
         try
         {
             Assert.Equal(shown, menu.Read(() => GameObject.Find("ratepanel") != null));
+            if (!shown) return;
+            // "not now" is an answer too: kept at once, and the next visit asks no more
+            menu.Pass("""
+                click ratepanel/NotNow
+                expect active ratepanel false
+                expect pref int RateNotNow 1
+                scene giris
+                expect active ratepanel false
+                """);
         }
         finally { menu.Dispose(); MenuHost.Remove(menu.folder); }
     }

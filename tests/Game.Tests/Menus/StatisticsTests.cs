@@ -4,6 +4,10 @@ namespace Game.Tests.Menus;
 
 public class StatisticsTests
 {
+    // level 1 stays without a record below
+    private static readonly int Timed = Game.Levels.LevelCatalog.Load().First(e => e.data?.minutes != null).id;
+    private static readonly int Untimed = Game.Levels.LevelCatalog.Load().First(e => e.id > 0 && e.data is { minutes: null }).id;
+
     [Fact]
     public void The_panel_shows_the_stored_counters_the_balance_unseparated_and_a_capped_experience_bar()
     {
@@ -16,14 +20,19 @@ public class StatisticsTests
             Prefs.SetInt("TotalCollisions", 31);
             Prefs.SetInt("Coins", 123456);
             Prefs.SetInt("LevelXP", 999999);
-            Prefs.SetInt("Star2", 2);
-            Prefs.SetFloat("TruckMinutes2", 1f);
-            Prefs.SetFloat("TruckSeconds2", 7.5f);
+            // a level with a time limit keeps the time left; one without keeps the time taken
+            Prefs.SetInt($"Star{Timed}", 2);
+            Prefs.SetFloat($"TruckMinutes{Timed}", 1f);
+            Prefs.SetFloat($"TruckSeconds{Timed}", 7.5f);
+            Prefs.SetInt($"Star{Untimed}", 3);
+            Prefs.SetFloat($"TruckMinutes{Untimed}", 0f);
+            Prefs.SetFloat($"TruckSeconds{Untimed}", 59f);
+            Prefs.SetFloat($"BestTaken{Untimed}", 42.5f);
             Prefs.SetFloat(DrivingTime.Key, 3725f);
         }).Open();
         try
         {
-            menu.Pass("""
+            menu.Pass($$"""
                 click Statistics
                 expect text TotalPassed "12"
                 expect text TotalFailed "4"
@@ -32,7 +41,8 @@ public class StatisticsTests
                 expect text TotalScores "123456 $"
                 expect text levelXpTXT "25000"
                 expect field levelXP Slider.value 25000
-                expect text Record2 "★★•   01:07 left"
+                expect text Record{{Timed}} "★★•   01:07 left"
+                expect text Record{{Untimed}} "★★★   0:42"
                 expect text Record0 "—"
                 expect text playTime "1 h 02 min"
                 pref set int TotalPassed 13

@@ -23,7 +23,7 @@ public class FuelTests
                 var ground = new GameObject("Ground");
                 ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
                 ground.transform.position = new Vector3(0f, -0.5f, 0f);
-                MissionHud.Build(UIFactory.Canvas("Hud").transform);
+                { var hud = UIFactory.Canvas("Hud").transform; MissionHud.Build(hud, Game.Driving.HudLanes.Build(hud)); }
                 menu = new GameObject("fuelmenu");
                 menu.AddComponent<FuelMenu>();
                 menu.SetActive(false);
@@ -147,5 +147,31 @@ public class FuelTests
         Assert.True(s.h.Get(() => s.menu.activeSelf));
         s.h.Do(() => s.menu.GetComponent<FuelMenu>()!.iki());
         Assert.Equal(50, s.h.Int(StoredKeys.Coins));
+    }
+
+    [Fact]
+    public void The_menu_says_what_the_tank_takes_before_anything_is_paid()
+    {
+        using var s = new Station();
+        s.h.SetInt(StoredKeys.Coins, 1000);
+        var (room, labels) = s.h.Get(() =>
+        {
+            var canvas = UIFactory.Canvas("Menu").transform;
+            var m = s.menu.GetComponent<FuelMenu>()!;
+            m.room = UIFactory.Label(canvas, "Room", "", 20, TextAnchor.MiddleCenter, Color.white);
+            m.offerLabels = [.. Enumerable.Range(0, 3).Select(i => UIFactory.Label(canvas, "Offer" + i, "", 20, TextAnchor.MiddleCenter, Color.white))];
+            return (m.room, m.offerLabels);
+        });
+        string[] Shown() => s.h.Get(() => labels.Select(l => l!.text).Prepend(room.text).ToArray());
+
+        for (float z = -14f; z <= 0f; z += 1f) s.Put(s.truck, new Vector3(0f, 0f, z));
+        Assert.Equal(["The tank takes 90 of 100", "1   20 fuel · 100 $", "2   50 fuel · 200 $", "3   100 fuel · 400 $ · fills 90"], Shown());
+        s.h.Do(() => s.menu.GetComponent<FuelMenu>()!.iki());
+        s.h.Frames(1);
+        Assert.Equal(["The tank takes 40 of 100", "1   20 fuel · 100 $", "2   50 fuel · 200 $ · fills 40", "3   100 fuel · 400 $ · fills 40"], Shown());
+        for (float z = 8f; z <= 16f; z += 1f) s.Put(s.truck, new Vector3(0f, 0f, z));
+        s.h.Do(() => s.menu.SetActive(true));
+        s.h.Frames(1);
+        Assert.Equal("Drive into the station to fill up", Shown()[0]);
     }
 }

@@ -69,7 +69,7 @@ public class MissionComponentTests
             ground.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
             ground.transform.position = new Vector3(0f, -0.5f, 0f);
             var canvas = UIFactory.Canvas("Hud");
-            MissionHud.Build(canvas.transform);
+            MissionHud.Build(canvas.transform, Game.Driving.HudLanes.Build(canvas.transform));
             var wallet = new GameObject("Wallet").AddComponent<T_Money>();
             toll = new GameObject("Toll").AddComponent<sensorhgs>();
             var box = toll.gameObject.AddComponent<BoxCollider>();

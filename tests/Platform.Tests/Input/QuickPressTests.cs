@@ -12,9 +12,10 @@ public sealed class QuickPressTests : IDisposable
     {
         public readonly Queue<KeyboardKey> pressed = new();
         public readonly Queue<(MouseButton, bool)> changes = new();
+        public readonly HashSet<KeyboardKey> held = new();
 
         // raylib's own F12 is held down all the time, so that its screenshot key never fires
-        public bool IsKeyDown(KeyboardKey key) => key == KeyboardKey.F12;
+        public bool IsKeyDown(KeyboardKey key) => key == KeyboardKey.F12 || held.Contains(key);
         public KeyboardKey NextKeyPressed() => pressed.TryDequeue(out var k) ? k : KeyboardKey.Null;
         public bool IsButtonDown(MouseButton button) => false;
 
@@ -34,7 +35,13 @@ public sealed class QuickPressTests : IDisposable
     private readonly Device _device = new();
     private readonly TestHost _t = new(_ => { });
 
-    public QuickPressTests() => _t.host.inputSource = new RaylibInput(_device);
+    private readonly RaylibInput _input;
+
+    public QuickPressTests()
+    {
+        _input = new RaylibInput(_device);
+        _t.host.inputSource = _input;
+    }
 
     public void Dispose() => _t.Dispose();
 
@@ -83,5 +90,31 @@ public sealed class QuickPressTests : IDisposable
         _t.Frames();
         Assert.False(s.GetKey(KeyCode.F12));
         Assert.False(s.GetKeyDown(KeyCode.F12));
+    }
+
+    [Fact]
+    public void AltEnterAndF11AskForFullScreenAndTheEnterNeverReachesTheMenus()
+    {
+        var s = _t.host.input;
+        _device.held.UnionWith([KeyboardKey.LeftAlt, KeyboardKey.Enter]);
+        _device.pressed.Enqueue(KeyboardKey.Enter);
+        _t.Frames();
+        Assert.True(_input.fullScreenAsked);
+        _t.Frames(2);
+        Assert.False(s.GetKey(KeyCode.Enter));
+        Assert.False(s.GetKeyDown(KeyCode.Enter));
+
+        _input.fullScreenAsked = false;
+        _device.held.Clear();
+        _t.Frames();
+        _device.pressed.Enqueue(KeyboardKey.F11);
+        _t.Frames();
+        Assert.True(_input.fullScreenAsked);
+
+        // a plain Enter is the menus' again
+        _device.held.Add(KeyboardKey.Enter);
+        _device.pressed.Enqueue(KeyboardKey.Enter);
+        _t.Frames();
+        Assert.True(s.GetKeyDown(KeyCode.Enter));
     }
 }

@@ -19,6 +19,8 @@ public sealed class Statistics : Component
     /// <summary>Levels open now, beside those won by play, as the level menus count them.</summary>
     public Text? openLevels;
     public int levelCount;
+    /// <summary>Which levels run a time limit: the others have a best time taken, not one left.</summary>
+    public bool[] timedLevels = [];
 
     public override void Start() => LoadState();
 
@@ -35,20 +37,21 @@ public sealed class Statistics : Component
             levelXP.value = Math.Clamp(levelXP.value, 0f, levelXP.maxValue);
             Set(levelXpTXT, levelXP.value.ToString(CultureInfo.InvariantCulture));
         }
-        for (int i = 0; i < levelRecords.Length; i++) Set(levelRecords[i], Record(i));
+        for (int i = 0; i < levelRecords.Length; i++) Set(levelRecords[i], Record(i, i < timedLevels.Length && timedLevels[i]));
         Set(playTime, DrivingTime.Text(DrivingTime.Seconds));
         Set(openLevels, ProgressCard.Of(Math.Clamp(Prefs.GetInt(StoredKeys.TruckLevelNum), 0, levelCount), levelCount) + " open");
     }
 
-    /// <summary>"★★•   01:23 left" for a level with a record, "—" for one without.</summary>
-    public static string Record(int levelId)
+    /// <summary>"★★•   01:23 left" on a timed level, "★★•   0:42" (time taken) on one without a limit, "—" with no record yet.</summary>
+    public static string Record(int levelId, bool timed)
     {
         int stars = Math.Clamp(Prefs.GetInt(StoredKeys.Star(levelId)), 0, 3);
-        float minutes = Prefs.GetFloat(StoredKeys.TruckMinutes(levelId)), seconds = Prefs.GetFloat(StoredKeys.TruckSeconds(levelId));
-        bool timed = minutes > 0f || seconds > 0f;
-        if (stars == 0 && !timed) return "—";
+        bool played = LevelRecords.Played(levelId, timed);
+        if (stars == 0 && !played) return "—";
         string row = new string('★', stars) + new string('•', 3 - stars);
-        return timed ? row + "   " + TimeText.Padded(minutes, seconds) + " left" : row;
+        if (!played) return row;
+        return timed ? row + "   " + TimeText.Padded(Prefs.GetFloat(StoredKeys.TruckMinutes(levelId)), Prefs.GetFloat(StoredKeys.TruckSeconds(levelId))) + " left"
+                     : row + "   " + LevelRecords.Taken(levelId);
     }
 
     private static void Set(Text? label, string text)

@@ -85,7 +85,7 @@ internal static class GirisCards
         (shown.label, shown.keys, shown.fallback, shown.shortenTo) = (label, keys, fallback, shortenTo);
     }
 
-    /// <summary>The rating card, shown by the rating prompt until the player has rated.</summary>
+    /// <summary>The rating card, shown by the rating prompt once five levels are passed, until the player answers it.</summary>
     public static GameObject Rate(Transform start, GameObject menu)
     {
         var card = UIFactory.Panel(start, "ratepanel", UITheme.Window);
@@ -95,7 +95,7 @@ internal static class GirisCards
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 16), new Vector2(Inner, 40));
         UIFactory.Label(t, "Hint", "A rating helps other drivers find the game.", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(UITheme.Padding, 54), new Vector2(Inner, 26));
-        var later = UIFactory.Button(t, "Later", "Later", () => card.gameObject.SetActive(false));
+        var later = UIFactory.Button(t, "NotNow", "Not now", () => menu.GetComponent<ratesistem>()!.NotNow());
         var rate = UIFactory.Button(t, "ratekaydet", "★  Rate now", () =>
         {
             menu.GetComponent<giris>()!.rate();

@@ -22,9 +22,9 @@ internal static class GirisProfile
         Driver(w, profile);
         Plate(w, plate);
         GarageName(w, garage);
-        string folder = GameHost.Current.deviceStorage.Root;
-        UIFactory.Label(w, "Folders", "Pictures: PNG files up to " + PictureFile.MaxSide.ToString(CultureInfo.InvariantCulture) + " px a side, in "
-                + Path.Combine(folder, "Molvane", "Plate") + " and " + Path.Combine(folder, "Molvane", "Avatar"), UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
+        // folders inside the data folder: a full path may be wider than the column
+        UIFactory.Label(w, "Folders", "Pictures: PNG files up to " + PictureFile.MaxSide.ToString(CultureInfo.InvariantCulture)
+                + " px a side, in the data folder under sdcard/Molvane/Plate and sdcard/Molvane/Avatar", UITheme.FontSmall - 2, TextAnchor.UpperLeft, UITheme.TextMuted)
             .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 480), new Vector2(Column, 116));
         return root;
     }

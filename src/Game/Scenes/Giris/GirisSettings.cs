@@ -7,11 +7,11 @@ namespace Game.Scenes;
 /// <summary>The settings dialog of the main menu: graphics, sound, camera, controls and erasing progress.</summary>
 internal static class GirisSettings
 {
-    private const float Width = 1000f, Height = 656f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
+    private const float Width = 1000f, Height = 676f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
 
-    /// <summary>The dialog and, built beside it, the erase confirmation (closed first by the back key).</summary>
-    public static (GameObject dialog, GameObject confirm) Build(Transform canvas, GameObject menu, ayar volume)
+    /// <summary>The dialog and, built beside it, the erase confirmation and the Controls page (closed first by the back key).</summary>
+    public static (GameObject dialog, GameObject confirm, GameObject controls) Build(Transform canvas, GameObject menu, ayar volume)
     {
         // the commands sit on the menu's object, which is always active, so they can always be reached
         var settings = menu.AddComponent<Settings>();
@@ -38,20 +38,26 @@ internal static class GirisSettings
 
         GirisDialogs.Section(w, "Driving controls", RightX, 248, Column);
         control.choices = Row(w, RightX, 280, "Steer with", UIFactory.Dropdown(w, "Controll", ControllSelection.labels, 0, control.SelectControl));
-        UIFactory.Label(w, "Keys", "Arrows or W A S D drive · R reverse · Space hand brake\nC camera · H horn · Esc pause",
-                UITheme.FontSmall, TextAnchor.UpperLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 338), new Vector2(Column, 52));
+        var controls = GirisControls.Build(canvas);
+        var keys = UIFactory.Button(w, "Controls", "Driving keys…", () => controls.SetActive(true));
+        GirisDialogs.At(keys, RightX + LabelWidth, 340, Column - LabelWidth, UITheme.ControlHeight);
+        UIFactory.Label(w, "KeysCaption", "Keys", UITheme.FontBody, TextAnchor.MiddleLeft, UITheme.TextMuted)
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(RightX, 340), new Vector2(LabelWidth, UITheme.ControlHeight));
 
         var ghost = UIFactory.Toggle(w, Replays.GhostCar.SettingKey, "Ghost of the best run (O in a level)", Replays.GhostCar.enabledSetting, on => Replays.GhostCar.enabledSetting = on);
         GirisDialogs.At(ghost, RightX, 408, Column, UITheme.ControlHeight);
+        var centre = UIFactory.Toggle(w, DrivingSettings.SteeringReturnsKey, "Steering returns to centre", DrivingSettings.SteeringReturns, on => DrivingSettings.SteeringReturns = on);
+        GirisDialogs.At(centre, RightX, 460, Column, UITheme.ControlHeight);
+        var assist = UIFactory.Toggle(w, DrivingSettings.TrailerAssistKey, "Trailer reverse assist", DrivingSettings.TrailerAssist, on => DrivingSettings.TrailerAssist = on);
+        GirisDialogs.At(assist, RightX, 512, Column, UITheme.ControlHeight);
 
         GirisDialogs.Section(w, "Progress", LeftX, 532, Column);
         var confirm = Confirm(canvas, volume, menu.GetComponent<giris>()!);
         var erase = UIFactory.Button(w, "EraseProgress", "Erase all progress…", () => confirm.SetActive(true), ButtonStyle.Danger);
         GirisDialogs.At(erase, LeftX, 564, 300, 52);
         UIFactory.Label(w, "EraseHint", "Coins, levels, trucks, profile and settings.", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX + 316, 564), new Vector2(Width - LeftX - 340, 52));
-        return (root, confirm);
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX, 620), new Vector2(Column, 28));
+        return (root, confirm, controls);
     }
 
     private static T Row<T>(Transform w, float x, float y, string caption, T control) where T : Component
@@ -75,6 +81,7 @@ internal static class GirisSettings
             ("KeepProgress", "Keep my progress"), ("delete", "Erase", () =>
             {
                 erase.delete();
+                DrivingKeys.Apply();
                 // the menu starts again as on a fresh install
                 menu.AC();
             }));

@@ -10,17 +10,19 @@ internal static class GirisStatistics
     /// <summary>Experience that fills the bar.</summary>
     public const float FullBar = 25000f;
 
-    public static GameObject Build(Transform canvas, GameObject menu, int levelCount)
+    public static GameObject Build(Transform canvas, GameObject menu, IReadOnlyList<Game.Levels.LevelEntry> levels)
     {
+        int levelCount = levels.Count;
         var stats = menu.AddComponent<Statistics>();
         var (root, w) = GirisDialogs.Shell(canvas, "StatisticsPanel", "Statistics", new Vector2(Width, Height), stats.LoadState);
         Vector2 Cell(int i) => new(Left + i % 3 * (BoxWidth + UITheme.Spacing), 100 + i / 3 * (76 + UITheme.Spacing));
         stats.TotalPassed = MenuParts.Stat(w, "Runs finished", "TotalPassed", Cell(0), BoxWidth);
         stats.TotalFailed = MenuParts.Stat(w, "Runs failed", "TotalFailed", Cell(1), BoxWidth);
         // levels won by play; the levels open now (the first one is open from the start) stand beside them
-        stats.PassedLevels = MenuParts.Stat(w, "Levels won", "PassedLevels", Cell(2), BoxWidth);
+        stats.PassedLevels = MenuParts.Stat(w, "Opened by a win", "PassedLevels", Cell(2), BoxWidth);
         stats.levelCount = levelCount;
-        stats.openLevels = UIFactory.Label(stats.PassedLevels.transform.parent!, "OpenLevels", "", UITheme.FontSmall - 4, TextAnchor.MiddleRight, UITheme.TextMuted);
+        stats.timedLevels = levels.Select(l => l.data?.minutes != null).ToArray();
+        stats.openLevels = UIFactory.Label(stats.PassedLevels.transform.parent!, "OpenLevels", "", UITheme.FontSmall - 3, TextAnchor.MiddleRight, UITheme.TextMuted);
         stats.openLevels.rectTransform!.Place(UIAnchor.BottomRight, new Vector2(10, 8), new Vector2(74, 40));
         stats.TotalCollisions = MenuParts.Stat(w, "Collisions", "TotalCollisions", Cell(3), BoxWidth);
         stats.TotalScores = MenuParts.Stat(w, "Coins", "TotalScores", Cell(4), BoxWidth);
@@ -46,15 +48,19 @@ internal static class GirisStatistics
         GirisDialogs.Section(w, "Best runs", listX, 96, listWidth);
         var list = UIFactory.Panel(w, "Records", UITheme.Flat);
         list.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(listX, 124), new Vector2(listWidth, Height - 124 - UITheme.Padding));
-        float row = (Height - 124 - UITheme.Padding - 16) / Math.Max(1, levelCount);
+        // two columns, so thirty rows still leave each its own line
+        int perColumn = (levelCount + 1) / 2;
+        float row = (Height - 124 - UITheme.Padding - 16) / Math.Max(1, perColumn), column = (listWidth - 16) / 2;
         stats.levelRecords = new Text?[levelCount];
         for (int i = 0; i < levelCount; i++)
         {
             string n = i.ToString(CultureInfo.InvariantCulture);
-            UIFactory.Label(list.transform, "LevelName" + n, MenuParts.LevelTitle(i), UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)
-                .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(14, 8 + i * row), new Vector2(90, row));
-            stats.levelRecords[i] = UIFactory.Label(list.transform, "Record" + n, "", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.Text);
-            stats.levelRecords[i]!.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(110, 8 + i * row), new Vector2(listWidth - 124, row));
+            float x = 10 + i / perColumn * column, y = 8 + i % perColumn * row;
+            UIFactory.Label(list.transform, "LevelName" + n, (i + 1).ToString(CultureInfo.InvariantCulture), UITheme.FontSmall - 2, TextAnchor.MiddleLeft, UITheme.TextMuted)
+                .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(x, y), new Vector2(28, row));
+            stats.levelRecords[i] = UIFactory.Label(list.transform, "Record" + n, "", UITheme.FontSmall - 2, TextAnchor.MiddleLeft, UITheme.Text);
+            stats.levelRecords[i]!.wrap = false;
+            stats.levelRecords[i]!.rectTransform!.Place(UIAnchor.TopLeft, new Vector2(x + 30, y), new Vector2(column - 34, row));
         }
         return root;
     }
