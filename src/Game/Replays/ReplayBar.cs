@@ -63,6 +63,7 @@ internal sealed class ReplayBar
     /// <summary>The control under the viewer's pointer, if any.</summary>
     public Control? At(Vector2 pointer)
     {
+        if (_root.isDestroyed) return null;
         foreach (var (control, plate, _) in _controls)
             if (plate.rectTransform!.GetScreenRect().Contains(pointer)) return control;
         return null;
@@ -70,6 +71,8 @@ internal sealed class ReplayBar
 
     public void Show(double time, double duration, bool paused, bool ended, float speed, bool top, Control? hover, string notice)
     {
+        // a scene loaded under the replay (a script can) takes the strip with it
+        if (_root.isDestroyed) return;
         string clock = Level.TimeText.Taken((float)time, hundredths: true) + " / " + Level.TimeText.Taken((float)duration, hundredths: true);
         if (clock != _clockShown) _clock.text = _clockShown = clock;
         _progress.fillAmount = duration > 0 ? (float)Math.Clamp(time / duration, 0, 1) : 1f;

@@ -52,6 +52,21 @@ public class ReplayViewerTests
     }
 
     [Fact]
+    public void ASceneLoadedUnderAPlayingReplayTakesItsStripButNotTheViewer()
+    {
+        using var game = new GameHostFixture(seed: 9);
+        var (library, _) = RecordedRun.Play(game, Parked);
+        var host = game.host;
+        var viewer = ReplayViewer.Watch(host, RecordedRun.Last(library), () => { });
+        for (int i = 0; i < 10; i++) host.Advance(1f / 60f);
+
+        host.Run(() => host.scenes.LoadNow("giris"));
+        for (int i = 0; i < 10; i++) host.Advance(1f / 60f);
+
+        Assert.Equal(20, viewer.cursor!.frame);
+    }
+
+    [Fact]
     public void LeavingTheLastRunHalfWayReturnsToItsFinishMenuWithTheNextLevelStillAhead()
     {
         using var game = new GameHostFixture(seed: 9);
