@@ -24,7 +24,7 @@ public static class GarageBench
         using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1, headless = false });
         using var window = new RaylibWindow(1280, 720, false, "Garage bench");
         window.Attach(host);
-        RL.SetTargetFPS(0);
+        host.graphics.targetFrameRate = 0;
         host.Run(() =>
         {
             GameScenes.RegisterAll(host.scenes.registry);

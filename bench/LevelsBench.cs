@@ -12,7 +12,7 @@ using RL = Raylib_cs.Raylib;
 namespace Bench;
 
 /// <summary>
-/// Every level in a 1280 × 720 window as a player meets it: the time from pressing Drive on the
+/// Every level in a 1280 × 720 window (or <see cref="size"/>) as a player meets it: the time from pressing Drive on the
 /// level dialog to the first frame of the level after the chase camera's second load (at the
 /// display's 60 Hz pace), that second load alone, a retry, then the route driver at the wheel at
 /// each quality level (median frame, fps), the managed bytes a frame allocates (steady frames apart
@@ -23,6 +23,9 @@ namespace Bench;
 public static class LevelsBench
 {
     private const int WarmFrames = 20, Blocks = 6, BlockFrames = 25;
+
+    /// <summary>The window's size in pixels.</summary>
+    public static (int width, int height) size = (1280, 720);
 
     // notes when each frame's drawing ended, so a load is timed to the frame that shows it
     private sealed class Clocked(RaylibRenderer inner) : IFrameRenderer
@@ -43,7 +46,7 @@ public static class LevelsBench
         o.WriteLine();
         var folder = Path.Combine(Path.GetTempPath(), "tp-bench-" + Guid.NewGuid().ToString("N"));
         using (var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1, headless = false }))
-        using (var window = new RaylibWindow(1280, 720, false, "Levels bench"))
+        using (var window = new RaylibWindow(size.width, size.height, false, "Levels bench"))
         {
             window.Attach(host);
             var clock = new Clocked((RaylibRenderer)host.renderer!);
@@ -55,7 +58,7 @@ public static class LevelsBench
                 Prefs.SetInt(StoredKeys.TruckID, 0);
                 host.scenes.LoadNow(GameScenes.MainMenu);
             });
-            o.WriteLine($"1280 × 720; Drive to the level's first frame after its second load, that second load alone, and a retry, at 60 Hz; then {Blocks} blocks of {BlockFrames} frames driven per quality, alternating; draws and triangles of the last frame at Medium and High (target: load < 300 ms, repeats < 100 ms, Medium >= 60 fps, High >= 30 fps, 0 B/frame, about 150 draws)");
+            o.WriteLine($"{size.width} × {size.height}; Drive to the level's first frame after its second load, that second load alone, and a retry, at 60 Hz; then {Blocks} blocks of {BlockFrames} frames driven per quality, alternating; draws and triangles of the last frame at Medium and High (target: load < 300 ms, repeats < 100 ms, Medium >= 60 fps, High >= 30 fps, 0 B/frame, about 150 draws)");
             o.WriteLine("level  first ms  second ms  retry ms   Low ms  fps   Medium ms  fps   High ms  fps   B/steady frame L/M/H (B/frame, events too)   draws/triangles Medium   High");
             var flagged = new List<string>();
             long elsewhere = 0;
@@ -109,7 +112,7 @@ public static class LevelsBench
     // from the main menu through the level grid and its dialog, as a player clicks
     private static (double total, double second) Drive(GameHost host, Clocked clock, int id)
     {
-        RL.SetTargetFPS(60);
+        host.graphics.targetFrameRate = 60;
         // a player takes a second or two to reach the level dialog
         for (int i = 0; i < 90; i++) host.RunFrame(RL.GetFrameTime());
         LevelSelectionFlow flow = null!;
@@ -150,7 +153,7 @@ public static class LevelsBench
         }
         host.RunFrame(RL.GetFrameTime());
         long end = clock.drawn;
-        RL.SetTargetFPS(0);
+        host.graphics.targetFrameRate = 0;
         if (host.scenes.activationCount < before + 2) return (double.NaN, double.NaN);
         return (Stopwatch.GetElapsedTime(t0, end).TotalMilliseconds, shown == 0 ? double.NaN : Stopwatch.GetElapsedTime(shown, end).TotalMilliseconds);
     }
@@ -158,7 +161,7 @@ public static class LevelsBench
     // blocks of frames at each quality level in turn, so a busy machine slows all alike
     private static (double[] medianMs, FrameAllocations[] bytes, RenderStats[] last) Frames(GameHost host, Clocked clock)
     {
-        RL.SetTargetFPS(0);
+        host.graphics.targetFrameRate = 0;
         int levels = QualityLevel.all.Count;
         var times = Enumerable.Range(0, levels).Select(_ => new List<double>(Blocks * BlockFrames)).ToArray();
         var bytes = Enumerable.Range(0, levels).Select(_ => new FrameAllocations()).ToArray();

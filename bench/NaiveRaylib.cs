@@ -7,40 +7,49 @@ using RL = Raylib_cs.Raylib;
 namespace Bench;
 
 /// <summary>
-/// The baseline a first version would be: raylib's DrawMesh with one plain lit shader (the sun
-/// and eight point lights, every light computed for every pixel), one call per object, or the same
-/// meshes merged into one per material. Full window resolution, no culling, no UI.
+/// The yardstick: the bench scene drawn as a plain raylib program would draw it. One DrawMesh per
+/// object (or the same meshes merged into one per material), nothing culled, no UI, and one
+/// per-pixel shader of the kind raylib's lighting example uses: Lambert sun, ambient, the scene's
+/// lamps with distance falloff, one specular term and fog; no texture, no gamma. At full window
+/// size, or drawn at a smaller scale into a target and stretched over the window.
 /// </summary>
 internal sealed unsafe class NaiveRaylib : IDisposable
 {
-    private const int Lights = 8;
+    private const int Lamps = 8;
     private readonly GpuResources _gpu = new();
     private readonly Shader _shader;
     private readonly Raylib_cs.Material[] _materials;
     private readonly List<(Raylib_cs.Mesh mesh, int material, Matrix4x4 world)> _items = new();
     private readonly Matrix4x4 _view, _proj;
+    private readonly float _scale;
+    private RenderTexture2D _target;
 
     public int drawCalls => _items.Count;
+    public int triangles => _items.Sum(i => i.mesh.TriangleCount);
 
     /// <summary>Takes the meshes, materials, lamps and main camera of the host's active scene.</summary>
-    public NaiveRaylib(GameHost host, bool merged)
+    /// <param name="scale">The share of the window's width and height drawn (1 = straight to the window).</param>
+    public NaiveRaylib(GameHost host, bool merged, float scale = 1f)
     {
+        _scale = scale;
         _shader = RL.LoadShaderFromMemory(Vertex, Fragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(_shader, "matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(_shader, "matNormal");
         var renderers = new List<MeshRenderer>();
         var materials = new List<Platform.Material>();
         Matrix4x4 view = default, proj = default;
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         host.Run(() =>
         {
             foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>())
                 if (r.mesh != null && r.sharedMaterial != null) renderers.Add(r);
             materials.AddRange(renderers.Select(r => r.sharedMaterial!).Distinct());
             var cam = Platform.Camera.main!;
-            (view, proj) = (cam.worldToCameraMatrix, Platform.Camera.Perspective(cam.fieldOfView, 1280f / 720f, cam.nearClipPlane, cam.farClipPlane));
+            (view, proj) = (cam.worldToCameraMatrix, Platform.Camera.Perspective(cam.fieldOfView, sw / (float)sh, cam.nearClipPlane, cam.farClipPlane));
             SetLighting(host, cam.transform.position);
         });
         (_view, _proj) = (view, proj);
+        if (scale < 1f) _target = RL.LoadRenderTexture((int)(sw * scale), (int)(sh * scale));
         _materials = materials.Select(ToRaylib).ToArray();
         if (!merged)
         {
@@ -57,32 +66,28 @@ internal sealed unsafe class NaiveRaylib : IDisposable
     {
         var rm = RL.LoadMaterialDefault();
         rm.Shader = _shader;
-        if (m.mainTexture != null) rm.Maps[0].Texture = _gpu.Texture(m.mainTexture);
         rm.Maps[0].Color = SceneShader.ToRl(m.color);
         return rm;
     }
 
-    // the sun in slot 0, then up to eight lamps
     private void SetLighting(GameHost host, Vector3 eye)
     {
         var sun = host.graphics.sun!;
-        var a = host.graphics.settings.ambientLight;
-        var lamps = host.graphics.allLights.Where(l => l.type == LightType.Point).Take(Lights).ToArray();
-        SetLight(0, 0, Vector3.Zero, sun.transform.forward, new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity, 1f);
-        for (int i = 0; i < lamps.Length; i++)
-            SetLight(i + 1, 1, lamps[i].transform.position, Vector3.UnitY, new Vector3(lamps[i].color.r, lamps[i].color.g, lamps[i].color.b) * lamps[i].intensity, lamps[i].range);
-        Set("ambient", new Vector3(a.r, a.g, a.b));
+        var s = host.graphics.settings;
+        var lamps = host.graphics.allLights.Where(l => l.type == LightType.Point).Take(Lamps).ToArray();
+        Set("sunDir", sun.transform.forward);
+        Set("sunColor", new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity);
+        for (int i = 0; i < Lamps; i++)
+        {
+            var l = i < lamps.Length ? lamps[i] : null;
+            Set($"lampPos[{i}]", l?.transform.position ?? Vector3.Zero);
+            Set($"lampColor[{i}]", l == null ? Vector3.Zero : new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity);
+            RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, $"lampRange[{i}]"), l?.range ?? 1f, ShaderUniformDataType.Float);
+        }
+        Set("ambient", new Vector3(s.ambientLight.r, s.ambientLight.g, s.ambientLight.b));
         Set("viewPos", eye);
-    }
-
-    private void SetLight(int i, int type, Vector3 position, Vector3 direction, Vector3 color, float range)
-    {
-        RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, $"lights[{i}].enabled"), 1, ShaderUniformDataType.Int);
-        RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, $"lights[{i}].type"), type, ShaderUniformDataType.Int);
-        Set($"lights[{i}].position", position);
-        Set($"lights[{i}].direction", direction);
-        Set($"lights[{i}].color", color);
-        RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, $"lights[{i}].range"), range, ShaderUniformDataType.Float);
+        Set("fogColor", new Vector3(s.fogColor.r, s.fogColor.g, s.fogColor.b));
+        RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, "fogRange"), new Vector2(s.fogStartDistance, s.fogEndDistance), ShaderUniformDataType.Vec2);
     }
 
     private void Set(string name, Vector3 v) => RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, name), v, ShaderUniformDataType.Vec3);
@@ -119,20 +124,28 @@ internal sealed unsafe class NaiveRaylib : IDisposable
 
     public void Frame()
     {
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
         RL.BeginDrawing();
+        if (_scale < 1f) RL.BeginTextureMode(_target);
         RL.ClearBackground(Raylib_cs.Color.SkyBlue);
-        ViewSetup.Begin(_view, _proj, 0, 0, 1280, 720);
+        int w = _scale < 1f ? _target.Texture.Width : sw, h = _scale < 1f ? _target.Texture.Height : sh;
+        ViewSetup.Begin(_view, _proj, 0, 0, w, h);
         foreach (var (mesh, material, world) in _items) RL.DrawMesh(mesh, _materials[material], Matrix4x4.Transpose(world));
-        ViewSetup.End(1280, 720);
+        ViewSetup.End(w, h);
+        if (_scale < 1f)
+        {
+            RL.EndTextureMode();
+            RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         RL.EndDrawing();
     }
 
     public void Dispose()
     {
+        if (_scale < 1f) RL.UnloadRenderTexture(_target);
         foreach (var m in _materials)
         {
             var copy = m;
-            copy.Maps[0].Texture = default;
             copy.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
             RL.UnloadMaterial(copy);
         }
@@ -143,73 +156,50 @@ internal sealed unsafe class NaiveRaylib : IDisposable
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // in the manner of raylib's lighting example: a light array with switches, every light's
-    // diffuse and specular computed for every pixel, gamma at the end
     private const string Fragment = """
         #version 330
-        #define MAX_LIGHTS 9
-        #define LIGHT_DIRECTIONAL 0
-        #define LIGHT_POINT 1
-        struct Light {
-            int enabled;
-            int type;
-            vec3 position;
-            vec3 direction;
-            vec3 color;
-            float range;
-        };
+        #define LAMPS 8
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec3 fragNormal;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform Light lights[MAX_LIGHTS];
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 lampPos[LAMPS];
+        uniform vec3 lampColor[LAMPS];
+        uniform float lampRange[LAMPS];
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main() {
-            vec4 texelColor = texture(texture0, fragTexCoord);
-            vec3 normal = normalize(fragNormal);
-            vec3 viewD = normalize(viewPos - fragPosition);
-            vec3 lightDot = vec3(0.0);
-            vec3 specular = vec3(0.0);
-            for (int i = 0; i < MAX_LIGHTS; i++) {
-                if (lights[i].enabled == 1) {
-                    vec3 light = vec3(0.0);
-                    float attenuation = 1.0;
-                    if (lights[i].type == LIGHT_DIRECTIONAL) light = -normalize(lights[i].direction);
-                    if (lights[i].type == LIGHT_POINT) {
-                        vec3 d = lights[i].position - fragPosition;
-                        light = normalize(d);
-                        attenuation = clamp(1.0 - length(d) / lights[i].range, 0.0, 1.0);
-                        attenuation *= attenuation;
-                    }
-                    float NdotL = max(dot(normal, light), 0.0);
-                    lightDot += lights[i].color * NdotL * attenuation;
-                    float shineCo = 0.0;
-                    if (NdotL > 0.0) shineCo = pow(max(0.0, dot(viewD, reflect(-light, normal))), 16.0);
-                    specular += lights[i].color * shineCo * attenuation * 0.25;
-                }
+            vec3 n = normalize(fragNormal);
+            float ndl = max(dot(n, -sunDir), 0.0);
+            vec3 light = ambient + sunColor * ndl;
+            for (int i = 0; i < LAMPS; i++) {
+                vec3 d = lampPos[i] - fragPosition;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
+                light += lampColor[i] * fall * fall * max(dot(n, d / dist), 0.0);
             }
-            vec4 color = texelColor * colDiffuse;
-            color.rgb = color.rgb * (ambient + lightDot) + specular;
-            finalColor = vec4(pow(color.rgb, vec3(1.0 / 2.2)), color.a);
+            vec3 v = normalize(viewPos - fragPosition);
+            float spec = pow(max(dot(n, normalize(v - sunDir)), 0.0), 32.0) * 0.25 * ndl;
+            vec3 c = colDiffuse.rgb * light + sunColor * spec;
+            float f = clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor, f), colDiffuse.a);
         }
         """;
 }

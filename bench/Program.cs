@@ -36,6 +36,11 @@ public static class Program
         int soak = Array.IndexOf(args, Soak);
         if (soak >= 0 && soak + 1 < args.Length && double.TryParse(args[soak + 1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0)
             SoakBench.minutes = m;
+        // "levels 1920x1080": the window size of the levels bench
+        int levels = Array.IndexOf(args, "levels");
+        if (levels >= 0 && levels + 1 < args.Length && args[levels + 1].Split('x') is [var w, var h]
+            && int.TryParse(w, out int width) && int.TryParse(h, out int height) && width >= 320 && height >= 240)
+            LevelsBench.size = (width, height);
         var chosen = args.Length == 0 ? Sections.Where(s => s.name != Soak).ToArray() : Sections.Where(s => args.Contains(s.name)).ToArray();
         if (chosen.Length == 0)
         {

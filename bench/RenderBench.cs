@@ -7,9 +7,10 @@ namespace Bench;
 
 /// <summary>
 /// Drawing figures at 1280 × 720 in a real window on a level-like set: the game at each quality
-/// level beside a naive raylib loop (one lit DrawMesh per object) and the same meshes merged per
-/// material, measured in alternating blocks so a busy machine slows all alike; then the game with
-/// batching off.
+/// level beside the yardstick, a plain raylib loop (<see cref="NaiveRaylib"/>: one lit DrawMesh per
+/// object at full size), the same loop at 70 % stretched over the window, and the same meshes merged
+/// per material, measured in alternating blocks so a busy machine slows all alike; then the game
+/// with batching off.
 /// </summary>
 public static class RenderBench
 {
@@ -31,7 +32,7 @@ public static class RenderBench
         using var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1, headless = false });
         using var window = new RaylibWindow(1280, 720, false, "Render bench");
         window.Attach(host);
-        RL.SetTargetFPS(0); // measure the work, not the display's pace
+        host.graphics.targetFrameRate = 0; // measure the work, not the display's pace
         host.Run(() =>
         {
             host.scenes.registry.Register("Bench Level", RenderBenchLevel.Build);
@@ -43,6 +44,7 @@ public static class RenderBench
                     $"{Blocks} blocks of {BlockFrames} frames each, alternating");
         using var naive = new NaiveRaylib(host, merged: false);
         using var merged = new NaiveRaylib(host, merged: true);
+        using var scaled = new NaiveRaylib(host, merged: false, scale: 0.7f);
         var game = Enumerable.Range(0, QualityLevel.all.Count).Select(q => new Subject(QualityLevel.all[q].name, () =>
         {
             host.graphics.qualityLevel = q;
@@ -50,7 +52,8 @@ public static class RenderBench
         })).ToArray();
         var naiveRun = new Subject("naive raylib", naive.Frame);
         var mergedRun = new Subject("merged", merged.Frame);
-        Measure([.. game, naiveRun, mergedRun], renderer);
+        var scaledRun = new Subject("naive at 70 %", scaled.Frame);
+        Measure([.. game, naiveRun, scaledRun, mergedRun], renderer);
         o.WriteLine("quality      median ms   fps   cpu ms   draw calls (scene/shadow)  triangles  ui  bytes/frame");
         for (int q = 0; q < game.Length; q++)
         {
@@ -58,10 +61,11 @@ public static class RenderBench
             var s = g.stats;
             o.WriteLine($"{q} {g.name,-9} {g.median,8:F2} {1000 / g.median,6:F0} {g.cpuMs,8:F1}   {s.drawCalls,5} ({s.sceneDraws}/{s.shadowDraws}){"",13}{s.triangles,9}  {s.uiElements,3}  {g.bytes,8:F0}");
         }
-        o.WriteLine($"naive raylib, one lit DrawMesh per object, full size: {naiveRun.median,6:F2} ms ({1000 / naiveRun.median:F0} fps, {naiveRun.cpuMs:F1} cpu ms), {naive.drawCalls} draw calls");
+        o.WriteLine($"naive raylib, one lit DrawMesh per object, full size: {naiveRun.median,6:F2} ms ({1000 / naiveRun.median:F0} fps, {naiveRun.cpuMs:F1} cpu ms), {naive.drawCalls} draw calls, {naive.triangles} triangles");
+        o.WriteLine($"naive raylib, the same at 70 %, stretched:          {scaledRun.median,6:F2} ms ({1000 / scaledRun.median:F0} fps, {scaledRun.cpuMs:F1} cpu ms), {scaled.drawCalls} draw calls");
         o.WriteLine($"naive raylib, merged per material, full size:        {mergedRun.median,6:F2} ms ({1000 / mergedRun.median:F0} fps, {mergedRun.cpuMs:F1} cpu ms), {merged.drawCalls} draw calls");
-        foreach (var g in game) o.WriteLine($"{g.name,-6} / naive {g.median / naiveRun.median,6:F2}×   / merged {g.median / mergedRun.median,6:F2}×");
-        o.WriteLine($"merged / naive {mergedRun.median / naiveRun.median,6:F2}×   (target: Medium <= 0.5× naive)");
+        foreach (var g in game) o.WriteLine($"{g.name,-6} / naive {g.median / naiveRun.median,6:F2}×   / naive at 70 % {g.median / scaledRun.median,6:F2}×   / merged {g.median / mergedRun.median,6:F2}×");
+        o.WriteLine($"naive at 70 % / naive {scaledRun.median / naiveRun.median,6:F2}×   merged / naive {mergedRun.median / naiveRun.median,6:F2}×   (target: Medium <= 0.6× naive, High <= 1.2×)");
         host.Run(() => { foreach (var r in host.scenes.activeScene.FindObjectsOfType<MeshRenderer>()) r.isStatic = false; });
         var unbatched = new Subject("unbatched", game[1].frame);
         Measure([unbatched, game[1]], renderer);

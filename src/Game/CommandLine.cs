@@ -7,7 +7,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "usage: TruckParking [--data-dir DIR] [--windowed WxH | --fullscreen] [--scene NAME] [--seed N] [--quality 0|1|2]\n" +
-        "                    [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys] [--ads fill|none|slow]\n" +
+        "                    [--fps N] [--headless] [--script FILE] [--screenshot FILE] [--frames N] [--debug-keys] [--ads fill|none|slow]\n" +
         "                    [--replay FILE] [--verbose] [--version]";
 
     public string? dataDir { get; init; }
@@ -16,6 +16,8 @@ public sealed record CommandLine
     public string? scene { get; init; }
     public int? seed { get; init; }
     public int? quality { get; init; }
+    /// <summary>The window's frame-rate cap, over the stored one; 0 is none.</summary>
+    public int? fps { get; init; }
     public bool headless { get; init; }
     public string? script { get; init; }
     public string? screenshot { get; init; }
@@ -54,6 +56,9 @@ public sealed record CommandLine
                 case "--seed": cl = Require(cl, flag, Value(), v => ParseInt(v, int.MinValue) is { } n ? cl with { seed = n } : null, ref error); break;
                 case "--quality":
                     cl = Require(cl, flag, Value(), v => ParseInt(v, 0) is { } q && q <= 2 ? cl with { quality = q } : null, ref error);
+                    break;
+                case "--fps":
+                    cl = Require(cl, flag, Value(), v => ParseInt(v, 0) is { } n && n <= 1000 ? cl with { fps = n } : null, ref error);
                     break;
                 case "--headless": cl = cl with { headless = true }; break;
                 case "--script": cl = Require(cl, flag, Value(), v => cl with { script = v }, ref error); break;

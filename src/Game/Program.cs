@@ -91,6 +91,7 @@ public static class Program
         if (cl.script == null) host.Run(DrivingKeys.Apply);
         AdSetup.Apply(host, cl.ads);
         host.graphics.qualityLevel = cl.quality ?? StoredQuality(host);
+        host.Run(() => host.graphics.targetFrameRate = cl.fps ?? Options.FrameRateChoice.StoredFps);
         string first = cl.scene ?? GameScenes.MainMenu;
         if (host.scenes.registry.Resolve(first) == null)
         {

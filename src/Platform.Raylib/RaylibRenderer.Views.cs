@@ -64,13 +64,16 @@ internal sealed partial class RaylibRenderer
         }
         if (mirrored) Rlgl.SetCullFace(0);
         var shader = mirrored ? _clipShader : _shadowsOn ? _shadowed : _shader;
+        // surfaces beyond the shadows' reach skip their lookups
+        var far = mirrored ? _clipShader : _shader;
         PickLights(g, eye, q.maxPointLights);
         shader.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
-        _pass.Collect(g, new Frustum(view * proj), eye, exclude, castersOnly: false, _lights);
-        _pass.DrawOpaque(shader);
+        if (far != shader) far.BeginPass(lighting, eye, new Vector4(vx, vy, w, h), clip);
+        _pass.Collect(g, new Frustum(view * proj), eye, exclude, Casters.All, _lights, far != shader ? SunShadows.Distance : float.PositiveInfinity);
+        _pass.DrawOpaque(shader, far);
         if (cam.clearFlags == CameraClearFlags.Skybox)
-            _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting);
-        _pass.DrawTransparent(shader);
+            _sky.Draw(_gpu, settings.skybox ?? RenderSettings.DefaultSky(cam.host.materials), eye, lighting, new Vector4(vx, vy, w, h), _frame);
+        _pass.DrawTransparent(shader, far);
         ViewSetup.End(fbW, fbH);
     }
 

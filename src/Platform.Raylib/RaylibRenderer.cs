@@ -15,17 +15,19 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private GpuResources _gpu = null!;
     private ScenePrograms _shader = null!, _shadowed = null!, _clipShader = null!, _depth = null!;
     private SkyRenderer _sky = null!;
-    private ShadowMap _shadows = null!;
+    private SunShadows _shadows = null!;
     private MirrorTargets _mirrors = null!;
     private PostEffects _post = null!;
     private FontSet _fonts = null!;
     private UIRenderer _ui = null!;
+    private RetainedUi _retainedUi = null!;
     private ScenePass _pass = null!;
     private ShaderWarmup _warmup = null!;
     private bool _gpuReady;
     private string? _screenshotPath, _screenshotResult;
     private int _frame;
     private bool _shadowsOn;
+    private int _frameRateCap = -1;
 
     /// <summary>Counts of the last frame, for the bench.</summary>
     public RenderStats stats { get; private set; }
@@ -47,6 +49,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _gpu.BeginFrame();
         ApplyWindowRequests(host.graphics);
         var g = host.graphics;
+        if (g.targetFrameRate != _frameRateCap) RL.SetTargetFPS(_frameRateCap = g.targetFrameRate);
         var q = g.quality;
         _frame++;
         foreach (var s in (ReadOnlySpan<ScenePrograms>)[_shader, _shadowed, _clipShader, _depth]) s.drawCalls = s.triangles = 0;
@@ -57,19 +60,14 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         var main = g.mainCamera;
         _mirrors.Sweep(g.allMirrors);
         if (main != null && q.mirrorResolution > 0) DrawMirrors(g, main, lighting, q, sw, sh);
-        bool shadows = main != null && q.shadows && g.sun != null && _shadows.Ensure(q.shadowMapSize);
-        if (shadows)
-        {
-            var focus = main!.transform.position + main.transform.forward * (ShadowMap.Reach * 0.6f);
-            _shadows.Render(_pass, _depth, g, lighting.sunDirection, focus, sw, sh);
-        }
-        if (shadows) _shadowed.SetShadows(_shadows.depth, _shadows.lightViewProjection, _shadows.size);
+        bool shadows = main != null && q.shadows && g.sun != null && _shadows.Render(_pass, _depth, g, lighting.sunDirection, main, q.shadowMapSize, sw, sh);
+        if (shadows) _shadowed.SetShadows(_shadows);
         _shadowsOn = shadows;
         Warm(q, shadows);
         var cams = g.camerasInOrder;
         int effectPasses = 0;
         for (int i = 0; i < cams.Count; i++) effectPasses += DrawCamera(g, cams[i], lighting, q, sw, sh);
-        _ui.Draw(host);
+        _retainedUi.Draw(host, _ui, sw, sh);
         int scene = _shader.drawCalls + _shadowed.drawCalls + _clipShader.drawCalls;
         int triangles = _shader.triangles + _shadowed.triangles + _clipShader.triangles + _depth.triangles;
         stats = new RenderStats(scene + _depth.drawCalls + effectPasses, scene, _depth.drawCalls, triangles, _ui.elementsDrawn);
@@ -83,11 +81,11 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _warmup.Queue(_shader);
         if (shadows)
         {
-            _warmup.Queue(_shadowed, shadowed: true);
+            _warmup.Queue(_shadowed);
             _warmup.Queue(_depth);
         }
         if (q.mirrorResolution > 0) _warmup.Queue(_clipShader);
-        _warmup.Step(_shadows);
+        _warmup.Step();
     }
 
     // a camera over the whole window that clears its view leaves nothing of the window's own clear
@@ -117,11 +115,12 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             _clipShader = ScenePrograms.Scene("CLIP");
             _depth = ScenePrograms.DepthOnly();
             _sky = new SkyRenderer();
-            _shadows = new ShadowMap();
+            _shadows = new SunShadows();
             _mirrors = new MirrorTargets();
             _post = new PostEffects();
             _fonts = new FontSet();
             _ui = new UIRenderer(_fonts, _gpu);
+            _retainedUi = new RetainedUi();
             _pass = new ScenePass(_gpu, new TextMeshes(_fonts, _gpu), _mirrors);
             ImageDecoding.extraDecoder ??= RaylibImages.Decode;
             _warmup = new ShaderWarmup(_gpu);
@@ -205,6 +204,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         if (!_gpuReady) return;
         _gpuReady = false;
         _warmup.Dispose();
+        _retainedUi.Dispose();
         _post.Dispose();
         _mirrors.Dispose();
         _shadows.Dispose();

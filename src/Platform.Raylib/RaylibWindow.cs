@@ -35,7 +35,6 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // raylib's own F12 screenshot (into the working folder) is kept from ever firing
         ScreenshotKey.Start();
-        Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderer();
     }
 

@@ -18,6 +18,7 @@ internal sealed class ScenePass
         public Texture2D? main;
         public Texture2D? reflection;
         public bool doubleSided;
+        public bool far;
         public int lights;
     }
 
@@ -40,14 +41,18 @@ internal sealed class ScenePass
     public int count => _opaque.Count + _transparent.Count;
 
     private List<Light> _lights = new();
+    private float _nearSq = float.PositiveInfinity;
 
     /// <summary>
-    /// Fills the lists for a view; <paramref name="castersOnly"/> keeps shadow casters only.
+    /// Fills the lists for a view, or for a shadow map with one kind of its casters.
     /// <paramref name="lights"/> are the pass's point lights; each item records which reach it.
+    /// Items wholly farther than <paramref name="nearDistance"/> from the eye are drawn with the far programs.
     /// </summary>
-    public void Collect(GraphicsService g, in Frustum view, Vector3 eye, Renderer? exclude, bool castersOnly, List<Light> lights)
+    public void Collect(GraphicsService g, in Frustum view, Vector3 eye, Renderer? exclude, Casters casters, List<Light> lights, float nearDistance = float.PositiveInfinity)
     {
         _lights = lights;
+        _nearSq = nearDistance * nearDistance;
+        bool castersOnly = casters != Casters.All;
         _opaque.Clear();
         _transparent.Clear();
         var batches = g.GetStaticBatches();
@@ -57,8 +62,13 @@ internal sealed class ScenePass
             // everything the scene holds goes up at once; a view turning onto it later uploads nothing
             _gpu.Upload(b.mesh);
             _gpu.Keep(b.material);
-            if ((castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
+            if (casters == Casters.Moving || (castersOnly && !b.castShadows) || !view.Intersects(b.bounds)) continue;
             Add(b.mesh, b.material, Matrix4x4.Identity, eye, null, null);
+        }
+        if (casters == Casters.Still)
+        {
+            Sort();
+            return;
         }
         var groups = g.GetMeshGroups();
         for (int i = 0; i < groups.Count; i++)
@@ -107,6 +117,11 @@ internal sealed class ScenePass
             }
         }
         if (!castersOnly) AddGlows(g, view, eye);
+        Sort();
+    }
+
+    private void Sort()
+    {
         _opaque.Sort(static (a, b) => a.key.CompareTo(b.key));
         _transparent.Sort(static (a, b) => b.key.CompareTo(a.key));
     }
@@ -149,12 +164,14 @@ internal sealed class ScenePass
         {
             var centre = Vector3.Transform(mesh.bounds.center, world);
             item.key = Vector3.DistanceSquared(centre, eye);
+            item.far = Vector3.DistanceSquared(Vector3.Clamp(eye, b.min, b.max), eye) > _nearSq;
             _transparent.Add(item);
         }
         else
         {
             // nearest first: a software rasteriser skips shading what nearer surfaces already cover
             item.key = Vector3.DistanceSquared(Vector3.Clamp(eye, b.min, b.max), eye);
+            item.far = item.key > _nearSq;
             _opaque.Add(item);
         }
     }
@@ -172,33 +189,30 @@ internal sealed class ScenePass
         return mask;
     }
 
-    /// <summary>Draws the opaque list; the caller has set the matrices, lighting and face culling.</summary>
-    public void DrawOpaque(ScenePrograms shader)
+    /// <summary>Draws the opaque list, far items with <paramref name="far"/>; the caller has set the matrices, lighting and face culling.</summary>
+    public void DrawOpaque(ScenePrograms near, ScenePrograms far)
     {
-        shader.ResetMaterial();
-        DrawList(shader, _opaque);
+        near.ResetMaterial();
+        far.ResetMaterial();
+        for (int i = 0; i < _opaque.Count; i++) DrawOne(_opaque[i].far ? far : near, _opaque[i]);
     }
 
     /// <summary>Draws the transparent list back to front, without depth writes.</summary>
-    public void DrawTransparent(ScenePrograms shader)
+    public void DrawTransparent(ScenePrograms near, ScenePrograms far)
     {
         if (_transparent.Count == 0) return;
-        shader.ResetMaterial();
+        near.ResetMaterial();
+        far.ResetMaterial();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
         {
             var item = _transparent[i];
             bool additive = item.material.shader == ShaderKind.Additive;
             if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
-            DrawOne(shader, item);
+            DrawOne(item.far ? far : near, item);
             if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
         }
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawList(ScenePrograms shader, List<Item> items)
-    {
-        for (int i = 0; i < items.Count; i++) DrawOne(shader, items[i]);
     }
 
     private void DrawOne(ScenePrograms shader, in Item item)
@@ -208,3 +222,6 @@ internal sealed class ScenePass
         if (item.doubleSided) Rlgl.EnableBackfaceCulling();
     }
 }
+
+/// <summary>What a pass collects: everything a view sees, or the shadow casters that stand still (static batches) or the others.</summary>
+internal enum Casters { All, Still, Moving }

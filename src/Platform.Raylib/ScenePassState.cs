@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Platform.Raylib;
 
@@ -10,7 +9,6 @@ internal sealed class ScenePassState
     public FrameLighting lighting = new(Vector3.UnitY, Vector3.Zero, Vector3.Zero, Vector3.Zero, new Vector2(1e9f, 2e9f), new List<Light>());
     public Vector3 eye;
     public Vector4 viewport, clipPlane = new(0, 0, 0, 1);
-    public Texture2D? shadowTexture;
-    public Matrix4x4 lightViewProjection;
-    public int shadowSize;
+    /// <summary>The sun's maps, for programs built with SHADOWS.</summary>
+    public SunShadows? shadows;
 }

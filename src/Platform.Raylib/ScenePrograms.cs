@@ -48,11 +48,11 @@ internal sealed class ScenePrograms : IDisposable
         _state.clipPlane = clipPlane;
     }
 
-    /// <summary>The shadow map and its light matrix (row vectors), for programs built with SHADOWS.</summary>
-    public void SetShadows(Texture2D depth, Matrix4x4 lightViewProjection, int size)
+    /// <summary>The sun's shadow maps, for programs built with SHADOWS.</summary>
+    public void SetShadows(SunShadows shadows)
     {
         _state.serial++;
-        (_state.shadowTexture, _state.lightViewProjection, _state.shadowSize) = (depth, lightViewProjection, size);
+        _state.shadows = shadows;
     }
 
     /// <summary>Forces material uniforms to be sent again (a new list in the same pass).</summary>

@@ -11,10 +11,10 @@ internal sealed unsafe class SceneShader : IDisposable
     private Raylib_cs.Material _material;
     private readonly int _slots;
     private readonly int _tint, _emission, _uvOffset, _uvScale, _detailShift, _detailMix;
-    private readonly int _sunDir, _sunColor, _ambient, _lightPos, _lightColor, _lightRange;
-    private readonly int _viewPos, _fogColor, _fogRange, _shadowTexel, _lightVP, _clipPlane, _viewport;
+    private readonly int _sunDir, _sunColor, _ambient, _lightPos, _lightColor, _lightInvRange;
+    private readonly int _viewPos, _fogColor, _fogRange, _lightStill, _lightMoving, _clipPlane, _viewport;
     private readonly Vector3[] _positions, _colors;
-    private readonly float[] _ranges;
+    private readonly float[] _invRanges;
     private readonly uint _whiteTexture;
     private Material? _bound;
     private int _boundVersion = -1, _lightMask = -1, _passSerial = -1;
@@ -26,7 +26,7 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         _shader = RL.LoadShaderFromMemory(vertex, fragment);
         _slots = lightSlots;
-        (_positions, _colors, _ranges) = (new Vector3[Math.Max(1, lightSlots)], new Vector3[Math.Max(1, lightSlots)], new float[Math.Max(1, lightSlots)]);
+        (_positions, _colors, _invRanges) = (new Vector3[Math.Max(1, lightSlots)], new Vector3[Math.Max(1, lightSlots)], new float[Math.Max(1, lightSlots)]);
         if (valid)
         {
             // a program the driver refused is raylib's default one, whose locations are shared
@@ -34,6 +34,8 @@ internal sealed unsafe class SceneShader : IDisposable
             _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
             _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Loc("texture0");
             _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("texture1");
+            _shader.Locs[(int)ShaderLocationIndex.MapNormal] = Loc("texture2");
+            _shader.Locs[(int)ShaderLocationIndex.MapRoughness] = Loc("texture3");
         }
         else Debug.LogWarning("A scene shader did not compile; surfaces drawn with it fall back to plain colours");
         _material = RL.LoadMaterialDefault();
@@ -42,9 +44,9 @@ internal sealed unsafe class SceneShader : IDisposable
         (_tint, _emission, _uvOffset, _uvScale) = (Loc("tintColor"), Loc("emission"), Loc("uvOffset"), Loc("uvScale"));
         (_detailShift, _detailMix) = (Loc("detailShift"), Loc("detailMix"));
         (_sunDir, _sunColor, _ambient) = (Loc("sunDir"), Loc("sunColor"), Loc("ambient"));
-        (_lightPos, _lightColor, _lightRange) = (Loc("lightPosition"), Loc("lightColor"), Loc("lightRange"));
+        (_lightPos, _lightColor, _lightInvRange) = (Loc("lightPosition"), Loc("lightColor"), Loc("lightInvRange"));
         (_viewPos, _fogColor, _fogRange) = (Loc("viewPos"), Loc("fogColor"), Loc("fogRange"));
-        (_shadowTexel, _lightVP, _clipPlane, _viewport) = (Loc("shadowTexel"), Loc("lightVP"), Loc("clipPlane"), Loc("viewport"));
+        (_lightStill, _lightMoving, _clipPlane, _viewport) = (Loc("lightStill"), Loc("lightMoving"), Loc("clipPlane"), Loc("viewport"));
     }
 
     /// <summary>False when the driver could not build the program (raylib then falls back to its default one).</summary>
@@ -68,10 +70,10 @@ internal sealed unsafe class SceneShader : IDisposable
         RL.SetShaderValue(_shader, _fogRange, l.fogRange, ShaderUniformDataType.Vec2);
         RL.SetShaderValue(_shader, _viewport, s.viewport, ShaderUniformDataType.Vec4);
         RL.SetShaderValue(_shader, _clipPlane, s.clipPlane, ShaderUniformDataType.Vec4);
-        if (s.shadowSize > 0)
+        if (s.shadows is { } sh)
         {
-            RL.SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(s.lightViewProjection));
-            RL.SetShaderValue(_shader, _shadowTexel, 1f / s.shadowSize, ShaderUniformDataType.Float);
+            RL.SetShaderValueMatrix(_shader, _lightStill, Matrix4x4.Transpose(sh.still.lightViewProjection));
+            RL.SetShaderValueMatrix(_shader, _lightMoving, Matrix4x4.Transpose(sh.moving.lightViewProjection));
         }
     }
 
@@ -91,13 +93,13 @@ internal sealed unsafe class SceneShader : IDisposable
             _positions[n] = light.transform.position;
             var c = light.color;
             _colors[n] = new Vector3(c.r, c.g, c.b) * light.intensity;
-            _ranges[n] = MathF.Max(light.range, 0.01f);
+            _invRanges[n] = 1f / MathF.Max(light.range, 0.01f);
             n++;
         }
-        for (; n < _slots; n++) (_positions[n], _colors[n], _ranges[n]) = (Vector3.Zero, Vector3.Zero, 0.01f);
+        for (; n < _slots; n++) (_positions[n], _colors[n], _invRanges[n]) = (Vector3.Zero, Vector3.Zero, 100f);
         fixed (Vector3* p = _positions) RL.SetShaderValueV(_shader, _lightPos, p, ShaderUniformDataType.Vec3, _slots);
         fixed (Vector3* c = _colors) RL.SetShaderValueV(_shader, _lightColor, c, ShaderUniformDataType.Vec3, _slots);
-        fixed (float* r = _ranges) RL.SetShaderValueV(_shader, _lightRange, r, ShaderUniformDataType.Float, _slots);
+        fixed (float* r = _invRanges) RL.SetShaderValueV(_shader, _lightInvRange, r, ShaderUniformDataType.Float, _slots);
     }
 
     /// <summary>Draws a mesh with a material at a world transform (row vectors), lit by the masked point lights.</summary>
@@ -109,7 +111,9 @@ internal sealed unsafe class SceneShader : IDisposable
         var maps = _material.Maps;
         maps[0].Texture = mainOverride ?? (m.mainTexture != null ? gpu.Texture(m.mainTexture) : new Texture2D { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1 });
         maps[0].Color = ToRl(m.color);
-        maps[1].Texture = reflection ?? pass.shadowTexture ?? default;
+        maps[1].Texture = reflection ?? default;
+        maps[2].Texture = pass.shadows?.still.depth ?? default;
+        maps[3].Texture = pass.shadows?.moving.depth ?? default;
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
@@ -138,6 +142,8 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         _material.Maps[0].Texture = default;
         _material.Maps[1].Texture = default;
+        _material.Maps[2].Texture = default;
+        _material.Maps[3].Texture = default;
         if (valid) RL.UnloadShader(_shader);
         // the default material's maps are freed with it; its shader was ours
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

@@ -15,7 +15,7 @@ internal sealed class ShaderWarmup : IDisposable
     private readonly GpuResources _gpu;
     private readonly Platform.Mesh _quad = Meshes.Plane(Vector2.One);
     private readonly Material[] _materials;
-    private readonly Queue<(ScenePrograms programs, int slot, int material, bool shadowed)> _steps = new();
+    private readonly Queue<(ScenePrograms programs, int slot, int material)> _steps = new();
     private RenderTexture2D _target, _reflection;
     private readonly HashSet<ScenePrograms> _queued = new();
 
@@ -37,7 +37,7 @@ internal sealed class ShaderWarmup : IDisposable
     public bool done => _steps.Count == 0;
 
     /// <summary>Queues every program of a pass kind, once.</summary>
-    public void Queue(ScenePrograms programs, bool shadowed = false)
+    public void Queue(ScenePrograms programs)
     {
         if (!_queued.Add(programs)) return;
         for (int slot = 0; slot < programs.programCount; slot++)
@@ -49,19 +49,19 @@ internal sealed class ShaderWarmup : IDisposable
                 ShaderKind.Unlit => [0, 1],
                 _ => [0],
             };
-            foreach (var m in materials) _steps.Enqueue((programs, slot, m, shadowed));
+            foreach (var m in materials) _steps.Enqueue((programs, slot, m));
         }
     }
 
     /// <summary>Runs the next queued draw: one a frame, as the driver's build of each takes tens of milliseconds.</summary>
-    public void Step(ShadowMap shadows)
+    public void Step()
     {
         if (_steps.Count == 0 || _gpu.Mesh(_quad) is not { } quad) return;
         if (_target.Id == 0) (_target, _reflection) = (RL.LoadRenderTexture(16, 16), RL.LoadRenderTexture(4, 4));
-        var (programs, slot, m, shadowed) = _steps.Dequeue();
+        var (programs, slot, m) = _steps.Dequeue();
         var material = _materials[m];
         var kind = programs.KindOf(slot);
-        Texture2D? second = kind == ShaderKind.Mirror ? _reflection.Texture : shadowed && shadows.size > 0 ? shadows.depth : null;
+        Texture2D? second = kind == ShaderKind.Mirror ? _reflection.Texture : null;
         bool seeThrough = kind is ShaderKind.Transparent or ShaderKind.Additive || material.color.a < 1f;
         RL.BeginTextureMode(_target);
         ViewSetup.Begin(Matrix4x4.CreateLookAt(new Vector3(0, 1, 0), Vector3.Zero, Vector3.UnitZ), Matrix4x4.CreateOrthographic(2, 2, 0.1f, 10f), 0, 0, 16, 16);

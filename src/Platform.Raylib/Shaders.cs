@@ -14,7 +14,8 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
+        uniform mat4 lightStill;
+        uniform mat4 lightMoving;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
         out vec3 worldPos;
@@ -22,7 +23,8 @@ internal static class Shaders
         out vec2 uv;
         flat out vec4 partColor;
         #ifdef SHADOWS
-        out vec4 lightPos;
+        out vec3 stillPos;
+        out vec3 movingPos;
         #endif
         void main() {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
@@ -31,7 +33,9 @@ internal static class Shaders
             uv = vertexTexCoord * uvScale + uvOffset;
             partColor = vertexColor;
         #ifdef SHADOWS
-            lightPos = lightVP * wp;
+            // orthographic: no division, and the lookup's 0..1 range folded in here
+            stillPos = (lightStill * wp).xyz * 0.5 + 0.5;
+            movingPos = (lightMoving * wp).xyz * 0.5 + 0.5;
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -46,7 +50,10 @@ internal static class Shaders
         in vec2 uv;
         flat in vec4 partColor;
         #ifdef SHADOWS
-        in vec4 lightPos;
+        in vec3 stillPos;
+        in vec3 movingPos;
+        uniform sampler2DShadow texture2;
+        uniform sampler2DShadow texture3;
         #endif
         uniform sampler2D texture0;
         uniform sampler2D texture1;
@@ -61,26 +68,25 @@ internal static class Shaders
         #if LIGHTS > 0
         uniform vec3 lightPosition[LIGHTS];
         uniform vec3 lightColor[LIGHTS];
-        uniform float lightRange[LIGHTS];
+        uniform float lightInvRange[LIGHTS];
         #endif
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float shadowTexel;
         uniform vec4 clipPlane;
         uniform vec4 viewport;
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        float shadowAt(vec3 n) {
-            vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+        // one lookup compares and blends four texels: a soft edge for the price of one sample
+        float shadowIn(sampler2DShadow map, vec3 p, float bias) {
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            return texture(map, vec3(p.xy, p.z - bias));
+        }
+
+        float shadowAt(vec3 n) {
             float bias = max(0.0025 * (1.0 - dot(n, -sunDir)), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            return min(shadowIn(texture2, stillPos, bias), shadowIn(texture3, movingPos, bias));
         }
         #endif
 
@@ -127,12 +133,14 @@ internal static class Shaders
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * (ndl + highlight) * sh;
         #if LIGHTS > 0
             for (int i = 0; i < LIGHTS; i++) {
+                // one inverse square root serves the distance and the direction
                 vec3 d = lightPosition[i] - worldPos;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                float dd = dot(d, d);
+                float inv = inversesqrt(max(dd, 1e-8));
+                float fall = clamp(1.0 - dd * inv * lightInvRange[i], 0.0, 1.0);
                 fall *= fall;
-                float lambert = max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.85 + 0.15;
-                light += lightColor[i] * fall * lambert;
+                float lambert = max(dot(n, d) * inv, 0.0) * 0.85 + 0.15;
+                light += lightColor[i] * (fall * lambert);
             }
         #endif
             finalColor = vec4(fogged(base.rgb * light + emission), base.a);
@@ -164,6 +172,29 @@ internal static class Shaders
             // just short of the far plane: drawn after the opaque scene, only where nothing covers it
             gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
         }
+        """;
+
+    // one face of the sky's cube: a quad over the whole target, each corner's direction given by the face
+    public const string SkyBakeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec3 faceForward;
+        uniform vec3 faceRight;
+        uniform vec3 faceUp;
+        out vec3 dir;
+        void main() {
+            dir = faceForward + faceRight * vertexPosition.x + faceUp * vertexPosition.y;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    // the baked sky: one lookup a pixel
+    public const string SkyCubeFragment = """
+        #version 330
+        in vec3 dir;
+        uniform samplerCube environment;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(environment, dir).rgb, 1.0); }
         """;
 
     public const string SkyFragment = """

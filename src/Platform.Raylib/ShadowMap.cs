@@ -3,12 +3,9 @@ using Raylib_cs;
 
 namespace Platform.Raylib;
 
-/// <summary>The sun's depth map for the high quality level: an orthographic view around the camera's focus.</summary>
+/// <summary>One depth map of the sun's view: an orthographic square around a centre, answering shadow lookups.</summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Half width in metres of the shadowed square around the focus point.</summary>
-    public const float Reach = 45f;
-
     private static readonly List<Light> NoLights = new();
     private uint _fbo;
     private Texture2D _depth;
@@ -31,33 +28,37 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.TextureParameters(tex, 0x2800, 0x2601); // linear magnification
         Rlgl.TextureParameters(tex, 0x2802, 0x812F); // clamp to edge
         Rlgl.TextureParameters(tex, 0x2803, 0x812F);
-        bool ok = Rlgl.FramebufferComplete(_fbo);
+        bool ok = Rlgl.FramebufferComplete(_fbo) && GlDirect.UseForShadowLookups(tex);
         Rlgl.DisableFramebuffer();
         _size = ok ? size : 0;
-        if (!ok) Debug.LogWarning("Shadows are off: the driver refused the shadow map");
+        if (!ok)
+        {
+            Debug.LogWarning("Shadows are off: the driver refused the shadow map");
+            Dispose();
+        }
         return ok;
     }
 
-    /// <summary>Renders the casters' depth seen from the sun, centred a little ahead of the camera.</summary>
-    public void Render(ScenePass casters, ScenePrograms depthShader, GraphicsService g, Vector3 sunDir, Vector3 focus, int screenW, int screenH)
+    /// <summary>Renders the chosen casters' depth seen from the sun over a square of half width <paramref name="reach"/> round the centre.</summary>
+    public void Render(ScenePass pass, ScenePrograms depthShader, GraphicsService g, Casters casters, Vector3 sunDir, Vector3 centre, float reach, int screenW, int screenH)
     {
         var rotation = Rotations.LookRotation(sunDir, MathF.Abs(sunDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        // snap the focus to whole texels so shadow edges do not crawl as the camera moves
-        float texel = 2f * Reach / _size;
-        var local = Vector3.Transform(focus, Quaternion.Inverse(rotation));
+        // snap the centre to whole texels so shadow edges do not crawl as the camera moves
+        float texel = 2f * reach / _size;
+        var local = Vector3.Transform(centre, Quaternion.Inverse(rotation));
         local = new Vector3(MathF.Round(local.X / texel) * texel, MathF.Round(local.Y / texel) * texel, local.Z);
         var snapped = Vector3.Transform(local, rotation);
         var eye = snapped - sunDir * 150f;
         var view = Camera.ViewMatrix(eye, rotation);
-        var proj = Camera.Orthographic(Reach, Reach, 1f, 300f);
+        var proj = Camera.Orthographic(reach, reach, 1f, 300f);
         lightViewProjection = view * proj;
-        casters.Collect(g, new Frustum(lightViewProjection), eye, null, castersOnly: true, NoLights);
+        pass.Collect(g, new Frustum(lightViewProjection), eye, null, casters, NoLights);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_fbo);
         ViewSetup.Begin(view, proj, 0, 0, _size, _size);
         Rlgl.ClearScreenBuffers();
         Rlgl.SetCullFace(0); // back faces into the map: fewer self-shadowing stripes
-        casters.DrawOpaque(depthShader);
+        pass.DrawOpaque(depthShader, depthShader);
         ViewSetup.End(screenW, screenH);
         Rlgl.DisableFramebuffer();
     }

@@ -6,7 +6,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Draws the canvases in sorting order: rounded panels with borders and soft shadows, sprites,
-/// text, the caret and selection of the edited field, and the focus ring.
+/// text, the caret and selection of the edited field, and the focus ring. The same walk can
+/// record instead of drawing: each shape's area and a hash of how it looks (<see cref="UiTiles"/>).
 /// </summary>
 internal sealed class UIRenderer
 {
@@ -14,6 +15,7 @@ internal sealed class UIRenderer
     private readonly FontSet _fonts;
     private readonly GpuResources _gpu;
     private GameHost _host = null!;
+    private UiTiles? _record;
     public int elementsDrawn;
 
     public UIRenderer(FontSet fonts, GpuResources gpu)
@@ -23,6 +25,14 @@ internal sealed class UIRenderer
     }
 
     private FontSet.Face? _atlas;
+
+    /// <summary>Records what <see cref="Draw"/> would draw into the tiles, drawing nothing.</summary>
+    public void Record(GameHost host, UiTiles tiles)
+    {
+        _record = tiles;
+        try { Draw(host); }
+        finally { _record = null; }
+    }
 
     public void Draw(GameHost host)
     {
@@ -106,26 +116,24 @@ internal sealed class UIRenderer
         float radius = image.cornerRadius * scale;
         float roundness = radius <= 0f ? 0f : Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
         if (image.shadow && c.a > 0.3f) DrawShadow(rect, radius, scale, alpha);
-        if (image.rotation != 0f)
-            RL.DrawRectanglePro(new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), image.rotation, SceneShader.ToRl(c));
-        else if (roundness > 0f) RL.DrawRectangleRounded(rect, roundness, Segments, SceneShader.ToRl(c));
-        else RL.DrawRectangleRec(rect, SceneShader.ToRl(c));
+        if (image.rotation != 0f) Turned(rect, image.rotation, SceneShader.ToRl(c));
+        else Fill(rect, roundness, SceneShader.ToRl(c));
         if (image.borderWidth > 0f && image.borderColor.a > 0f)
         {
             var bc = SceneShader.ToRl(image.borderColor.WithAlpha(image.borderColor.a * alpha));
-            RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, MathF.Max(1f, image.borderWidth * scale), bc);
+            Outline(rect, roundness, MathF.Max(1f, image.borderWidth * scale), bc);
         }
     }
 
     // a soft shadow below and around the rectangle, drawn as rings so no pixel under the fill is paid for
-    private static void DrawShadow(Rectangle rect, float radius, float scale, float alpha)
+    private void DrawShadow(Rectangle rect, float radius, float scale, float alpha)
     {
         for (int i = 1; i <= 3; i++)
         {
             float grow = i * 2f * scale;
             var s = new Rectangle(rect.X - grow, rect.Y - grow + 4f * scale, rect.Width + 2 * grow, rect.Height + 2 * grow);
             float rs = Math.Min(1f, 2f * (radius + grow) / MathF.Max(1f, MathF.Min(s.Width, s.Height)));
-            RL.DrawRectangleRoundedLinesEx(s, rs, Segments, grow + 4f * scale, new Raylib_cs.Color(0, 0, 0, (int)(30 * alpha / i)));
+            Outline(s, rs, grow + 4f * scale, new Raylib_cs.Color(0, 0, 0, (int)(30 * alpha / i)));
         }
     }
 
@@ -143,7 +151,7 @@ internal sealed class UIRenderer
             else { float h = rect.Width / aspect; rect = rect with { Y = rect.Y + (rect.Height - h) / 2, Height = h }; }
         }
         var centre = new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height);
-        RL.DrawTexturePro(tex, src, centre, new Vector2(rect.Width / 2, rect.Height / 2), image.rotation, SceneShader.ToRl(c));
+        Picture(tex, src, centre, new Vector2(rect.Width / 2, rect.Height / 2), image.rotation, SceneShader.ToRl(c));
     }
 
     private void DrawText(Text text, UIRect r, float scale, float alpha)
@@ -166,7 +174,7 @@ internal sealed class UIRenderer
         for (int i = 0; i < layout.count; i++)
         {
             var d = layout.dst[i];
-            RL.DrawTexturePro(tex, layout.src[i], new Rectangle(x + d.X, y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, c);
+            Picture(tex, layout.src[i], new Rectangle(x + d.X, y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, c);
         }
     }
 
@@ -181,28 +189,76 @@ internal sealed class UIRenderer
         if (field.selectionStart != field.selectionEnd)
         {
             float x0 = Pos(field.selectionStart), x1 = Pos(field.selectionEnd);
-            RL.DrawRectangleRec(new Rectangle(x0, top, x1 - x0, size * 1.15f), SceneShader.ToRl(UITheme.Selection.WithAlpha(UITheme.Selection.a * alpha)));
+            Fill(new Rectangle(x0, top, x1 - x0, size * 1.15f), 0f, SceneShader.ToRl(UITheme.Selection.WithAlpha(UITheme.Selection.a * alpha)));
         }
         // blinks twice a second in real time, so it also blinks while the game is paused
         if ((int)(_host.time.realtimeExact * 2.2) % 2 == 0)
-            RL.DrawRectangleRec(new Rectangle(MathF.Round(Pos(field.caretPosition)), top, MathF.Max(2f, 2f * scale), size * 1.15f), SceneShader.ToRl(UITheme.Accent));
+            Fill(new Rectangle(MathF.Round(Pos(field.caretPosition)), top, MathF.Max(2f, 2f * scale), size * 1.15f), 0f, SceneShader.ToRl(UITheme.Accent));
     }
 
-    private static void DrawEditingBorder(InputField field, UIRect r, float scale)
+    private void DrawEditingBorder(InputField field, UIRect r, float scale)
     {
         float radius = ((field.targetGraphic as Image)?.cornerRadius ?? UITheme.RadiusSmall) * scale;
         float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(r.width, r.height)));
-        RL.DrawRectangleRoundedLinesEx(new Rectangle(r.x, r.y, r.width, r.height), roundness, Segments, 2f * scale, SceneShader.ToRl(UITheme.Accent));
+        Outline(new Rectangle(r.x, r.y, r.width, r.height), roundness, 2f * scale, SceneShader.ToRl(UITheme.Accent));
     }
 
-    private static void DrawFocus(Selectable s, UIRect r, float scale)
+    private void DrawFocus(Selectable s, UIRect r, float scale)
     {
         float gap = UITheme.FocusRingGap * scale, width = UITheme.FocusRingWidth * scale;
         var rect = new Rectangle(r.x - gap, r.y - gap, r.width + 2 * gap, r.height + 2 * gap);
         float radius = ((s.targetGraphic as Image)?.cornerRadius ?? UITheme.RadiusSmall) * scale + gap;
         if (s is Toggle or Slider) radius = UITheme.RadiusSmall * scale;
         float roundness = Math.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
-        RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, width, SceneShader.ToRl(UITheme.Focus));
+        Outline(rect, roundness, width, SceneShader.ToRl(UITheme.Focus));
+    }
+
+    // every shape goes through these: drawn, or recorded with the area it may touch
+
+    private bool Recorded(Rectangle area, ulong shape)
+    {
+        if (_record == null) return false;
+        _record.Add(area, shape);
+        return true;
+    }
+
+    private void Fill(Rectangle r, float roundness, Raylib_cs.Color c)
+    {
+        if (Recorded(r, UiTiles.Mix(UiTiles.Mix(UiTiles.Mix(1, r), roundness), c))) return;
+        if (roundness > 0f) RL.DrawRectangleRounded(r, roundness, Segments, c);
+        else RL.DrawRectangleRec(r, c);
+    }
+
+    // a rectangle turned about its centre
+    private void Turned(Rectangle r, float degrees, Raylib_cs.Color c)
+    {
+        float reach = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        if (Recorded(new Rectangle(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach), UiTiles.Mix(UiTiles.Mix(UiTiles.Mix(2, r), degrees), c))) return;
+        RL.DrawRectanglePro(new Rectangle(centre.X, centre.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), degrees, c);
+    }
+
+    // lines of this thickness just outside the rectangle
+    private void Outline(Rectangle r, float roundness, float thickness, Raylib_cs.Color c)
+    {
+        var area = new Rectangle(r.X - thickness, r.Y - thickness, r.Width + 2 * thickness, r.Height + 2 * thickness);
+        if (Recorded(area, UiTiles.Mix(UiTiles.Mix(UiTiles.Mix(UiTiles.Mix(3, r), roundness), thickness), c))) return;
+        RL.DrawRectangleRoundedLinesEx(r, roundness, Segments, thickness, c);
+    }
+
+    // part of a texture into a rectangle placed by its origin and turned about it
+    private void Picture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, Raylib_cs.Color c)
+    {
+        if (_record != null)
+        {
+            float reach = degrees == 0f ? 0f : MathF.Sqrt(dest.Width * dest.Width + dest.Height * dest.Height);
+            var area = degrees == 0f
+                ? new Rectangle(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height)
+                : new Rectangle(dest.X - reach, dest.Y - reach, 2 * reach, 2 * reach);
+            _record.Add(area, UiTiles.Mix(UiTiles.Mix(UiTiles.Mix(UiTiles.Mix((4UL << 32) | texture.Id, source), dest), degrees), c));
+            return;
+        }
+        RL.DrawTexturePro(texture, source, dest, origin, degrees, c);
     }
 
     // tints below 1 darken; above 1 they lighten towards white, so dark controls still show a hover

@@ -11,6 +11,13 @@ public static class Application
     /// <summary>False while the game's window is in the background.</summary>
     public static bool isFocused => GameHost.Current.window.focused;
 
+    /// <summary>The window's frame-rate cap; 0 is none.</summary>
+    public static int targetFrameRate
+    {
+        get => GameHost.Current.graphics.targetFrameRate;
+        set => GameHost.Current.graphics.targetFrameRate = value;
+    }
+
     public static void Quit()
     {
         var host = GameHost.Current;

@@ -96,6 +96,15 @@ public sealed partial class GraphicsService
         }
     }
 
+    /// <summary>Frames a second the window waits for at most; 0 draws as fast as the machine can.</summary>
+    public int targetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = Math.Max(0, value);
+    }
+
+    private int _targetFrameRate = 60;
+
     /// <summary>Set when the command line chose the window; stored settings then leave it alone.</summary>
     public bool resolutionFixed { get; set; }
 

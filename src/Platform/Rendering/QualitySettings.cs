@@ -21,7 +21,7 @@ public sealed record QualityLevel(
     [
         new("Low", maxPointLights: 4, shadows: false, shadowMapSize: 0, mirrorResolution: 0, mirrorEveryNthFrame: 0, postEffects: false, effectDownscale: 4, renderScale: 0.6f, msaa: false),
         new("Medium", maxPointLights: 8, shadows: false, shadowMapSize: 0, mirrorResolution: 256, mirrorEveryNthFrame: 2, postEffects: true, effectDownscale: 4, renderScale: 0.7f, msaa: false),
-        new("High", maxPointLights: 16, shadows: true, shadowMapSize: 2048, mirrorResolution: 512, mirrorEveryNthFrame: 1, postEffects: true, effectDownscale: 2, renderScale: 1f, msaa: false),
+        new("High", maxPointLights: 16, shadows: true, shadowMapSize: 1536, mirrorResolution: 512, mirrorEveryNthFrame: 1, postEffects: true, effectDownscale: 2, renderScale: 1f, msaa: false),
     ];
 }
 

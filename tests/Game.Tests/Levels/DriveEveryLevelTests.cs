@@ -31,6 +31,9 @@ public class DriveEveryLevelTests(ITestOutputHelper output)
         if (r.finished && r.coinsEarned != expected) yield return $"earned {r.coinsEarned} instead of {expected}";
         if (r.checkpointsLeft > 0) yield return "checkpoints missed";
         if (r.limitSeconds is { } limit && limit < LimitOverDriverTime * r.seconds) yield return $"limit below {LimitOverDriverTime} × the driver's time";
+        // a first-timer floors the gas on keys: the tank must take them to the station at that burn in as long as the clock allows
+        if (LevelCatalog.Load()[r.levelId].data!.fuel is { } fuel && r.secondsToFuel is { } toFuel && fuel.start < r.fullBurn * LimitOverDriverTime * toFuel)
+            yield return $"the tank ({fuel.start:0}) runs dry at full pedal ({r.fullBurn:0.00}/s) before {LimitOverDriverTime} × the driver's {toFuel:0.0} s to the station";
         if (r.errors.Count > 0) yield return "errors logged";
     }
 }

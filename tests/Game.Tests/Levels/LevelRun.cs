@@ -12,7 +12,7 @@ namespace Game.Tests.Levels;
 
 /// <summary>What came of driving one level with the weakest truck along its stored route.</summary>
 public sealed record LevelRunResult(int levelId, bool finished, float seconds, int collisions, bool finishMenuShown, int coinsEarned,
-    int checkpointsLeft, float? limitSeconds, string where, IReadOnlyList<string> errors)
+    int checkpointsLeft, float? limitSeconds, string where, IReadOnlyList<string> errors, float? secondsToFuel = null, float fullBurn = 0f)
 {
     public override string ToString() =>
         $"level {levelId}: {(finished ? "finished" : "NOT finished")} after {seconds:0.0} s, limit {(limitSeconds is { } l ? $"{l:0} s" : "none")}, " +
@@ -46,10 +46,24 @@ public static class LevelRun
         var prefs = game.host.prefs;
         int frames = 0;
         bool Over() => prefs.GetInt(StoredKeys.TotalPassed) > 0 || prefs.GetInt(StoredKeys.TotalFailed) > 0 || manager.isDestroyed;
+        // when the tank first fills up, and the most the engine burns at once
+        float? secondsToFuel = null;
+        float fullBurn = 0f, tank = float.MaxValue;
+        VehicleController truckDrive = null!;
+        game.host.Run(() => truckDrive = GameObject.FindWithTag(PlayerVehicle.Tag)!.GetComponent<VehicleController>()!);
         while (frames < giveUpSeconds * 60f && !Over())
         {
             game.host.RunFrames(30);
             frames += 30;
+            if (level.fuel == null) continue;
+            game.host.Run(() =>
+            {
+                float torque = 0f;
+                foreach (var w in truckDrive.wheels) torque += MathF.Abs(w.motorTorque);
+                fullBurn = MathF.Max(fullBurn, truckDrive.fuelConsumption * torque / 1000f);
+                if (truckDrive.fuelTank > tank && secondsToFuel == null) secondsToFuel = frames / 60f;
+                tank = truckDrive.fuelTank;
+            });
         }
 
         int checkpointsLeft = 0, fuelBought = 0;
@@ -66,7 +80,7 @@ public static class LevelRun
         return new LevelRunResult(levelId, prefs.GetInt(StoredKeys.TotalPassed) > 0, frames / 60f, manager.CollisionCount,
             // the fuel bought on the way is the driver's spending, not the level's pay
             manager.FinishMenu?.activeSelf == true, prefs.GetInt(StoredKeys.Coins) - StartingCoins + fuelBought, checkpointsLeft,
-            level.minutes is { } m ? LevelRules.LimitSeconds(m) : null, where, errors);
+            level.minutes is { } m ? LevelRules.LimitSeconds(m) : null, where, errors, secondsToFuel, fullBurn);
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public class SettingsTests
                 click Settings
                 expect field AmbientSound Toggle.isOn true
                 expect field qualityDrop Dropdown.value 1
+                expect field FrameRateLimit Dropdown.value 1
                 click Shaft
                 click amplifyColor
                 click AmbientSound
@@ -27,6 +28,8 @@ public class SettingsTests
                 expect pref int Quality 2
                 select Sky 2
                 expect pref int Sky 2
+                select FrameRateLimit 3
+                expect pref int FrameRateLimit 3
                 slide deger 12
                 expect pref float CameraDistance 12
                 slide musicvolume 0.25
@@ -37,6 +40,7 @@ public class SettingsTests
             Assert.Equal(2, first.Read(() => QualitySettings.GetQualityLevel()));
             Assert.False(first.Read(() => SettingsLoader.Find()!.AmbiantSound!.isPlaying));
             Assert.Equal("Sky Golden Hour", first.Read(() => RenderSettings.skybox?.name));
+            Assert.Equal(0, first.Read(() => Application.targetFrameRate));
 
             using var second = first.Restart();
             second.host.Run(() => second.host.scenes.registry.Register("Drive", _ =>
@@ -54,6 +58,7 @@ public class SettingsTests
                 expect field Shaft Toggle.isOn true
                 expect field AmbientSound Toggle.isOn false
                 expect field Sky Dropdown.value 2
+                expect field FrameRateLimit Dropdown.value 3
                 expect field deger Slider.value 12
                 expect field musicvolume Slider.value 0.25
                 expect field Controll Dropdown.value 1

@@ -7,7 +7,7 @@ namespace Game.Scenes;
 /// <summary>The settings dialog of the main menu: graphics, sound, camera, controls and erasing progress.</summary>
 internal static class GirisSettings
 {
-    private const float Width = 1000f, Height = 620f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
+    private const float Width = 1000f, Height = 676f, Column = (Width - 3 * UITheme.Padding) / 2, LabelWidth = 170f;
     private const float LeftX = UITheme.Padding, RightX = 2 * UITheme.Padding + Column;
 
     /// <summary>The dialog and, built beside it, the erase confirmation and the Controls page (closed first by the back key).</summary>
@@ -17,16 +17,19 @@ internal static class GirisSettings
         var settings = menu.AddComponent<Settings>();
         var distance = menu.AddComponent<kameraacisi>();
         var control = menu.AddComponent<ControllSelection>();
-        var (root, w) = GirisDialogs.Shell(canvas, "SettingsPanel", "Settings", new Vector2(Width, Height), settings.ShowStored, volume.ShowStored, distance.ShowStored, control.ShowStored);
+        Dropdown frameRate = null!;
+        var (root, w) = GirisDialogs.Shell(canvas, "SettingsPanel", "Settings", new Vector2(Width, Height), settings.ShowStored, volume.ShowStored, distance.ShowStored, control.ShowStored,
+            () => frameRate.SetValueWithoutNotify(FrameRateChoice.Stored));
 
         GirisDialogs.Section(w, "Graphics", LeftX, 96, Column);
         settings.qualityDrop = Row(w, LeftX, 128, "Quality", UIFactory.Dropdown(w, "qualityDrop", QualitySettings.names, 0, _ => settings.SetQualityLevel()));
         settings.resolutionDrop = Row(w, LeftX, 184, "Screen", UIFactory.Dropdown(w, "resolutionDrop", ResolutionChoice.labels, 0, _ => settings.SetResolution()));
+        frameRate = Row(w, LeftX, 240, "Frame rate limit", UIFactory.Dropdown(w, "FrameRateLimit", FrameRateChoice.labels, FrameRateChoice.Stored, FrameRateChoice.Choose));
         var sky = UIFactory.Dropdown(w, "Sky", SkyChoice.labels, SkyChoice.Stored, i => SkyChoice.Choose(i));
-        Row(w, LeftX, 240, "Sky", sky);
-        settings.AmbientSound = Switch(w, "AmbientSound", "Ambient sound", 304, settings.Set_AmbientSound);
-        settings.Shaft = Switch(w, "Shaft", "Light shafts (Medium and High)", 356, settings.Set_Shaft);
-        settings.amplifyColor = Switch(w, "amplifyColor", "Colour glow (Medium and High)", 408, settings.Set_AmplifyColor);
+        Row(w, LeftX, 296, "Sky", sky);
+        settings.AmbientSound = Switch(w, "AmbientSound", "Ambient sound", 360, settings.Set_AmbientSound);
+        settings.Shaft = Switch(w, "Shaft", "Light shafts (Medium and High)", 412, settings.Set_Shaft);
+        settings.amplifyColor = Switch(w, "amplifyColor", "Colour glow (Medium and High)", 464, settings.Set_AmplifyColor);
 
         GirisDialogs.Section(w, "Sound and camera", RightX, 96, Column);
         volume.slider = Row(w, RightX, 128, "Music", UIFactory.Slider(w, "musicvolume", 0f, 1f, 1f, volume.setvolume));
@@ -48,12 +51,12 @@ internal static class GirisSettings
         var assist = UIFactory.Toggle(w, DrivingSettings.TrailerAssistKey, "Trailer reverse assist", DrivingSettings.TrailerAssist, on => DrivingSettings.TrailerAssist = on);
         GirisDialogs.At(assist, RightX, 512, Column, UITheme.ControlHeight);
 
-        GirisDialogs.Section(w, "Progress", LeftX, 476, Column);
+        GirisDialogs.Section(w, "Progress", LeftX, 532, Column);
         var confirm = Confirm(canvas, volume, menu.GetComponent<giris>()!);
         var erase = UIFactory.Button(w, "EraseProgress", "Erase all progress…", () => confirm.SetActive(true), ButtonStyle.Danger);
-        GirisDialogs.At(erase, LeftX, 508, 300, 52);
+        GirisDialogs.At(erase, LeftX, 564, 300, 52);
         UIFactory.Label(w, "EraseHint", "Coins, levels, trucks, profile and settings.", UITheme.FontSmall, TextAnchor.MiddleLeft, UITheme.TextMuted)
-            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX, 564), new Vector2(Column, 28));
+            .rectTransform!.Place(UIAnchor.TopLeft, new Vector2(LeftX, 620), new Vector2(Column, 28));
         return (root, confirm, controls);
     }
 
