@@ -196,8 +196,8 @@ internal sealed unsafe class NaiveRaylib : IDisposable
                 light += lampColor[i] * fall * fall * max(dot(n, d / dist), 0.0);
             }
             vec3 v = normalize(viewPos - fragPosition);
-            float spec = pow(max(dot(n, normalize(v - sunDir)), 0.0), 32.0) * 0.25 * ndl;
-            vec3 c = colDiffuse.rgb * light + sunColor * spec;
+            float shine = pow(max(dot(n, normalize(v - sunDir)), 0.0), 32.0) * 0.25 * ndl;
+            vec3 c = colDiffuse.rgb * light + sunColor * shine;
             float f = clamp((length(viewPos - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, f), colDiffuse.a);
         }
