@@ -64,11 +64,12 @@ public sealed partial class GraphicsService
     private List<StaticBatch> _batches = new();
     private readonly List<MeshRenderer> _statics = new();
     private readonly HashSet<Material> _liveMaterials = new();
+    private bool _batchedForShadowMaps;
 
     /// <summary>Merged meshes kept across loads, so a level loaded again merges nothing.</summary>
     internal StaticBatchCache batchCache { get; } = new();
 
-    /// <summary>The current static batches; rebuilt when static renderers were added, removed or changed.</summary>
+    /// <summary>The current static batches; rebuilt when static renderers were added, removed or changed, or sun shadow maps came or went.</summary>
     public IReadOnlyList<StaticBatch> GetStaticBatches()
     {
         for (int i = 0; i < _batches.Count; i++)
@@ -78,14 +79,17 @@ public sealed partial class GraphicsService
             _liveMaterials.Add(m);
             staticChanged = true;
         }
+        // without sun shadow maps casters and the rest merge alike, which saves a call a look and region
+        if (quality.shadows != _batchedForShadowMaps) staticChanged = true;
         if (!staticChanged) return _batches;
         staticChanged = false;
+        _batchedForShadowMaps = quality.shadows;
         foreach (var b in _batches)
             foreach (var m in b.members) m.batch = null;
         _statics.Clear();
         foreach (var r in renderers)
             if (r is MeshRenderer { isStatic: true } mr && mr.enabled) _statics.Add(mr);
-        _batches = StaticBatch.Build(_statics, lights, batchCache, _liveMaterials);
+        _batches = StaticBatch.Build(_statics, lights, batchCache, _liveMaterials, _batchedForShadowMaps);
         _statics.Clear();
         foreach (var b in _batches)
             foreach (var m in b.members) m.batch = b;

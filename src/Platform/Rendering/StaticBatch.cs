@@ -50,10 +50,10 @@ public sealed class StaticBatch
 
     /// <summary>
     /// Merges static mesh renderers by surface (material, or colourless look for opaque ones not
-    /// in <paramref name="live"/>) and shadow casting, into regions and parts of at most
+    /// in <paramref name="live"/>) and, when <paramref name="shadowMaps"/> draws casters apart, shadow casting, into regions and parts of at most
     /// <see cref="MaxVertices"/>; meshes already merged alike come from <paramref name="cache"/>.
     /// </summary>
-    internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics, IReadOnlyList<Light> lights, StaticBatchCache cache, IReadOnlySet<Material> live)
+    internal static List<StaticBatch> Build(IEnumerable<MeshRenderer> statics, IReadOnlyList<Light> lights, StaticBatchCache cache, IReadOnlySet<Material> live, bool shadowMaps)
     {
         var result = new List<StaticBatch>();
         var groups = new Dictionary<(SurfaceKey?, Material?, bool), List<MeshRenderer>>();
@@ -61,7 +61,7 @@ public sealed class StaticBatch
         {
             if (r.mesh is not { } mesh || r.sharedMaterial is not { } m || mesh.vertices.Length > MaxVertices) continue; // too big to merge: drawn on its own
             var surface = live.Contains(m) ? null : SurfaceKey.Of(m);
-            var key = (surface, surface == null ? m : null, r.castShadows);
+            var key = (surface, surface == null ? m : null, shadowMaps && r.castShadows);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
