@@ -15,7 +15,7 @@ internal static class BannerStrip
         var canvas = UIFactory.Canvas(Name, AdService.OverlayOrder - 1);
         var size = new Vector2(banner.size.width, banner.size.height) * Scale;
         // a headline longer than the ad unit's width widens the strip rather than running past its edge
-        float needed = 66f + (creative.picture != null ? size.Y * 1.5f + 8f : 0f) + HeadlineWidth(creative.headline) + 16f;
+        float needed = 66f + (creative.picture != null ? size.Y * 1.5f + 8f : 0f) + GameHost.Current.ui.TextWidth(creative.headline, UITheme.FontSmall, true) + 16f;
         size.X = MathF.Min(Canvas.ReferenceWidth - 2 * UITheme.Padding, MathF.Max(size.X, needed));
         var strip = UIFactory.Panel(canvas.transform, "Strip", new PanelStyle(UITheme.SurfaceRaised, UITheme.RadiusSmall, creative.accent, 2f, true));
         strip.rectTransform!.Place(banner.position == AdPosition.Top ? UIAnchor.Top : UIAnchor.Bottom, new Vector2(0, 5), size);
@@ -36,13 +36,5 @@ internal static class BannerStrip
         action.wrap = false;
         action.rectTransform!.Place(UIAnchor.BottomLeft, new Vector2(left, 8), new Vector2(width, 28));
         return canvas.gameObject;
-    }
-
-    private static float HeadlineWidth(string text)
-    {
-        var measure = GameHost.Current.ui.measurer;
-        float width = 0f;
-        foreach (char c in text) width += measure.Advance(c, UITheme.FontSmall, true);
-        return width;
     }
 }

@@ -175,14 +175,21 @@ public sealed partial class UIService
     public float TextStartX(Text label, UIRect rect)
     {
         float scale = label.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
-        float size = label.fontSize * scale, width = 0f;
-        foreach (char c in label.text) width += measurer.Advance(c, size, label.bold);
+        float width = TextWidth(label.text, label.fontSize * scale, label.bold);
         return (int)label.alignment % 3 switch
         {
             0 => rect.x,
             1 => rect.x + (rect.width - width) / 2,
             _ => rect.xMax - width,
         };
+    }
+
+    /// <summary>The width of a one-line text at a size in pixels, summed from the measurer's advances.</summary>
+    public float TextWidth(string text, float sizePixels, bool bold)
+    {
+        float width = 0f;
+        foreach (char c in text) width += measurer.Advance(c, sizePixels, bold);
+        return width;
     }
 
     private sealed class EstimatedText : ITextMeasurer
