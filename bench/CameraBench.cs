@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Driving;
 using Game.Level;
 using Game.Levels;
-using Game.Scenes;
 using Game.State;
 using Platform;
 
@@ -30,7 +29,7 @@ public static class CameraBench
         var levels = LevelCatalog.Load().Where(e => e.available).ToList();
         foreach (var entry in levels)
         {
-            var r = Drive(entry.id, entry.data!);
+            var r = Drive(entry.id);
             o.WriteLine($"{entry.id} {r.inside} {r.hidden} {r.settle:F1}");
             inside += r.inside;
             hidden += r.hidden;
@@ -40,24 +39,18 @@ public static class CameraBench
         o.WriteLine($"{levels.Count} levels: {inside} frames inside scenery, {hidden} frames hidden, slowest settle {worst:F1} s; {over} levels off target");
     }
 
-    private static (int inside, int hidden, float settle) Drive(int id, LevelData level)
+    private static (int inside, int hidden, float settle) Drive(int id)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tp-bench-camera-" + Guid.NewGuid().ToString("N"));
         int inside = 0, hidden = 0, run = 0;
         float settle = float.NaN;
-        using (var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 }))
+        string folder;
+        using (var host = LevelBench.LevelHost(id, out folder, () => Prefs.SetInt(StoredKeys.Coins, 5000)))
         {
             RouteDriver driver = null!;
             ChaseCamera chase = null!;
             host.Run(() =>
             {
-                GameScenes.RegisterAll(host.scenes.registry);
-                Prefs.SetInt(StoredKeys.TruckLevelID, id);
-                Prefs.SetInt(StoredKeys.TruckID, 0);
-                Prefs.SetInt(StoredKeys.Coins, 5000);
-                Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
-                host.scenes.LoadNow(LevelScene.Name);
-                driver = RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, level);
+                driver = Component.FindObjectOfType<RouteDriver>()!;
                 chase = Component.FindObjectOfType<ChaseCamera>()!;
             });
             host.RunFrames(2);

@@ -10,29 +10,34 @@ public static class DrivingBench
 {
     public static void Run(TextWriter o)
     {
-        o.WriteLine("truck                0-30 mph   stop from 30   turning circle   settle   reverse tap");
-        o.WriteLine("target (weakest)      8-12 s       <= 15 m         10-14 m      <= 1 s    <= 3 mph");
-        for (int id = 0; id < Trucks.count; id++)
-        {
-            var r = Measure(id);
-            o.WriteLine($"{id} {Trucks.Get(id).name,-16} {r.toThirty,6:F2} s   {r.stop,8:F1} m     {r.circle,8:F1} m    {r.settle,5:F2} s   {r.creep,6:F2} mph");
-        }
+        Table(o, "truck                0-30 mph   stop from 30   turning circle   settle   reverse tap",
+            "target (weakest)      8-12 s       <= 15 m         10-14 m      <= 1 s    <= 3 mph", id =>
+            {
+                var r = Measure(id);
+                return $"{id} {Trucks.Get(id).name,-16} {r.toThirty,6:F2} s   {r.stop,8:F1} m     {r.circle,8:F1} m    {r.settle,5:F2} s   {r.creep,6:F2} mph";
+            });
         o.WriteLine();
-        o.WriteLine("steering keys at 5 mph, through the driving input   turned by a 0.5 s hold   by a 1 s hold   by a 2 s hold   gas off after release");
-        o.WriteLine("target (weakest)                                         <= 12°                 10-30°                            <= 1 frame");
-        for (int id = 0; id < Trucks.count; id++)
-        {
-            var k = KeySteeringFigures(id);
-            o.WriteLine($"{id} {Trucks.Get(id).name,-48} {k.half,8:F1}°            {k.one,8:F1}°     {k.two,8:F1}°        {k.gasFrames} frames");
-        }
+        Table(o, "steering keys at 5 mph, through the driving input   turned by a 0.5 s hold   by a 1 s hold   by a 2 s hold   gas off after release",
+            "target (weakest)                                         <= 12°                 10-30°                            <= 1 frame", id =>
+            {
+                var k = KeySteeringFigures(id);
+                return $"{id} {Trucks.Get(id).name,-48} {k.half,8:F1}°            {k.one,8:F1}°     {k.two,8:F1}°        {k.gasFrames} frames";
+            });
         o.WriteLine();
-        o.WriteLine("steering taps, through the driving input   steer at a 0.1 s tap's release   0.2 s later   taps 3 a second at 10 mph: steer (least-most)   heading per second");
-        o.WriteLine("target (weakest)                                      >= 0.15                >= 0.08                        >= 0.1                         3-15°/s");
-        for (int id = 0; id < Trucks.count; id++)
-        {
-            var t = TapFigures(id);
-            o.WriteLine($"{id} {Trucks.Get(id).name,-40} {t.atRelease,10:F2}           {t.later,10:F2}               {t.least,8:F2}-{t.most:F2}            {t.turnRate,8:F1}°/s");
-        }
+        Table(o, "steering taps, through the driving input   steer at a 0.1 s tap's release   0.2 s later   taps 3 a second at 10 mph: steer (least-most)   heading per second",
+            "target (weakest)                                      >= 0.15                >= 0.08                        >= 0.1                         3-15°/s", id =>
+            {
+                var t = TapFigures(id);
+                return $"{id} {Trucks.Get(id).name,-40} {t.atRelease,10:F2}           {t.later,10:F2}               {t.least,8:F2}-{t.most:F2}            {t.turnRate,8:F1}°/s";
+            });
+    }
+
+    // a table of the trucks: its heading, its targets, then one row a truck
+    private static void Table(TextWriter o, string heading, string target, Func<int, string> row)
+    {
+        o.WriteLine(heading);
+        o.WriteLine(target);
+        for (int id = 0; id < Trucks.count; id++) o.WriteLine(row(id));
     }
 
     // a single 0.1 s tap at a standstill; then, cruising at 10 mph, a tap of 0.1 s every third of a

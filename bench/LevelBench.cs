@@ -65,7 +65,8 @@ public static class LevelBench
         EveryLevel(o);
     }
 
-    private static GameHost LevelHost(int id, out string folder)
+    /// <summary>A headless host on the level with the route driver at the wheel; <paramref name="prefs"/> sets more before it loads.</summary>
+    internal static GameHost LevelHost(int id, out string folder, Action? prefs = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "tp-bench-" + Guid.NewGuid().ToString("N"));
         var host = new GameHost(new HostOptions { dataFolder = folder, seed = 1 });
@@ -75,6 +76,7 @@ public static class LevelBench
             Prefs.SetInt(StoredKeys.TruckLevelID, id);
             Prefs.SetInt(StoredKeys.TruckID, 0);
             Prefs.SetInt(SmoothFollow.LoadedKey, SmoothFollow.Reloaded);
+            prefs?.Invoke();
             host.scenes.LoadNow(LevelScene.Name);
             RouteDriver.Take(GameObject.FindWithTag(PlayerVehicle.Tag)!, LevelCatalog.Load()[id].data!);
         });
