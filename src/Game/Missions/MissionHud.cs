@@ -14,10 +14,13 @@ internal sealed class MirrorSwitch : Component
 
     private bool _shown;
     private bool _wired;
+    private MirrorView? _mirror;
 
     public override void LateUpdate()
     {
-        var mirror = FindObjectOfType<MirrorView>();
+        // searched again only while the last one found is not showing
+        if (_mirror is not { isActiveAndEnabled: true }) _mirror = FindObjectOfType<MirrorView>();
+        var mirror = _mirror;
         bool on = mirror != null && mirror.isActiveAndEnabled;
         if (!_wired && mirror != null && frame != null)
         {
