@@ -14,6 +14,9 @@ public static class LayoutStops
 
     public static readonly LayoutStop[] All = [.. Menus(), .. Levels(), .. LevelStates(), .. Garage(), .. Others()];
 
+    // back to the main menu, settled
+    private const string Giris = "scene giris\nwait 0.3\n";
+
     private static IEnumerable<LayoutStop> Menus()
     {
         yield return new("main menu, first visit", "pref delete-all\nscene giris\nwait 0.5\n");
@@ -21,15 +24,15 @@ public static class LayoutStops
         yield return new("level selection", "click Play\nwait 0.5\n");
         yield return new("level selection, second page", "click NextPage\nwait 0.3\n");
         yield return new("level dialog", "click PreviousPage\nwait 0.2\nclick SelectLevel0\nwait 0.5\n");
-        yield return new("profile", "scene giris\nwait 0.3\nclick Profile\nwait 0.3\n");
-        yield return new("settings", "scene giris\nwait 0.3\nclick Settings\nwait 0.3\n");
-        yield return new("statistics", "scene giris\nwait 0.3\nclick Statistics\nwait 0.3\n");
-        yield return new("settings again", "scene giris\nwait 0.3\nclick Settings\nwait 0.3\n");
+        yield return new("profile", Giris + "click Profile\nwait 0.3\n");
+        yield return new("settings", Giris + "click Settings\nwait 0.3\n");
+        yield return new("statistics", Giris + "click Statistics\nwait 0.3\n");
+        yield return new("settings again", Giris + "click Settings\nwait 0.3\n");
         yield return new("settings, screen list open", "click resolutionDrop\nwait 0.3\n");
         yield return new("settings, steering list open", "key tap Escape\nclick Controll\nwait 0.3\n");
         yield return new("erase question", "key tap Escape\nclick EraseProgress\nwait 0.3\n");
-        yield return new("loading a level", "scene giris\nwait 0.3\nclick Play\nwait 0.3\nclick SelectLevel0\nwait 0.3\nclick SelectLevelNow\nframes 2\n");
-        yield return new("exit dialog", "scene giris\nwait 0.3\nkey tap Escape\nwait 0.3\n");
+        yield return new("loading a level", Giris + "click Play\nwait 0.3\nclick SelectLevel0\nwait 0.3\nclick SelectLevelNow\nframes 2\n");
+        yield return new("exit dialog", Giris + "key tap Escape\nwait 0.3\n");
     }
 
     private static string Level(int id, string control = "0") =>
